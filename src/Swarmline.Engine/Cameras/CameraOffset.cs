@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Swarmline.Engine;
+
+/// <summary>An extension of a virtual camera that shifts its placement by <see cref="Offset"/> in the view's own axes (negative z pulls back).</summary>
+public sealed class CameraOffset : Component
+{
+    public Vector3 Offset;
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Swarmline.Engine;
+
+/// <summary>
+/// A timed input script, one event per line: <c>&lt;frame&gt; key &lt;Name&gt;</c>,
+/// <c>&lt;frame&gt; down &lt;x&gt; &lt;y&gt;</c>, <c>&lt;frame&gt; move &lt;x&gt; &lt;y&gt;</c>, <c>&lt;frame&gt; up</c>,
+/// <c>&lt;frame&gt; tap &lt;x&gt; &lt;y&gt;</c>, <c>&lt;frame&gt; click &lt;control name&gt;</c>. Frames count from 1;
+/// coordinates are window pixels from the top-left; <c>#</c> starts a comment.
+/// </summary>
+public sealed class InputScript
+{
+    private readonly List<InputEvent> _events;
+
+    private InputScript(List<InputEvent> events) => _events = events;
+
+    public IReadOnlyList<InputEvent> Events => _events;
+
+    public static InputScript Empty { get; } = new([]);
+
+    public static InputScript Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InputScriptException($"{path}: cannot read the input script: {e.Message}");
+        }
+        return Parse(text, path);
+    }
+
+    /// <summary>Parses a script; a bad line throws with the source name and line number, and nothing is kept.</summary>
+    public static InputScript Parse(string text, string sourceName = "input")
+    {
+        var events = new List<InputEvent>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            int hash = line.IndexOf('#', StringComparison.Ordinal);
+            if (hash >= 0) line = line[..hash];
+            line = line.Trim();
+            if (line.Length == 0) continue;
+            events.Add(ParseLine(line, sourceName, i + 1));
+        }
+        // A stable sort keeps the written order of events on the same frame.
+        var ordered = events.Select((e, index) => (e, index)).OrderBy(p => p.e.Frame).ThenBy(p => p.index).Select(p => p.e).ToList();
+        return new InputScript(ordered);
+    }
+
+    private static InputEvent ParseLine(string line, string source, int number)
+    {
+        var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        InputScriptException Fail(string why) => new($"{source}:{number}: {why} (in \"{line}\")");
+
+        if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame) || frame < 1)
+            throw Fail($"'{parts[0]}' is not a frame number (1 or more)");
+        if (parts.Length < 2) throw Fail("the event kind is missing");
+        string kind = parts[1].ToLowerInvariant();
+        switch (kind)
+        {
+            case "key":
+                if (parts.Length != 3) throw Fail("'key' takes one key name");
+                if (!Enum.TryParse(parts[2], true, out Key key) || key == Key.None || int.TryParse(parts[2], out _))
+                    throw Fail($"'{parts[2]}' is not a key name (for example Space, F, Enter, Left)");
+                return new InputEvent(frame, InputEventKind.Key, key, 0, 0, null);
+            case "down" or "move" or "tap":
+                if (parts.Length != 4) throw Fail($"'{kind}' takes two coordinates, x and y");
+                float x = Coordinate(parts[2], Fail);
+                float y = Coordinate(parts[3], Fail);
+                var eventKind = kind switch { "down" => InputEventKind.Down, "move" => InputEventKind.Move, _ => InputEventKind.Tap };
+                return new InputEvent(frame, eventKind, Key.None, x, y, null);
+            case "up":
+                if (parts.Length != 2) throw Fail("'up' takes no arguments");
+                return new InputEvent(frame, InputEventKind.Up, Key.None, 0, 0, null);
+            case "click":
+                if (parts.Length < 3) throw Fail("'click' takes the name of a UI control");
+                string name = string.Join(' ', parts[2..]);
+                return new InputEvent(frame, InputEventKind.Click, Key.None, 0, 0, name);
+            default:
+                throw Fail($"unknown event '{parts[1]}' (expected key, down, move, up, tap or click)");
+        }
+    }
+
+    private static float Coordinate(string text, Func<string, InputScriptException> fail)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value) || value < 0)
+            throw fail($"'{text}' is not a pixel coordinate (0 or more)");
+        return value;
+    }
+}
+
+public enum InputEventKind
+{
+    Key,
+    Down,
+    Move,
+    Up,
+    Tap,
+    Click,
+}
+
+/// <summary>One line of an input script.</summary>
+public sealed record InputEvent(long Frame, InputEventKind Kind, Key Key, float X, float Y, string? Control);
+
+/// <summary>A malformed input script; the message names the source and line.</summary>
+public sealed class InputScriptException(string message) : Exception(message);

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Swarmline.Engine;
+
+/// <summary>
+/// Plays an <see cref="InputScript"/> frame by frame. A key goes down on its frame and up on the
+/// next; a tap or a click presses on its frame and releases on the next; a click presses the named
+/// UI control at its centre, found through <see cref="ControlCentre"/> when its frame comes.
+/// </summary>
+public sealed class ScriptedInput : IInputBackend
+{
+    private readonly IReadOnlyList<InputEvent> _events;
+    private int _next;
+    private bool _held;
+    private bool _releaseNextFrame;
+    private Vector2 _pointer;
+
+    public ScriptedInput(InputScript script, int screenWidth, int screenHeight)
+    {
+        _events = script.Events;
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+    }
+
+    public int ScreenWidth { get; set; }
+
+    public int ScreenHeight { get; set; }
+
+    /// <summary>Finds the centre of a named UI control in window pixels from the top-left, or null.</summary>
+    public Func<string, Vector2?>? ControlCentre { get; set; }
+
+    /// <summary>Clicks whose control could not be found, as "frame: name".</summary>
+    public List<string> MissedClicks { get; } = [];
+
+    public void Poll(InputFrame frame)
+    {
+        frame.ScreenWidth = ScreenWidth;
+        frame.ScreenHeight = ScreenHeight;
+        if (_releaseNextFrame)
+        {
+            _held = false;
+            _releaseNextFrame = false;
+        }
+        while (_next < _events.Count && _events[_next].Frame <= frame.Frame)
+        {
+            var e = _events[_next++];
+            if (e.Frame < frame.Frame) continue;
+            Apply(e, frame);
+        }
+        frame.PointerX = _pointer.X;
+        frame.PointerY = _pointer.Y;
+        frame.PrimaryHeld = _held;
+    }
+
+    private void Apply(InputEvent e, InputFrame frame)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.Key:
+                frame.KeyWentDown(e.Key);
+                break;
+            case InputEventKind.Down:
+                _pointer = new Vector2(e.X, e.Y);
+                _held = true;
+                break;
+            case InputEventKind.Move:
+                _pointer = new Vector2(e.X, e.Y);
+                break;
+            case InputEventKind.Up:
+                _held = false;
+                break;
+            case InputEventKind.Tap:
+                _pointer = new Vector2(e.X, e.Y);
+                _held = true;
+                _releaseNextFrame = true;
+                break;
+            case InputEventKind.Click:
+                var centre = ControlCentre?.Invoke(e.Control!);
+                if (centre is null)
+                {
+                    MissedClicks.Add($"{e.Frame}: {e.Control}");
+                    break;
+                }
+                _pointer = centre.Value;
+                _held = true;
+                _releaseNextFrame = true;
+                break;
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Swarmline.Engine;
+
+/// <summary>
+/// A perspective camera looking along its object's forward axis. The enabled camera marked
+/// <see cref="IsMain"/> renders the scene; it also projects world points to the screen.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView = 50f;
+
+    public float Near = 0.3f;
+
+    public float Far = 400f;
+
+    public bool IsMain = true;
+
+    public Rgba Background = Rgba.Hex("#1b2433");
+
+    /// <summary>
+    /// Projects a world point to screen pixels: x from the left, y from the bottom, z the distance
+    /// along the view direction (negative behind the camera).
+    /// </summary>
+    public Vector3 WorldToScreen(Vector3 world, int screenWidth, int screenHeight)
+    {
+        var view = ViewMatrix();
+        var p = Vector3.Transform(world, view);
+        float depth = p.Z;
+        float tanHalf = MathF.Tan(FieldOfView * 0.5f * EngineMath.Deg2Rad);
+        float aspect = screenWidth / (float)Math.Max(1, screenHeight);
+        // Points exactly in the camera plane have no projection; place them far outside.
+        float z = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
+        float ndcX = p.X / (z * tanHalf * aspect);
+        float ndcY = p.Y / (z * tanHalf);
+        return new Vector3((ndcX + 1f) * 0.5f * screenWidth, (ndcY + 1f) * 0.5f * screenHeight, depth);
+    }
+
+    public Vector3 WorldToScreen(Vector3 world) => WorldToScreen(world, Runtime.Input.ScreenWidth, Runtime.Input.ScreenHeight);
+
+    /// <summary>The world-to-camera matrix (row vectors): camera space has x right, y up, z forward.</summary>
+    public Matrix4x4 ViewMatrix()
+    {
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position), out var view);
+        return view;
+    }
+
+    protected internal override void OnEnabled() => Runtime.Cameras.Add(this);
+
+    protected internal override void OnDisabled() => Runtime.Cameras.Remove(this);
+}

@@ -1,0 +1,334 @@
+using System.Numerics;
+
+namespace Swarmline.Engine;
+
+/// <summary>
+/// The engine: one scene of live objects, the clock, input, physics, animation, UI and the frame
+/// loop that calls components at fixed points.
+/// </summary>
+/// <remarks>
+/// Frame order (<see cref="RunFrame"/>):
+/// 1 clock and input; 2 UI pointer (button clicks);
+/// 3 physics ticks of 0.02 s scaled time, at most <see cref="MaxPhysicsStepsPerFrame"/> (the backlog beyond is dropped),
+///   each: pending starts, physics-step hooks, solver, contact and trigger callbacks;
+/// 4 pending starts; 5 frame hooks; 6 routines, then delayed calls; 7 animation (events);
+/// 8 camera rig; 9 pending starts, after-frame hooks; 10 tweens; 11 deferred destruction;
+/// 12 a requested scene load. Rendering (<see cref="Render"/>) follows, called by the host.
+/// </remarks>
+public sealed class Runtime
+{
+    /// <summary>A frame longer than this (a stall) counts as this long.</summary>
+    public const float MaxFrameDelta = 0.1f;
+
+    public const int MaxPhysicsStepsPerFrame = 4;
+
+    private readonly List<SceneDefinition> _scenes = [];
+    private readonly List<SceneObject> _live = [];
+    private readonly DestructionQueue _destruction = new();
+    private readonly List<SceneObject> _destroyNow = [];
+    private readonly List<Component> _bringAlive = [];
+    private readonly RenderFrame _renderFrame;
+    private IInputBackend _inputBackend;
+    private double _physicsAccumulator;
+    private int _requestedScene = -1;
+
+    public Runtime(IInputBackend input, ulong seed = 1)
+    {
+        _inputBackend = input;
+        Random = new GameRandom(seed);
+        Routines = new RoutineScheduler(Clock);
+        Calls = new DelayedCalls(Clock);
+        Dispatch = new HookDispatcher(this);
+        Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem(this);
+        CameraRig = new CameraRig(this);
+        Tweens = new TweenRunner(Clock);
+        Ui = new UiSystem(this);
+        _renderFrame = new RenderFrame(this);
+    }
+
+    public Clock Clock { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public DelayedCalls Calls { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public CameraRig CameraRig { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public UiSystem Ui { get; }
+
+    public RenderRegistry Renderers { get; } = new();
+
+    public CameraRegistry Cameras { get; } = new();
+
+    internal HookDispatcher Dispatch { get; }
+
+    /// <summary>Components receiving the per-frame hook right now.</summary>
+    public int FrameHookCount => Dispatch.FrameHookCount;
+
+    /// <summary>The build index of the loaded scene, or −1 before the first load.</summary>
+    public int ActiveSceneIndex { get; private set; } = -1;
+
+    public int LiveObjectCount => _live.Count;
+
+    /// <summary>Replaces the input backend (the host's window or a script).</summary>
+    public void SetInput(IInputBackend backend) => _inputBackend = backend;
+
+    /// <summary>Registers a scene; its build index is the registration order, from 0.</summary>
+    public int RegisterScene(SceneDefinition scene)
+    {
+        _scenes.Add(scene);
+        return _scenes.Count - 1;
+    }
+
+    public SceneDefinition GetScene(int index) => _scenes[index];
+
+    /// <summary>Loads a scene now: everything not kept across reloads is destroyed, then the scene is built and brought alive.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= _scenes.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"No scene has build index {buildIndex}; {_scenes.Count} are registered.");
+        _requestedScene = -1;
+        DestroyAllButKept();
+        ActiveSceneIndex = buildIndex;
+        var builder = new SceneBuilder(this);
+        _scenes[buildIndex].Build(builder);
+        BringAlive(builder.Roots);
+    }
+
+    /// <summary>Loads a scene at the end of the current frame.</summary>
+    public void RequestSceneLoad(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= _scenes.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"No scene has build index {buildIndex}.");
+        _requestedScene = buildIndex;
+    }
+
+    /// <summary>Creates an empty live object at the root, or under <paramref name="parent"/>.</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(name);
+        if (parent is not null) obj.Transform.SetParent(parent, false);
+        BringAlive(obj);
+        return obj;
+    }
+
+    /// <summary>A live copy of <paramref name="original"/> at a world position and rotation, under <paramref name="parent"/> or at the root.</summary>
+    public SceneObject Copy(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = ObjectCopier.CopyHierarchy(original);
+        if (parent is not null) copy.Transform.SetParent(parent, false);
+        copy.Transform.SetPositionAndRotation(position, rotation);
+        BringAlive(copy);
+        return copy;
+    }
+
+    /// <summary>A live copy keeping the original's local placement, under <paramref name="parent"/> or at the root.</summary>
+    public SceneObject Copy(SceneObject original, Transform? parent = null)
+    {
+        var copy = ObjectCopier.CopyHierarchy(original);
+        if (parent is not null) copy.Transform.SetParent(parent, false);
+        BringAlive(copy);
+        return copy;
+    }
+
+    /// <summary>Destroys an object and its descendants at the frame's destruction point, after <paramref name="delay"/> scaled seconds.</summary>
+    public void Destroy(SceneObject target, float delay = 0f)
+    {
+        if (target.IsDestroyed) return;
+        if (delay <= 0f)
+        {
+            if (target.DestroyPending) return;
+            target.DestroyPending = true;
+            _destroyNow.Add(target);
+        }
+        else
+        {
+            _destruction.Add(target, Clock.SinceStartPrecise + delay);
+        }
+    }
+
+    /// <summary>Keeps a root object alive across scene loads (a child is first moved to the root).</summary>
+    public void KeepAcrossReloads(SceneObject obj)
+    {
+        if (obj.Parent is not null) obj.Transform.SetParent(null, true);
+        obj.KeptAcrossReloads = true;
+    }
+
+    /// <summary>Brings a dormant hierarchy alive: every component is created (depth first, in order), then enabled.</summary>
+    public void BringAlive(SceneObject root) => BringAlive([root]);
+
+    private void BringAlive(IReadOnlyList<SceneObject> roots)
+    {
+        int start = _bringAlive.Count;
+        foreach (var root in roots)
+        {
+            if (root.Runtime is not null) throw new InvalidOperationException($"'{root.Name}' is already live.");
+            root.RecomputeActiveInHierarchySilently();
+            Register(root);
+        }
+        int end = _bringAlive.Count;
+        // Creation may bring more objects alive; those run their own pass inside this one.
+        for (int i = start; i < end; i++)
+        {
+            var component = _bringAlive[i];
+            if (component.State == LifecycleState.Dormant && !component.Object.IsDestroyed)
+            {
+                component.State = LifecycleState.Created;
+                Dispatch.Created(component);
+            }
+        }
+        for (int i = start; i < end; i++)
+        {
+            var component = _bringAlive[i];
+            if (component.State == LifecycleState.Created) component.RefreshLiveState();
+        }
+        _bringAlive.RemoveRange(start, end - start);
+    }
+
+    private void Register(SceneObject obj)
+    {
+        obj.Runtime = this;
+        obj.LiveSlot = _live.Count;
+        _live.Add(obj);
+        foreach (var component in obj.Components) _bringAlive.Add(component);
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++) Register(transform.GetChild(i).Object);
+    }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        unscaledDelta = float.IsFinite(unscaledDelta) ? Math.Clamp(unscaledDelta, 0f, MaxFrameDelta) : 0f;
+        Clock.BeginFrame(unscaledDelta);
+        Input.Poll(_inputBackend, Clock.FrameCount);
+        Ui.HandlePointer();
+
+        _physicsAccumulator += Clock.FrameDelta;
+        int steps = 0;
+        while (_physicsAccumulator >= Clock.PhysicsStepLength - 1e-7 && steps < MaxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator -= Clock.PhysicsStepLength;
+            steps++;
+            Dispatch.RunPendingStarts();
+            Dispatch.RunPhysicsStep();
+            Physics.Step(Clock.PhysicsStepLength);
+            Physics.DeliverCallbacks();
+            Input.PhysicsStepDone();
+        }
+        if (steps == MaxPhysicsStepsPerFrame && _physicsAccumulator >= Clock.PhysicsStepLength) _physicsAccumulator = 0;
+
+        Dispatch.RunPendingStarts();
+        Dispatch.RunFrame();
+        Routines.Run();
+        Calls.Run();
+        Animation.Update(Clock.FrameDelta);
+        CameraRig.Update(Clock.UnscaledFrameDelta);
+        Dispatch.RunPendingStarts();
+        Dispatch.RunAfterFrame();
+        Tweens.Run();
+        RunDestruction();
+        if (_requestedScene >= 0) LoadScene(_requestedScene);
+    }
+
+    /// <summary>Lays out the UI and hands the frame to <paramref name="renderer"/>.</summary>
+    public void Render(IRenderer renderer)
+    {
+        Ui.PrepareDraw();
+        renderer.Render(_renderFrame);
+    }
+
+    /// <summary>Every live object, in no particular order.</summary>
+    public IReadOnlyList<SceneObject> LiveObjects => _live;
+
+    /// <summary>The first live object with this name, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var obj in _live)
+        {
+            if (obj.Name == name && !obj.IsDestroyed) return obj;
+        }
+        return null;
+    }
+
+    private void RunDestruction()
+    {
+        foreach (var target in _destruction.TakeDue(Clock.SinceStartPrecise))
+        {
+            if (!target.DestroyPending && !target.IsDestroyed)
+            {
+                target.DestroyPending = true;
+                _destroyNow.Add(target);
+            }
+        }
+        // Destroying may request more destruction; those are carried out in the same pass.
+        for (int i = 0; i < _destroyNow.Count; i++) DestroyHierarchy(_destroyNow[i]);
+        _destroyNow.Clear();
+    }
+
+    private void DestroyHierarchy(SceneObject root)
+    {
+        if (root.IsDestroyed) return;
+        root.Transform.Parent?.DetachChildForDestroy(root.Transform);
+        root.Transform.ClearParentForDestroy();
+        DisableAll(root);
+        DestroyAll(root);
+    }
+
+    private void DisableAll(SceneObject obj)
+    {
+        foreach (var component in obj.Components)
+        {
+            component.DisableForDestroy();
+        }
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++) DisableAll(transform.GetChild(i).Object);
+    }
+
+    private void DestroyAll(SceneObject obj)
+    {
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++) DestroyAll(transform.GetChild(i).Object);
+        foreach (var component in obj.Components)
+        {
+            if (component.State == LifecycleState.Destroyed) continue;
+            bool wasCreated = component.State != LifecycleState.Dormant;
+            component.MarkDestroyed();
+            Routines.StopAll(component);
+            Calls.CancelAll(component);
+            if (wasCreated && component.Hooks.Destroyed) component.OnDestroyed();
+        }
+        obj.IsDestroyed = true;
+        int index = obj.LiveSlot;
+        if (index >= 0)
+        {
+            var last = _live[^1];
+            _live[index] = last;
+            last.LiveSlot = index;
+            _live.RemoveAt(_live.Count - 1);
+            obj.LiveSlot = -1;
+        }
+    }
+
+    private void DestroyAllButKept()
+    {
+        _destruction.Clear();
+        _destroyNow.Clear();
+        var roots = new List<SceneObject>();
+        foreach (var obj in _live)
+        {
+            if (obj.Parent is null && !obj.KeptAcrossReloads) roots.Add(obj);
+        }
+        foreach (var root in roots) DestroyHierarchy(root);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Swarmline.Engine;
+
+/// <summary>
+/// Copies an object hierarchy with its components' configured values. References that point into
+/// the copied hierarchy (objects, transforms, components, also inside arrays, lists and
+/// [Serializable] records) are re-pointed at the copy; references outside it, and shared assets,
+/// are kept. Lists and arrays are never shared between original and copy.
+/// </summary>
+internal static class ObjectCopier
+{
+    private static readonly ConcurrentDictionary<Type, FieldPlan[]> Plans = new();
+    private static readonly MethodInfo CloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly Func<object, object> ShallowClone = CloneMethod.CreateDelegate<Func<object, object>>();
+
+    /// <summary>Copies <paramref name="original"/> and its descendants into dormant objects.</summary>
+    public static SceneObject CopyHierarchy(SceneObject original)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyObjects(original, map);
+        foreach (var (source, target) in map)
+        {
+            if (source is Component && target is Component component) FixReferences(component, map);
+        }
+        return copy;
+    }
+
+    private static SceneObject CopyObjects(SceneObject source, Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(source.Name);
+        copy.SetLayerSilently(source.Layer);
+        copy.SetActiveSilently(source.ActiveSelf);
+        copy.Transform.LocalPosition = source.Transform.LocalPosition;
+        copy.Transform.LocalRotation = source.Transform.LocalRotation;
+        copy.Transform.LocalScale = source.Transform.LocalScale;
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (var component in source.Components)
+        {
+            var clone = (Component)ShallowClone(component);
+            clone.ResetForCopy(copy);
+            copy.AttachComponentDormant(clone);
+            map[component] = clone;
+        }
+        foreach (var child in source.Transform.Children)
+        {
+            var childCopy = CopyObjects(child.Object, map);
+            childCopy.Transform.SetParent(copy.Transform, false);
+        }
+        return copy;
+    }
+
+    private static void FixReferences(object target, Dictionary<object, object> map)
+    {
+        foreach (var plan in PlanFor(target.GetType()))
+        {
+            if (plan.Kind == FieldKind.Reset)
+            {
+                plan.Field.SetValue(target, plan.Field.FieldType.IsValueType ? Activator.CreateInstance(plan.Field.FieldType) : null);
+                continue;
+            }
+            var value = plan.Field.GetValue(target);
+            if (value is null) continue;
+            var fixedValue = Remap(value, plan.Kind, map);
+            if (!ReferenceEquals(fixedValue, value)) plan.Field.SetValue(target, fixedValue);
+        }
+    }
+
+    private static object Remap(object value, FieldKind kind, Dictionary<object, object> map)
+    {
+        switch (kind)
+        {
+            case FieldKind.SceneReference:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case FieldKind.Array:
+            {
+                var array = (Array)((Array)value).Clone();
+                var elementKind = KindOf(value.GetType().GetElementType()!);
+                if (elementKind != FieldKind.Plain)
+                {
+                    for (int i = 0; i < array.Length; i++)
+                    {
+                        var element = array.GetValue(i);
+                        if (element is not null) array.SetValue(Remap(element, elementKind, map), i);
+                    }
+                }
+                return array;
+            }
+            case FieldKind.List:
+            {
+                var source = (IList)value;
+                var list = (IList)Activator.CreateInstance(value.GetType(), source.Count)!;
+                var elementKind = KindOf(value.GetType().GetGenericArguments()[0]);
+                foreach (var element in source)
+                {
+                    list.Add(element is null || elementKind == FieldKind.Plain ? element : Remap(element, elementKind, map));
+                }
+                return list;
+            }
+            case FieldKind.Record:
+            {
+                var record = ShallowClone(value);
+                FixReferences(record, map);
+                return record;
+            }
+            default:
+                return value;
+        }
+    }
+
+    private static FieldPlan[] PlanFor(Type type) => Plans.GetOrAdd(type, static t =>
+    {
+        var plans = new List<FieldPlan>();
+        for (var current = t; current is not null && current != typeof(Component) && current != typeof(object); current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                var kind = field.IsDefined(typeof(NotCopiedAttribute)) ? FieldKind.Reset : KindOf(field.FieldType);
+                if (kind != FieldKind.Plain) plans.Add(new FieldPlan(field, kind));
+            }
+        }
+        return plans.ToArray();
+    });
+
+    private static FieldKind KindOf(Type type)
+    {
+        if (type.IsValueType || type == typeof(string)) return FieldKind.Plain;
+        if (type == typeof(SceneObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type) || type == typeof(object)) return FieldKind.SceneReference;
+        if (type.IsArray) return FieldKind.Array;
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return FieldKind.List;
+        if (type.IsInterface && type.IsAssignableFrom(typeof(Component))) return FieldKind.SceneReference;
+        if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type)) return FieldKind.Record;
+        return FieldKind.Plain;
+    }
+
+    private enum FieldKind
+    {
+        Plain,
+        SceneReference,
+        Array,
+        List,
+        Record,
+        Reset,
+    }
+
+    private readonly record struct FieldPlan(FieldInfo Field, FieldKind Kind);
+}
+
+/// <summary>Marks a component field that a copy of the object starts with cleared (a runtime handle, never shared).</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NotCopiedAttribute : Attribute;

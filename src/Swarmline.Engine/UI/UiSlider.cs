@@ -1,0 +1,23 @@
+namespace Swarmline.Engine;
+
+/// <summary>A horizontal bar showing a value between a minimum and a maximum.</summary>
+public sealed class UiSlider : Component
+{
+    private float _value;
+
+    public float MinValue;
+    public float MaxValue = 1f;
+    public Rgba Background = Rgba.Hex("#00000099");
+    public Rgba Fill = Rgba.Hex("#5ad16b");
+    public Sprite? Sprite = Sprite.Rounded;
+
+    /// <summary>The shown value, kept within the slider's range.</summary>
+    public float Value
+    {
+        get => _value;
+        set => _value = Math.Clamp(value, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
+    }
+
+    /// <summary>The value as a fraction 0..1 of the range.</summary>
+    public float Fraction => MaxValue == MinValue ? 0f : (Value - MinValue) / (MaxValue - MinValue);
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+
+namespace Swarmline.Engine;
+
+/// <summary>
+/// Lays out the active UI trees, turns pointer presses into button clicks, and collects the draw
+/// list. Layout runs right after input (for hit testing) and again before rendering.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly List<UiCanvas> _canvases = [];
+    private readonly List<UiDrawCommand> _drawList = [];
+    private readonly List<Component> _hitOrder = [];
+    private readonly Runtime _runtime;
+    private UiButton? _pressed;
+
+    internal UiSystem(Runtime runtime) => _runtime = runtime;
+
+    public IReadOnlyList<UiDrawCommand> DrawList => _drawList;
+
+    public IReadOnlyList<UiCanvas> Canvases => _canvases;
+
+    internal void Add(UiCanvas canvas)
+    {
+        if (_canvases.Contains(canvas)) return;
+        _canvases.Add(canvas);
+        _canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+    }
+
+    internal void Remove(UiCanvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>Lays out and delivers this frame's pointer press and release to buttons.</summary>
+    internal void HandlePointer()
+    {
+        Layout(collectDraws: false);
+        var input = _runtime.Input;
+        var pointer = input.PointerOnScreen;
+        if (input.PrimaryPressed)
+        {
+            _pressed = TopButtonAt(pointer);
+            if (_pressed is not null) _pressed.IsHeld = true;
+        }
+        if (input.PrimaryReleased && _pressed is not null)
+        {
+            var button = _pressed;
+            _pressed = null;
+            button.IsHeld = false;
+            if (button.IsActiveAndEnabled && button.GetComponent<UiRect>() is { } rect && rect.ScreenRect.Contains(pointer)) button.Click();
+        }
+        else if (_pressed is not null && !_pressed.IsActiveAndEnabled)
+        {
+            _pressed.IsHeld = false;
+            _pressed = null;
+        }
+    }
+
+    /// <summary>Lays out and fills the draw list for rendering.</summary>
+    internal void PrepareDraw() => Layout(collectDraws: true);
+
+    /// <summary>The centre of the active, shown UI object with this name, in window pixels from the top-left.</summary>
+    public Vector2? ControlCentre(string name)
+    {
+        Layout(collectDraws: false);
+        var found = FindShown(name);
+        return found?.GetComponent<UiRect>()?.ScreenRect.Centre;
+    }
+
+    /// <summary>The active UI object with this name, or null.</summary>
+    public SceneObject? FindShown(string name)
+    {
+        foreach (var canvas in _canvases)
+        {
+            var found = FindActive(canvas.Object, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Names of the active UI objects that draw something or take clicks, in drawing order.</summary>
+    public void CollectShownNames(List<string> names)
+    {
+        foreach (var canvas in _canvases) CollectNames(canvas.Object, names);
+    }
+
+    private static void CollectNames(SceneObject obj, List<string> names)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.GetComponent<UiButton>() is not null || obj.GetComponent<UiLabel>() is not null || obj.GetComponent<UiSlider>() is not null
+            || obj.GetComponent<UiImage>() is { Visible: true })
+        {
+            names.Add(obj.Name);
+        }
+        foreach (var child in obj.Transform.Children) CollectNames(child.Object, names);
+    }
+
+    private static SceneObject? FindActive(SceneObject obj, string name)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if (obj.Name == name && obj.GetComponent<UiRect>() is not null) return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindActive(child.Object, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private UiButton? TopButtonAt(Vector2 pointer)
+    {
+        // Later-drawn elements sit on top, so the last hit in drawing order wins.
+        for (int i = _hitOrder.Count - 1; i >= 0; i--)
+        {
+            var target = _hitOrder[i];
+            if (target.GetComponent<UiRect>() is not { } rect || !rect.ScreenRect.Contains(pointer)) continue;
+            return target is UiButton { Interactable: true } button ? button : null;
+        }
+        return null;
+    }
+
+    private void Layout(bool collectDraws)
+    {
+        _hitOrder.Clear();
+        if (collectDraws) _drawList.Clear();
+        var input = _runtime.Input;
+        var screen = new RectF(0f, 0f, input.ScreenWidth, input.ScreenHeight);
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            canvas.Scale = Math.Min(screen.Width / canvas.ReferenceWidth, screen.Height / canvas.ReferenceHeight);
+            var root = canvas.Transform;
+            for (int i = 0; i < root.ChildCount; i++) LayoutTree(root.GetChild(i).Object, screen, canvas.Scale, collectDraws);
+        }
+    }
+
+    private void LayoutTree(SceneObject obj, RectF parent, float scale, bool collectDraws)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var box = parent;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsActiveAndEnabled) continue;
+            switch (component)
+            {
+                case UiRect rect:
+                    box = rect.Layout(parent, scale);
+                    break;
+                case UiImage image:
+                    if (image.BlocksPointer) _hitOrder.Add(image);
+                    if (collectDraws && image.Visible && image.Color.A > 0f)
+                        _drawList.Add(new UiDrawCommand(UiDrawKind.Shape, box, image.Color, image.Sprite, image.Sprite?.Glyph, box.Height * 0.6f, TextAlign.Center, false));
+                    break;
+                case UiSlider slider when collectDraws:
+                    AddSlider(slider, box);
+                    break;
+                case UiLabel label when collectDraws && label.Text.Length > 0:
+                    _drawList.Add(new UiDrawCommand(UiDrawKind.Text, box, label.Color, null, label.Text, label.FontSize * scale, label.Align, label.Shadow));
+                    break;
+                case UiButton button:
+                    _hitOrder.Add(button);
+                    break;
+            }
+        }
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++) LayoutTree(transform.GetChild(i).Object, box, scale, collectDraws);
+    }
+
+    private void AddSlider(UiSlider slider, RectF box)
+    {
+        _drawList.Add(new UiDrawCommand(UiDrawKind.Shape, box, slider.Background, slider.Sprite, null, 0f, TextAlign.Center, false));
+        float fraction = Math.Clamp(slider.Fraction, 0f, 1f);
+        if (fraction <= 0f) return;
+        var inner = box.Inset(Math.Min(box.Height * 0.15f, 6f));
+        var fill = inner with { Width = inner.Width * fraction };
+        _drawList.Add(new UiDrawCommand(UiDrawKind.Shape, fill, slider.Fill, slider.Sprite, null, 0f, TextAlign.Center, false));
+    }
+}
