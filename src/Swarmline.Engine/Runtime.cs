@@ -81,6 +81,8 @@ public sealed class Runtime
 
     public int LiveObjectCount => _live.Count;
 
+    public IInputBackend InputBackend => _inputBackend;
+
     /// <summary>Replaces the input backend (the host's window or a script).</summary>
     public void SetInput(IInputBackend backend) => _inputBackend = backend;
 

@@ -85,7 +85,7 @@ public sealed class UiSystem
     private static void CollectNames(SceneObject obj, List<string> names)
     {
         if (!obj.ActiveInHierarchy) return;
-        if (obj.GetComponent<UiButton>() is not null || obj.GetComponent<UiLabel>() is not null || obj.GetComponent<UiSlider>() is not null
+        if (obj.GetComponent<UiButton>() is not null || obj.GetComponent<UiLabel>() is { Text.Length: > 0 } || obj.GetComponent<UiSlider>() is not null
             || obj.GetComponent<UiImage>() is { Visible: true })
         {
             names.Add(obj.Name);
@@ -149,7 +149,7 @@ public sealed class UiSystem
                 case UiImage image:
                     if (image.BlocksPointer) _hitOrder.Add(image);
                     if (collectDraws && image.Visible && image.Color.A > 0f)
-                        _drawList.Add(new UiDrawCommand(UiDrawKind.Shape, box, image.Color, image.Sprite, image.Sprite?.Glyph, box.Height * 0.6f, TextAlign.Center, false));
+                        _drawList.Add(new UiDrawCommand(UiDrawKind.Shape, box, image.Sprite is { } sprite ? image.Color * sprite.Fill : image.Color, image.Sprite, image.Sprite?.Glyph, box.Height * 0.6f, TextAlign.Center, false));
                     break;
                 case UiSlider slider when collectDraws:
                     AddSlider(slider, box);
