@@ -199,6 +199,13 @@ public sealed class UiSystem
                     if (collectDraws && image.Visible && image.Color.A > 0f)
                         _drawList.Add(new UiDrawCommand(UiDrawKind.Shape, box, image.Sprite is { } sprite ? image.Color * sprite.Fill : image.Color, image.Sprite, image.Sprite?.Glyph, box.Height * 0.6f, TextAlign.Center, false));
                     break;
+                case UiSlider { FillImage: { } fill } slider:
+                    if (fill.GetComponent<UiRect>() is { } fillRect)
+                    {
+                        fillRect.AnchorMin = System.Numerics.Vector2.Zero;
+                        fillRect.AnchorMax = new System.Numerics.Vector2(Math.Clamp(slider.Fraction, 0f, 1f), 1f);
+                    }
+                    break;
                 case UiSlider slider when collectDraws:
                     AddSlider(slider, box);
                     break;
