@@ -23,6 +23,9 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
     /// <summary>Each colour channel multiplied by <paramref name="factor"/>, alpha kept.</summary>
     public Rgba Scaled(float factor) => new(Math.Clamp(R * factor, 0f, 1f), Math.Clamp(G * factor, 0f, 1f), Math.Clamp(B * factor, 0f, 1f), A);
 
+    /// <summary>Channel-wise product, as a tint multiplies a picture.</summary>
+    public static Rgba operator *(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
     public static Rgba Lerp(Rgba a, Rgba b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 }

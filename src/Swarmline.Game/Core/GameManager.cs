@@ -1,0 +1,68 @@
+using Swarmline.Engine;
+
+namespace Core;
+
+/// <summary>
+/// The run state every subsystem reads (<see cref="State"/>, <see cref="Level"/>), the switch
+/// between the phases of a run, the registry of dropped power pickups and the debug keys.
+/// </summary>
+public sealed class GameManager : Component
+{
+    private readonly List<SceneObject> _powers = [];
+
+    public static GameManager Instance { get; private set; } = null!;
+
+    public static GameState State { get; set; } = GameState.Start;
+
+    public static int Level { get; set; } = 1;
+
+    /// <summary>Every pickup dropped in this scene, in the order of dropping.</summary>
+    internal IReadOnlyList<SceneObject> Powers => _powers;
+
+    protected override void OnCreated()
+    {
+        Time.Scale = 1f;
+        Instance = this;
+        State = GameState.Start;
+        Level = 1;
+    }
+
+    protected override void OnStarted() => Time.TargetFrameRate = 120;
+
+    protected override void OnFrame() => Keyboard();
+
+    public void Play()
+    {
+        State = GameState.Playing;
+        CameraManager.Instance.SetCamera(State);
+    }
+
+    public void EndGame(bool win)
+    {
+        State = win ? GameState.Win : GameState.Lose;
+        UIManager.Instance.panels.SetPanel(State);
+        CameraManager.Instance.SetCamera(State);
+    }
+
+    /// <summary>Reloads the active scene by its build index (at the end of the frame).</summary>
+    public static void Restart()
+    {
+        var runtime = Instance.Runtime;
+        runtime.RequestSceneLoad(runtime.ActiveSceneIndex);
+    }
+
+    public void SetPowerUp(SceneObject power) => _powers.Add(power);
+
+    /// <summary>The debug keys, in this order: F pause toggle, D fast-forward toggle, R restart, Space start.</summary>
+    public void Keyboard()
+    {
+        if (Input.KeyDown(Key.F)) Time.Scale = Time.Scale == 1f ? 0f : 1f;
+        if (Input.KeyDown(Key.D)) Time.Scale = Time.Scale == 1f ? 3f : 1f;
+        if (Input.KeyDown(Key.R)) Restart();
+        if (Input.KeyDown(Key.Space))
+        {
+            UIManager.Instance.panels.SetPanel(GameState.Playing);
+            Play();
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Scene;
+
+/// <summary>The game's colours, in one place so the UI and the world stay in one scheme.</summary>
+internal static class Palette
+{
+    public static readonly Rgba Sky = Rgba.Hex("#16202e");
+    public static readonly Rgba GroundA = Rgba.Hex("#2f4a36");
+    public static readonly Rgba GroundB = Rgba.Hex("#34523b");
+    public static readonly Rgba GroundEdge = Rgba.Hex("#27402e");
+    public static readonly Rgba Rock = Rgba.Hex("#5b6470");
+    public static readonly Rgba Crystal = Rgba.Hex("#62d2ff");
+
+    public static readonly Rgba Overlay = Rgba.Hex("#0b1320a6");
+    public static readonly Rgba LoseOverlay = Rgba.Hex("#2a0d12b3");
+    public static readonly Rgba Card = Rgba.Hex("#1f2f45f2");
+    public static readonly Rgba Badge = Rgba.Hex("#263a52");
+    public static readonly Rgba Title = Rgba.Hex("#ffd23f");
+    public static readonly Rgba Danger = Rgba.Hex("#ff5a5f");
+    public static readonly Rgba Text = Rgba.Hex("#f4f7fb");
+    public static readonly Rgba SoftText = Rgba.Hex("#c7d2de");
+    public static readonly Rgba Hint = Rgba.Hex("#9fb3c8");
+    public static readonly Rgba Action = Rgba.Hex("#ff7a2f");
+    public static readonly Rgba Revive = Rgba.Hex("#38c172");
+    public static readonly Rgba Power = Rgba.Hex("#5ad1ff");
+}

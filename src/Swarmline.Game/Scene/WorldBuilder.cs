@@ -1,0 +1,56 @@
+using System.Numerics;
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Scene;
+
+/// <summary>Builds the ground: a grid of tiles 3 wide along x and 5 deep along z, with a few rocks and crystals on each.</summary>
+internal static class WorldBuilder
+{
+    /// <summary>Tile pitch in world units; the grid spacing the recycling relies on.</summary>
+    public const float TileSize = 20f;
+
+    public const int TilesAcross = 3;
+    public const int TilesDeep = 5;
+
+    public static SceneObject Build(GameRandom random, out SceneObject[] tiles)
+    {
+        var world = new SceneObject("World");
+        var meshes = new[] { TileMesh(Palette.GroundA, random), TileMesh(Palette.GroundB, random) };
+        tiles = new SceneObject[TilesAcross * TilesDeep];
+        int n = 0;
+        for (int z = 0; z < TilesDeep; z++)
+        {
+            for (int x = 0; x < TilesAcross; x++)
+            {
+                var tile = new SceneObject($"Ground {x},{z}");
+                tile.Transform.SetParent(world.Transform, false);
+                tile.Transform.LocalPosition = new Vector3((x - 1) * TileSize, 0f, (z - 2) * TileSize);
+                tile.AddComponent<MeshRenderer>(r => r.Mesh = meshes[(x + z) % 2]);
+                tiles[n++] = tile;
+            }
+        }
+        return world;
+    }
+
+    /// <summary>A flat tile with a darker rim and scattered rocks and crystals, so motion across it reads.</summary>
+    private static Mesh TileMesh(Rgba color, GameRandom random)
+    {
+        var builder = new MeshBuilder();
+        float half = TileSize * 0.5f;
+        builder.Plane(Vector3.Zero, TileSize, TileSize, color);
+        builder.Box(new Vector3(0f, 0.01f, -half + 0.15f), new Vector3(TileSize, 0.02f, 0.3f), Palette.GroundEdge);
+        builder.Box(new Vector3(-half + 0.15f, 0.01f, 0f), new Vector3(0.3f, 0.02f, TileSize), Palette.GroundEdge);
+        for (int i = 0; i < 5; i++)
+        {
+            var at = new Vector3(random.Range(-half + 1f, half - 1f), 0f, random.Range(-half + 1f, half - 1f));
+            float size = random.Range(0.3f, 0.8f);
+            builder.Box(at + new Vector3(0f, size * 0.4f, 0f), new Vector3(size, size * 0.8f, size * 0.9f), Palette.Rock, EngineMath.Yaw(random.Range(0f, 90f)));
+        }
+        for (int i = 0; i < 2; i++)
+        {
+            var at = new Vector3(random.Range(-half + 2f, half - 2f), 0f, random.Range(-half + 2f, half - 2f));
+            builder.Cylinder(at, 0.25f, 0f, random.Range(0.8f, 1.4f), 4, Palette.Crystal);
+        }
+        return builder.Build("Ground Tile");
+    }
+}

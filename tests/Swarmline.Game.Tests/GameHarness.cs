@@ -1,0 +1,48 @@
+using Core;
+using Swarmline.Engine;
+using Swarmline.Game.Hosting;
+
+namespace Swarmline.Game.Tests;
+
+/// <summary>A headless game driven by an input script at the headless frame delta.</summary>
+internal sealed class GameHarness
+{
+    public const float FrameDelta = 1f / 120f;
+
+    private GameHarness(GameSession session, ScriptedInput input)
+    {
+        Session = session;
+        Input = input;
+    }
+
+    public GameSession Session { get; }
+
+    public ScriptedInput Input { get; }
+
+    public Runtime Runtime => Session.Runtime;
+
+    public long Frame => Runtime.Clock.FrameCount;
+
+    public static GameHarness Start(string script = "", ulong seed = 1, int width = 540, int height = 960)
+    {
+        var input = new ScriptedInput(InputScript.Parse(script, "test script"), width, height);
+        return new GameHarness(GameSession.Create(input, new GameOptions { Seed = seed }), input);
+    }
+
+    public GameHarness Run(int frames)
+    {
+        for (int i = 0; i < frames; i++) Session.RunFrame(FrameDelta);
+        return this;
+    }
+
+    /// <summary>Runs until the frame count reaches <paramref name="frame"/>.</summary>
+    public GameHarness RunTo(long frame)
+    {
+        while (Frame < frame) Session.RunFrame(FrameDelta);
+        return this;
+    }
+
+    public RunReport Report() => Session.CreateReport();
+
+    public static UIManager Ui => UIManager.Instance;
+}

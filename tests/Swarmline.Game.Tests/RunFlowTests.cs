@@ -1,0 +1,182 @@
+using Core;
+
+namespace Swarmline.Game.Tests;
+
+public sealed class RunFlowTests
+{
+    [Fact]
+    public void SceneLoad_ShowsStartPanelAndView_AtLevelOne()
+    {
+        var game = GameHarness.Start().Run(2);
+        var report = game.Report();
+
+        Assert.Equal("Start", report.State);
+        Assert.Equal(1, report.Level);
+        Assert.Equal(1f, report.TimeScale);
+        Assert.Equal("start", report.Panel);
+        Assert.Equal("start", report.Camera);
+        Assert.Equal("1", report.LevelLabel);
+        Assert.Contains("Start Button", report.Visible);
+        Assert.Equal(120, game.Runtime.Clock.TargetFrameRate);
+    }
+
+    [Fact]
+    public void StartButton_EntersPlayWithPlayPanelAndView()
+    {
+        var game = GameHarness.Start("3 click Start Button").Run(5);
+        var report = game.Report();
+
+        Assert.Equal("Playing", report.State);
+        Assert.Equal("play", report.Panel);
+        Assert.Equal("play", report.Camera);
+        Assert.Empty(report.MissedClicks);
+    }
+
+    // Columns: script, expected time scale. F toggles 1↔0 and D toggles 1↔3; from any other value both give 1.
+    public static TheoryData<string, float> DebugKeyCases => new()
+    {
+        { "2 key F", 0f },
+        { "2 key F\n4 key F", 1f },
+        { "2 key D", 3f },
+        { "2 key D\n4 key F", 1f },
+        { "2 key F\n4 key D", 1f },
+        { "2 key D\n4 key D", 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(DebugKeyCases))]
+    public void DebugKeys_ToggleTheTimeScale(string script, float expected)
+    {
+        var game = GameHarness.Start(script).Run(6);
+        Assert.Equal(expected, game.Runtime.Clock.Scale);
+    }
+
+    [Fact]
+    public void DebugKeys_ActInOrder_FBeforeD_OnTheSameFrame()
+    {
+        // F first sets 0 from 1; D then sees 0 and sets 1.
+        var game = GameHarness.Start("2 key F\n2 key D").Run(3);
+        Assert.Equal(1f, game.Runtime.Clock.Scale);
+    }
+
+    // Columns: script that brings the run into some state before R, frame of the restart.
+    public static TheoryData<string> RestartCases => new()
+    {
+        "2 key R",
+        "2 click Start Button\n10 key R",
+        "2 key Space\n5 key F\n10 key R",
+        "2 key D\n3 key Space\n10 key R",
+    };
+
+    [Theory]
+    [MemberData(nameof(RestartCases))]
+    public void Restart_FromAnyState_ComesBackInStart(string script)
+    {
+        var game = GameHarness.Start(script).Run(20);
+        var report = game.Report();
+
+        Assert.Equal("Start", report.State);
+        Assert.Equal(1, report.Level);
+        Assert.Equal(1f, report.TimeScale);
+        Assert.Equal("start", report.Panel);
+        Assert.Equal("start", report.Camera);
+        Assert.Equal("1", report.LevelLabel);
+    }
+
+    [Fact]
+    public void Restart_RebuildsTheScene_WithFreshManagers()
+    {
+        var game = GameHarness.Start("2 key Space").Run(4);
+        var before = GameManager.Instance;
+        GameManager.Level = 5;
+        GameManager.Instance.SetPowerUp(game.Runtime.CreateObject("Pickup"));
+
+        GameManager.Restart();
+        game.Run(2);
+
+        Assert.NotSame(before, GameManager.Instance);
+        Assert.Equal(1, GameManager.Level);
+        Assert.Empty(GameManager.Instance.Powers);
+        Assert.True(before.IsDestroyed);
+    }
+
+    [Fact]
+    public void Space_OnTheLosePanel_EntersPlayWithoutRevivingAnything()
+    {
+        var game = GameHarness.Start("2 key Space\n10 key Space").Run(6);
+        GameManager.Instance.EndGame(false);
+        Assert.Equal("lose", game.Report().Panel);
+
+        game.RunTo(12);
+        var report = game.Report();
+
+        Assert.Equal("Playing", report.State);
+        Assert.Equal("play", report.Panel);
+        Assert.Equal("play", report.Camera);
+        // The revive offer of the lose panel is untouched: nothing revived.
+        Assert.True(UIManager.Instance.reviveButton.Object.ActiveSelf);
+        Assert.False(UIManager.Instance.restartButton.Object.ActiveSelf && !UIManager.Instance.noTanksButton.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void EndGame_Lose_ShowsLosePanelAndView()
+    {
+        var game = GameHarness.Start("2 key Space").Run(4);
+        GameManager.Instance.EndGame(false);
+        var report = game.Report();
+
+        Assert.Equal("Lose", report.State);
+        Assert.Equal("lose", report.Panel);
+        Assert.Equal("lose", report.Camera);
+    }
+
+    [Fact]
+    public void EndGame_Win_ShowsWinPanelAndLeavesEveryViewInactive()
+    {
+        var game = GameHarness.Start("2 key Space").Run(4);
+        GameManager.Instance.EndGame(true);
+        var report = game.Report();
+
+        Assert.Equal("Win", report.State);
+        Assert.Equal("win", report.Panel);
+        Assert.Equal("none", report.Camera);
+    }
+
+    [Fact]
+    public void SetPanelAndSetCamera_OutsideTheEnumeration_HideEverything()
+    {
+        var game = GameHarness.Start().Run(2);
+        UIManager.Instance.panels.SetPanel((GameState)7);
+        CameraManager.Instance.SetCamera((GameState)(-1));
+        var report = game.Report();
+
+        Assert.Equal("none", report.Panel);
+        Assert.Equal("none", report.Camera);
+    }
+
+    [Fact]
+    public void Play_Alone_ChangesTheViewButNotThePanel()
+    {
+        var game = GameHarness.Start().Run(2);
+        GameManager.Instance.Play();
+        var report = game.Report();
+
+        Assert.Equal("Playing", report.State);
+        Assert.Equal("start", report.Panel);
+        Assert.Equal("play", report.Camera);
+    }
+
+    [Fact]
+    public void SetPowerUp_KeepsPickupsInDroppingOrder_AlsoOnceDestroyed()
+    {
+        var game = GameHarness.Start().Run(1);
+        var first = game.Runtime.CreateObject("Pickup 1");
+        var second = game.Runtime.CreateObject("Pickup 2");
+        GameManager.Instance.SetPowerUp(first);
+        GameManager.Instance.SetPowerUp(second);
+        game.Runtime.Destroy(first);
+        game.Run(1);
+
+        Assert.Equal([first, second], GameManager.Instance.Powers);
+    }
+}
