@@ -5,8 +5,8 @@ namespace Swarmline.Engine;
 
 // Trigger volumes: Jitter never gets a trigger pair as a contact. The broad-phase filter tests each
 // candidate pair with a trigger exactly and notes it as inside for this step; a pair inside now but
-// not in the step before is an entry. Jitter skips pairs of two sleeping or static bodies, so such a
-// pair that was inside stays inside until one of them moves.
+// not in the step before is an entry. Jitter skips pairs of sleeping or static bodies, so a pair that
+// was inside and went unseen is tested again after the step before it counts as gone.
 public sealed partial class PhysicsWorld
 {
     private readonly Lock _triggerLock = new();
@@ -19,9 +19,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Called from the broad-phase filter, possibly on a worker thread, for a trigger and a solid collider whose boxes overlap.</summary>
     internal void TestTrigger(Collider trigger, RigidBodyShape triggerShape, Collider other, RigidBodyShape otherShape)
     {
-        var a = triggerShape.RigidBody;
-        var b = otherShape.RigidBody;
-        if (!NarrowPhase.Overlap(triggerShape, otherShape, a.Orientation, b.Orientation, a.Position, b.Position)) return;
+        // Two static colliders never meet: Jitter looks at such a pair only once, when it appears.
+        if (trigger.Owner is null && other.Owner is null) return;
+        if (!Overlap(triggerShape, otherShape)) return;
         var pair = new TriggerPair(trigger, other);
         lock (_triggerLock)
         {
@@ -33,12 +33,13 @@ public sealed partial class PhysicsWorld
 
     private void FinishTriggerStep()
     {
+        // A pair the filter did not see has either drifted apart or been skipped by Jitter (asleep,
+        // or waking up in this step): an exact test tells which.
         for (int i = 0; i < _insideBefore.Count; i++)
         {
             var pair = _insideBefore[i];
             if (_insideNowKeys.Contains(pair.Key) || !pair.StillInWorld) continue;
-            if (IsAwake(pair.Trigger.JitterBody) || IsAwake(pair.Other.JitterBody)) continue;
-            if (!_filter.LayersAllow(pair.Trigger, pair.Other)) continue;
+            if (!_filter.LayersAllow(pair.Trigger, pair.Other) || !Overlap(pair.Trigger.Shape!, pair.Other.Shape!)) continue;
             _insideNowKeys.Add(pair.Key);
             _insideNow.Add(pair);
         }
@@ -46,6 +47,13 @@ public sealed partial class PhysicsWorld
         (_insideBeforeKeys, _insideNowKeys) = (_insideNowKeys, _insideBeforeKeys);
         _insideNow.Clear();
         _insideNowKeys.Clear();
+    }
+
+    private static bool Overlap(RigidBodyShape first, RigidBodyShape second)
+    {
+        var a = first.RigidBody;
+        var b = second.RigidBody;
+        return NarrowPhase.Overlap(first, second, a.Orientation, b.Orientation, a.Position, b.Position);
     }
 
     private void DeliverTriggerEntries()

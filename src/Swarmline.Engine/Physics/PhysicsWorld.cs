@@ -2,7 +2,6 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
-using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Swarmline.Engine;
 
@@ -68,6 +67,9 @@ public sealed partial class PhysicsWorld
     /// <summary>The Jitter world, for engine diagnostics and benchmarks.</summary>
     internal World JitterWorld => _world;
 
+    /// <summary>Jitter bodies in the world: one per body in the world and one per static collider (Jitter's own null body not counted).</summary>
+    internal int JitterBodyCount => _world.RigidBodies.Count - 1;
+
     /// <summary>Lets colliders on layers <paramref name="a"/> and <paramref name="b"/> touch each other, or not. All pairs touch at first.</summary>
     public void SetLayerCollision(int a, int b, bool collide)
     {
@@ -125,6 +127,4 @@ public sealed partial class PhysicsWorld
         if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is a number from 0 to 31.");
         return 1u << layer;
     }
-
-    private static bool IsAwake(JitterBody? body) => body is not null && body.IsActive;
 }
