@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld
     private readonly List<RigidBody> _velocityChanges = [];
     private readonly List<RigidBody> _moves = [];
     private readonly List<Jitter2.Dynamics.Arbiter> _scratchArbiters = [];
+    private readonly List<JitterBody> _fellAsleep = [];
 
     internal void BodyMoved(RigidBody body)
     {
@@ -143,12 +144,17 @@ public sealed partial class PhysicsWorld
     {
         var active = _world.RigidBodies.Active;
         for (int i = 0; i < active.Length; i++) WriteBack(active[i]);
+        for (int i = 0; i < _fellAsleep.Count; i++) WriteBack(_fellAsleep[i]);
+        _fellAsleep.Clear();
     }
 
     private void OnIslandSleeping(Island island)
     {
-        // A body falling asleep moved a last little bit in this step; its transform gets it too.
-        foreach (var jitterBody in island.Bodies) WriteBack(jitterBody);
+        // A body falling asleep moved a last little bit in this step; its transform gets it after the step.
+        lock (_stepLock)
+        {
+            foreach (var jitterBody in island.Bodies) _fellAsleep.Add(jitterBody);
+        }
     }
 
     private static void WriteBack(JitterBody jitterBody)

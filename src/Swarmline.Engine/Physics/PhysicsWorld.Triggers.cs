@@ -9,7 +9,6 @@ namespace Swarmline.Engine;
 // was inside and went unseen is tested again after the step before it counts as gone.
 public sealed partial class PhysicsWorld
 {
-    private readonly Lock _triggerLock = new();
     private List<TriggerPair> _insideNow = [];
     private List<TriggerPair> _insideBefore = [];
     private HashSet<ulong> _insideNowKeys = [];
@@ -23,7 +22,7 @@ public sealed partial class PhysicsWorld
         if (trigger.Owner is null && other.Owner is null) return;
         if (!Overlap(triggerShape, otherShape)) return;
         var pair = new TriggerPair(trigger, other);
-        lock (_triggerLock)
+        lock (_stepLock)
         {
             if (!_insideNowKeys.Add(pair.Key)) return;
             _insideNow.Add(pair);

@@ -23,6 +23,8 @@ public sealed partial class PhysicsWorld
     private readonly PhysicsFilter _filter;
     private readonly uint[] _layerMatrix = new uint[32];
     private readonly Action<Island> _islandSleeping;
+    // Guards what the filter and the sleep callback collect when Jitter steps on worker threads.
+    private readonly Lock _stepLock = new();
 
     internal PhysicsWorld(Runtime runtime)
     {
