@@ -1,4 +1,5 @@
 using Jitter2.Dynamics;
+using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Swarmline.Engine;
 
@@ -45,6 +46,16 @@ public sealed partial class PhysicsWorld
         if (count == 0) return;
         record.PointCount = count;
         _contacts.Add(record);
+    }
+
+    private static Collider? FindCollider(JitterBody body, ulong shapeId)
+    {
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            if (shapes[i].ShapeId == shapeId) return (shapes[i] as IColliderShape)?.Collider;
+        }
+        return null;
     }
 
     private static ref ContactData.Contact PointAt(ref ContactData data, int index)

@@ -14,7 +14,6 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _collidersToPlace = [];
     private readonly List<RigidBody> _velocityChanges = [];
     private readonly List<RigidBody> _moves = [];
-    private readonly List<Jitter2.Dynamics.Arbiter> _scratchArbiters = [];
     private readonly List<JitterBody> _fellAsleep = [];
 
     internal void BodyMoved(RigidBody body)
@@ -165,48 +164,5 @@ public sealed partial class PhysicsWorld
         else transform.SetWorldPoseSilently(jitterBody.Position, jitterBody.Orientation);
         body.SyncedPosition = transform.Position;
         body.SyncedRotation = transform.Rotation;
-    }
-
-    internal void ColliderLayerChanged(Collider collider)
-    {
-        var jitterBody = collider.JitterBody;
-        if (jitterBody is null) return;
-        DropFilteredContacts(jitterBody);
-        if (collider.Owner is not null) jitterBody.SetActivationState(true);
-    }
-
-    /// <summary>Removes the contacts of <paramref name="jitterBody"/> that the layers no longer allow; Jitter keeps them otherwise until the bodies part.</summary>
-    private void DropFilteredContacts(JitterBody jitterBody)
-    {
-        _scratchArbiters.Clear();
-        foreach (var arbiter in jitterBody.Contacts)
-        {
-            ref var data = ref arbiter.Handle.Data;
-            var first = FindCollider(arbiter.Body1, data.Key.Key1);
-            var second = FindCollider(arbiter.Body2, data.Key.Key2);
-            if (first is null || second is null) continue;
-            if (!_filter.LayersAllow(first, second) || first.IsTrigger || second.IsTrigger) _scratchArbiters.Add(arbiter);
-        }
-        foreach (var arbiter in _scratchArbiters) _world.Remove(arbiter);
-        _scratchArbiters.Clear();
-    }
-
-    private void DropFilteredContactsEverywhere()
-    {
-        var bodies = _world.RigidBodies.Elements;
-        for (int i = 0; i < bodies.Length; i++)
-        {
-            if (bodies[i].Contacts.Count > 0) DropFilteredContacts(bodies[i]);
-        }
-    }
-
-    private static Collider? FindCollider(JitterBody body, ulong shapeId)
-    {
-        var shapes = body.Shapes;
-        for (int i = 0; i < shapes.Count; i++)
-        {
-            if (shapes[i].ShapeId == shapeId) return (shapes[i] as IColliderShape)?.Collider;
-        }
-        return null;
     }
 }

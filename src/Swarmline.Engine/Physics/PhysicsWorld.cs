@@ -21,7 +21,6 @@ public sealed partial class PhysicsWorld
 {
     private readonly World _world;
     private readonly PhysicsFilter _filter;
-    private readonly uint[] _layerMatrix = new uint[32];
     private readonly Action<Island> _islandSleeping;
     // Guards what the filter and the sleep callback collect when Jitter steps on worker threads.
     private readonly Lock _stepLock = new();
@@ -29,7 +28,6 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Runtime runtime)
     {
         Runtime = runtime;
-        Array.Fill(_layerMatrix, uint.MaxValue);
         _world = new World
         {
             // Same inputs give the same positions run after run, and single- or multithreaded alike.
@@ -72,27 +70,6 @@ public sealed partial class PhysicsWorld
     /// <summary>Jitter bodies in the world: one per body in the world and one per static collider (Jitter's own null body not counted).</summary>
     internal int JitterBodyCount => _world.RigidBodies.Count - 1;
 
-    /// <summary>Lets colliders on layers <paramref name="a"/> and <paramref name="b"/> touch each other, or not. All pairs touch at first.</summary>
-    public void SetLayerCollision(int a, int b, bool collide)
-    {
-        uint bitA = LayerBit(a), bitB = LayerBit(b);
-        if (collide)
-        {
-            _layerMatrix[a] |= bitB;
-            _layerMatrix[b] |= bitA;
-        }
-        else
-        {
-            _layerMatrix[a] &= ~bitB;
-            _layerMatrix[b] &= ~bitA;
-        }
-        if (!collide) DropFilteredContactsEverywhere();
-    }
-
-    public bool GetLayerCollision(int a, int b) => (_layerMatrix[a] & LayerBit(b)) != 0;
-
-    internal bool LayersCollide(int a, int b) => (_layerMatrix[a] & (1u << b)) != 0;
-
     /// <summary>Advances the bodies by one step of <paramref name="delta"/> seconds.</summary>
     internal void Step(float delta)
     {
@@ -122,11 +99,5 @@ public sealed partial class PhysicsWorld
         if ((motion & BodyMotion.TurnY) != 0) axes |= Jitter2.Dynamics.MotionAxes.AngularY;
         if ((motion & BodyMotion.TurnZ) != 0) axes |= Jitter2.Dynamics.MotionAxes.AngularZ;
         return axes;
-    }
-
-    private static uint LayerBit(int layer)
-    {
-        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is a number from 0 to 31.");
-        return 1u << layer;
     }
 }

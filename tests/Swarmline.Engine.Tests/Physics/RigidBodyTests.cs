@@ -32,6 +32,26 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
+    public void AddForce_OnACopyMadeThisFrame_PushesItAtItsFirstStep()
+    {
+        var scene = new PhysicsScene();
+        var template = new SceneObject("Pickup");
+        template.AddComponent<SphereCollider>(c => c.Radius = 0.2f);
+        template.AddComponent<RigidBody>(b =>
+        {
+            b.Mass = 0.5f;
+            b.UseGravity = false;
+        });
+
+        var pickup = scene.Runtime.Copy(template, new Vector3(0f, 2f, 0f), Quaternion.Identity);
+        pickup.RequireComponent<RigidBody>().AddForce(new Vector3(0f, 100f, 0f));
+        scene.Step();
+
+        Assert.Equal(4f, pickup.RequireComponent<RigidBody>().Velocity.Y, 4);
+        Assert.Equal(2f + 4f * Clock.PhysicsStepLength, pickup.Transform.Position.Y, 3);
+    }
+
+    [Fact]
     public void AddForce_JumpOnTheGround_RaisesUpwardSpeedByJumpForceTimesStep()
     {
         var scene = new PhysicsScene();
