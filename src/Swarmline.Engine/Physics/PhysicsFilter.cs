@@ -4,8 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace Swarmline.Engine;
 
 /// <summary>
-/// Jitter's broad-phase filter: keeps pairs whose layers may touch, and takes trigger pairs out of
-/// the solver, testing them for overlap instead. Runs on worker threads when stepping is multithreaded.
+/// Jitter's broad-phase filter: keeps pairs whose layers may touch, and hands the pairs Jitter would
+/// not solve (triggers, and solids of which neither is dynamic) to the world's own overlap tests.
+/// Runs on worker threads when stepping is multithreaded.
 /// </summary>
 internal sealed class PhysicsFilter(PhysicsWorld world) : IBroadPhaseFilter
 {
@@ -15,15 +16,20 @@ internal sealed class PhysicsFilter(PhysicsWorld world) : IBroadPhaseFilter
         var first = a.Collider;
         var second = b.Collider;
         if (!world.LayersCollide(first.Object.Layer, second.Object.Layer)) return false;
-        if (!first.IsTrigger && !second.IsTrigger) return true;
+        bool solid = !first.IsTrigger && !second.IsTrigger;
+        if (solid && (IsDynamic(first) || IsDynamic(second))) return true;
         if (first.IsTrigger && second.IsTrigger) return false;
         var shapeA = (RigidBodyShape)proxyA;
         var shapeB = (RigidBodyShape)proxyB;
         if (shapeA.RigidBody == shapeB.RigidBody) return false;
-        if (first.IsTrigger) world.TestTrigger(first, shapeA, second, shapeB);
+        // Jitter solves neither of these pairs; the world notes when they begin to overlap.
+        if (solid) world.TestTouch(first, shapeA, second, shapeB);
+        else if (first.IsTrigger) world.TestTrigger(first, shapeA, second, shapeB);
         else world.TestTrigger(second, shapeB, first, shapeA);
         return false;
     }
+
+    private static bool IsDynamic(Collider collider) => collider.Owner is { IsKinematic: false };
 
     /// <summary>Whether the layers of two colliders let them meet now.</summary>
     public bool LayersAllow(Collider first, Collider second) => world.LayersCollide(first.Object.Layer, second.Object.Layer);

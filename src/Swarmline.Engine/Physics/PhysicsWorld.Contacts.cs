@@ -3,9 +3,9 @@ using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Swarmline.Engine;
 
-// Solid contacts: Jitter raises BeginCollide during its step when a pair of shapes starts to touch.
-// The points are copied then (the arbiter may be recycled later) and handed to components after
-// the step. A touching pair is reported once, when it begins, not again while it lasts: bullets act
+// Solid contacts: Jitter raises BeginCollide during its step when a pair of shapes starts to touch
+// (pairs without a dynamic body are noted by the overlap tests instead). The points are copied then
+// (the arbiter may be recycled later) and handed to components after the step. A touching pair is reported once, when it begins, not again while it lasts: bullets act
 // on their first contact and nothing in the game needs a contact repeated.
 public sealed partial class PhysicsWorld
 {
@@ -45,7 +45,7 @@ public sealed partial class PhysicsWorld
         }
         if (count == 0) return;
         record.PointCount = count;
-        _contacts.Add(record);
+        lock (_stepLock) _contacts.Add(record);
     }
 
     private static Collider? FindCollider(JitterBody body, ulong shapeId)

@@ -78,7 +78,7 @@ public sealed partial class PhysicsWorld
         _lastArbiter = null;
         _world.Step(delta, Multithreaded);
         RestoreMovedVelocities();
-        FinishTriggerStep();
+        FinishOverlapStep();
         WriteBack();
     }
 

@@ -65,7 +65,8 @@ public sealed class RigidBody : Component
     /// <summary>
     /// A kinematic body ignores gravity, forces and contacts and moves only where it is put
     /// (transform writes, <see cref="MovePosition"/>, its <see cref="Velocity"/>) while it still
-    /// pushes dynamic bodies. Switching to kinematic stops the body where it is.
+    /// pushes dynamic bodies; its meetings with static and kinematic colliders are reported as
+    /// contacts without pushing. Switching to kinematic stops the body where it is.
     /// </summary>
     public bool IsKinematic
     {

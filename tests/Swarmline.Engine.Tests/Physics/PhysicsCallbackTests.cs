@@ -200,13 +200,14 @@ public sealed class PhysicsCallbackTests
     }
 
     [Fact]
-    public void Contact_BulletTeleportedEachFrameIntoEnemy_HitsOnceAndMayDestroyItselfInTheCallback()
+    public void Contact_KinematicBulletTeleportedEachFrameIntoEnemy_HitsOnceAndMayDestroyItselfInTheCallback()
     {
         var scene = new PhysicsScene();
         var enemy = scene.Walker("Enemy", new Vector3(0f, 0f, 6f), BodyMotion.GroundPlane, gravity: false);
         enemy.Layer = 10;
         var enemyLog = enemy.AddComponent<CallbackLog>();
         var bullet = scene.Ball("Bullet", new Vector3(0f, 1f, 0f), radius: 0.1f);
+        bullet.RequireComponent<RigidBody>().IsKinematic = true;
         var fuse = bullet.AddComponent<DestroyOnContact>();
 
         for (int i = 0; i < 40 && !bullet.IsDestroyed; i++)
@@ -220,6 +221,44 @@ public sealed class PhysicsCallbackTests
         Assert.Same(bullet, Assert.Single(enemyLog.Contacts).OtherObject);
         var buffer = new Collider?[10];
         Assert.Equal(0, scene.Physics.OverlapSphere(new Vector3(0f, 1f, 5f), 2f, LayerMask.Everything.Without(10), buffer));
+    }
+
+    // Columns: whether the striking bullet is kinematic (else static), whether the struck collider is static (else on a kinematic body).
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Contact_BetweenBodiesJitterDoesNotSolve_IsReportedOnceWithoutPushing(bool kinematicBullet, bool staticTarget)
+    {
+        // The fault this pins: Jitter creates no contact unless one side is dynamic, so a kinematic bullet flew through the ground.
+        var scene = new PhysicsScene();
+        var target = staticTarget ? scene.Ground(top: 0f) : scene.Ball("Shield", new Vector3(0f, -0.5f, 0f), radius: 0.5f);
+        if (!staticTarget) target.RequireComponent<RigidBody>().IsKinematic = true;
+        var bullet = scene.Ball("Bullet", new Vector3(0f, 1f, 0f), body: kinematicBullet, radius: 0.1f);
+        if (kinematicBullet) bullet.RequireComponent<RigidBody>().IsKinematic = true;
+        var bulletLog = bullet.AddComponent<CallbackLog>();
+        var targetLog = target.AddComponent<CallbackLog>();
+
+        for (int i = 0; i < 20; i++)
+        {
+            bullet.Transform.Position = new Vector3(0f, MathF.Max(1f - i * 0.1f, 0.05f), 0f);
+            scene.Step();
+        }
+
+        if (!kinematicBullet && staticTarget)
+        {
+            Assert.Empty(bulletLog.Contacts);
+            return;
+        }
+        var hit = Assert.Single(bulletLog.Contacts);
+        Assert.Same(target, hit.OtherObject);
+        var point = hit.GetPoint(0);
+        Assert.True(MathF.Abs(point.Position.Y) < 0.1f && MathF.Abs(point.Position.X) < 0.01f, $"Point at {point.Position}.");
+        PhysicsQueryTests.AssertNear(Vector3.UnitY, point.Normal, 0.01f);
+        var seen = Assert.Single(targetLog.Contacts);
+        Assert.Same(bullet, seen.OtherObject);
+        PhysicsQueryTests.AssertNear(-Vector3.UnitY, seen.GetPoint(0).Normal, 0.01f);
+        Assert.Equal(0.05f, bullet.Transform.Position.Y, 4);
     }
 
     private sealed class DestroyOnContact : Component
