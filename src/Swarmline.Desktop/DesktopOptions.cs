@@ -1,7 +1,7 @@
 namespace Swarmline.Desktop;
 
 /// <summary>What the command line asks the executable to do.</summary>
-internal sealed record DesktopOptions
+public sealed record DesktopOptions
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
