@@ -16,7 +16,7 @@ internal sealed class MeshPass : IDisposable
     /// Groups at least this large are drawn instanced. The software renderer is bound by triangles,
     /// so instancing pays only for big crowds of small meshes; a real GPU gains either way.
     /// </summary>
-    public const int InstancingThreshold = 16;
+    public const int DefaultInstancingThreshold = 16;
 
     private const int BlendSweepInterval = 120;
 
@@ -28,6 +28,9 @@ internal sealed class MeshPass : IDisposable
     private readonly Dictionary<MeshRenderer, BlendedCopy> _blended = [];
     private readonly List<MeshRenderer> _stale = [];
     private int _frame;
+
+    /// <summary>The group size from which instanced draws are used; <see cref="DefaultInstancingThreshold"/> unless measuring.</summary>
+    public int InstancingThreshold { get; set; } = DefaultInstancingThreshold;
 
     public MeshPass(SceneShader single, SceneShader instanced)
     {

@@ -33,6 +33,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public bool HasTrueTypeFont => _font.IsTrueType;
 
+    /// <summary>The group size from which copies of one mesh are drawn instanced.</summary>
+    public int InstancingThreshold
+    {
+        get => _meshes.InstancingThreshold;
+        set => _meshes.InstancingThreshold = value;
+    }
+
     public void Render(RenderFrame frame)
     {
         _font.Refresh();
