@@ -253,6 +253,20 @@ public sealed class Runtime
     /// <summary>Every live object, in no particular order.</summary>
     public IReadOnlyList<SceneObject> LiveObjects => _live;
 
+    /// <summary>
+    /// The scene's main camera: the enabled one, or else the first live camera marked main (a component
+    /// created in the same scene load is not enabled yet when its neighbours are created).
+    /// </summary>
+    public Camera? FindMainCamera()
+    {
+        if (Cameras.Main is { } enabled) return enabled;
+        foreach (var obj in _live)
+        {
+            if (obj.GetComponent<Camera>() is { IsMain: true } camera && !obj.IsDestroyed) return camera;
+        }
+        return null;
+    }
+
     /// <summary>The first live object with this name, or null.</summary>
     public SceneObject? Find(string name)
     {

@@ -25,6 +25,9 @@ public sealed class InputState
     /// <summary>The primary button (or first touch) is held.</summary>
     public bool PrimaryHeld { get; private set; }
 
+    /// <summary>Where the latest press began, in pixels from the bottom-left.</summary>
+    public Vector3 PressPosition { get; private set; }
+
     /// <summary>The primary button went down in this frame.</summary>
     public bool PrimaryPressed { get; private set; }
 
@@ -33,8 +36,8 @@ public sealed class InputState
 
     /// <summary>
     /// The primary button went down since the previous physics step. Physics-step code reads this
-    /// instead of <see cref="PrimaryPressed"/>: at a high frame rate most frames run no physics step,
-    /// and a press seen only in such a frame would otherwise be missed.
+    /// (with <see cref="PressPosition"/>) instead of <see cref="PrimaryPressed"/>: at a high frame rate
+    /// most frames run no physics step, and a press seen only in such a frame would otherwise be missed.
     /// </summary>
     public bool PrimaryPressedSinceStep => _pressedSinceStep;
 
@@ -56,7 +59,11 @@ public sealed class InputState
         PrimaryHeld = _frame.PrimaryHeld;
         PrimaryPressed = PrimaryHeld && !_wasHeld;
         PrimaryReleased = !PrimaryHeld && _wasHeld;
-        if (PrimaryPressed) _pressedSinceStep = true;
+        if (PrimaryPressed)
+        {
+            _pressedSinceStep = true;
+            PressPosition = PointerPosition;
+        }
         _wasHeld = PrimaryHeld;
     }
 

@@ -23,12 +23,14 @@ public sealed class Camera : Component
     /// Projects a world point to screen pixels: x from the left, y from the bottom, z the distance
     /// along the view direction (negative behind the camera).
     /// </summary>
-    public Vector3 WorldToScreen(Vector3 world, int screenWidth, int screenHeight)
+    public Vector3 WorldToScreen(Vector3 world, int screenWidth, int screenHeight) =>
+        Project(world, ViewMatrix(), MathF.Tan(FieldOfView * 0.5f * EngineMath.Deg2Rad), screenWidth, screenHeight);
+
+    /// <summary>The projection of <see cref="WorldToScreen(Vector3, int, int)"/> with the view matrix and tan(fov / 2) computed once by the caller.</summary>
+    internal static Vector3 Project(Vector3 world, in Matrix4x4 view, float tanHalf, int screenWidth, int screenHeight)
     {
-        var view = ViewMatrix();
         var p = Vector3.Transform(world, view);
         float depth = p.Z;
-        float tanHalf = MathF.Tan(FieldOfView * 0.5f * EngineMath.Deg2Rad);
         float aspect = screenWidth / (float)Math.Max(1, screenHeight);
         // Points exactly in the camera plane have no projection; place them far outside.
         float z = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;

@@ -1,6 +1,10 @@
 namespace Swarmline.Engine;
 
-/// <summary>A horizontal bar showing a value between a minimum and a maximum.</summary>
+/// <summary>
+/// A horizontal bar showing a value between a minimum and a maximum. With a <see cref="FillImage"/>
+/// (a child image) the slider stretches that image from the left edge to the value and draws nothing
+/// itself, so the bar's look and opacity are those of its images; otherwise it draws a plain bar.
+/// </summary>
 public sealed class UiSlider : Component
 {
     private float _value;
@@ -10,6 +14,9 @@ public sealed class UiSlider : Component
     public Rgba Background = Rgba.Hex("#00000099");
     public Rgba Fill = Rgba.Hex("#5ad16b");
     public Sprite? Sprite = Sprite.Rounded;
+
+    /// <summary>The image that shows the filled part; its box is set from the value at every layout.</summary>
+    public UiImage? FillImage;
 
     /// <summary>The shown value, kept within the slider's range.</summary>
     public float Value

@@ -9,6 +9,7 @@ namespace Swarmline.Engine;
 public sealed class UiSystem
 {
     private readonly List<UiCanvas> _canvases = [];
+    private readonly List<UiCanvas> _worldCanvases = [];
     private readonly List<UiDrawCommand> _drawList = [];
     private readonly List<Component> _hitOrder = [];
     private readonly Runtime _runtime;
@@ -22,12 +23,20 @@ public sealed class UiSystem
 
     internal void Add(UiCanvas canvas)
     {
+        if (canvas.WorldSpace)
+        {
+            if (!_worldCanvases.Contains(canvas)) _worldCanvases.Add(canvas);
+            return;
+        }
         if (_canvases.Contains(canvas)) return;
         _canvases.Add(canvas);
         _canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
     }
 
-    internal void Remove(UiCanvas canvas) => _canvases.Remove(canvas);
+    internal void Remove(UiCanvas canvas)
+    {
+        if (!_worldCanvases.Remove(canvas)) _canvases.Remove(canvas);
+    }
 
     /// <summary>Lays out and delivers this frame's pointer press and release to buttons.</summary>
     internal void HandlePointer()
@@ -123,12 +132,51 @@ public sealed class UiSystem
         if (collectDraws) _drawList.Clear();
         var input = _runtime.Input;
         var screen = new RectF(0f, 0f, input.ScreenWidth, input.ScreenHeight);
+        if (collectDraws) LayoutWorldCanvases(screen);
         foreach (var canvas in _canvases)
         {
             if (!canvas.IsActiveAndEnabled) continue;
             canvas.Scale = Math.Min(screen.Width / canvas.ReferenceWidth, screen.Height / canvas.ReferenceHeight);
             var root = canvas.Transform;
             for (int i = 0; i < root.ChildCount; i++) LayoutTree(root.GetChild(i).Object, screen, canvas.Scale, collectDraws);
+        }
+    }
+
+    private void LayoutWorldCanvases(RectF screen)
+    {
+        var camera = _runtime.Cameras.Main;
+        if (camera is null || _worldCanvases.Count == 0) return;
+        var view = camera.ViewMatrix();
+        float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * EngineMath.Deg2Rad);
+        foreach (var canvas in _worldCanvases)
+        {
+            var p = Vector3.Transform(canvas.Transform.Position, view);
+            canvas.Depth = p.Z;
+        }
+        // Far canvases first, so nearer ones draw over them; an insertion sort stays cheap for a list
+        // that is almost in order from the last frame.
+        for (int i = 1; i < _worldCanvases.Count; i++)
+        {
+            var item = _worldCanvases[i];
+            int j = i - 1;
+            while (j >= 0 && _worldCanvases[j].Depth < item.Depth)
+            {
+                _worldCanvases[j + 1] = _worldCanvases[j];
+                j--;
+            }
+            _worldCanvases[j + 1] = item;
+        }
+        foreach (var canvas in _worldCanvases)
+        {
+            if (!canvas.IsActiveAndEnabled || canvas.Depth <= camera.Near) continue;
+            var centre = Camera.Project(canvas.Transform.Position, view, tanHalf, (int)screen.Width, (int)screen.Height);
+            float pixelsPerUnit = screen.Height / (2f * canvas.Depth * tanHalf);
+            float width = canvas.WorldSize.X * pixelsPerUnit;
+            float height = canvas.WorldSize.Y * pixelsPerUnit;
+            canvas.Scale = width / canvas.ReferenceWidth;
+            var box = new RectF(centre.X - width * 0.5f, screen.Height - centre.Y - height * 0.5f, width, height);
+            var root = canvas.Transform;
+            for (int i = 0; i < root.ChildCount; i++) LayoutTree(root.GetChild(i).Object, box, canvas.Scale, collectDraws: true);
         }
     }
 
@@ -150,6 +198,13 @@ public sealed class UiSystem
                     if (image.BlocksPointer) _hitOrder.Add(image);
                     if (collectDraws && image.Visible && image.Color.A > 0f)
                         _drawList.Add(new UiDrawCommand(UiDrawKind.Shape, box, image.Sprite is { } sprite ? image.Color * sprite.Fill : image.Color, image.Sprite, image.Sprite?.Glyph, box.Height * 0.6f, TextAlign.Center, false));
+                    break;
+                case UiSlider { FillImage: { } fill } slider:
+                    if (fill.GetComponent<UiRect>() is { } fillRect)
+                    {
+                        fillRect.AnchorMin = System.Numerics.Vector2.Zero;
+                        fillRect.AnchorMax = new System.Numerics.Vector2(Math.Clamp(slider.Fraction, 0f, 1f), 1f);
+                    }
                     break;
                 case UiSlider slider when collectDraws:
                     AddSlider(slider, box);

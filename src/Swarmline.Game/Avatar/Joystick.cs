@@ -1,0 +1,55 @@
+using System.Numerics;
+using Swarmline.Engine;
+
+namespace Player;
+
+/// <summary>
+/// Turns a pointer drag anywhere on the screen into a unit direction on the ground plane and a
+/// running flag. The drag's anchor starts where the press began and is pulled after the pointer
+/// when the drag grows long. Polled from the physics step.
+/// </summary>
+public static class Joystick
+{
+    /// <summary>The drag anchor in screen pixels (origin bottom-left).</summary>
+    public static Vector3 firstMousePoint;
+
+    /// <summary>Declared for the controller's use; nothing reads or writes it.</summary>
+    public static Vector3 direction;
+
+    /// <summary>The drag direction (screen right → world +x, screen up → world +z) and whether the drag is long enough to run.</summary>
+    public static Vector3 Direction(InputState input, out bool run)
+    {
+        run = false;
+        if (!input.PrimaryHeld) return Vector3.Zero;
+        var pointer = TrackAnchor(input);
+        run = Vector3.Distance(firstMousePoint, pointer) / input.ScreenWidth > 0.05f;
+        return FromDrag(pointer);
+    }
+
+    /// <summary>The same direction without the running flag.</summary>
+    public static Vector3 Direction(InputState input)
+    {
+        if (!input.PrimaryHeld) return Vector3.Zero;
+        return FromDrag(TrackAnchor(input));
+    }
+
+    private static Vector3 TrackAnchor(InputState input)
+    {
+        var pointer = input.PointerPosition;
+        // The anchor is where the press began, also when that frame ran no physics step.
+        if (input.PrimaryPressedSinceStep) firstMousePoint = input.PressPosition;
+        if (Vector3.Distance(pointer, firstMousePoint) > 0.125f * input.ScreenHeight)
+        {
+            var pulled = pointer + (firstMousePoint - pointer) * 0.25f;
+            firstMousePoint = new Vector3(pulled.X, pulled.Y, pointer.Z);
+        }
+        return pointer;
+    }
+
+    private static Vector3 FromDrag(Vector3 pointer)
+    {
+        var v = pointer - firstMousePoint;
+        float length = v.Length();
+        return length > 0.00001f ? new Vector3(v.X / length, 0f, v.Y / length) : Vector3.Zero;
+    }
+}

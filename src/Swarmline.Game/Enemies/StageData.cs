@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Text.Json;
+using Swarmline.Engine;
+
+namespace Enemies;
+
+/// <summary>
+/// Reads the stage list from its JSON data file and checks it before the game starts:
+/// <c>{ "levels": [ { "name": "...", "enemies": ["Walker", ...], "enemyCount": 8, "upgradeCost": 3 }, ... ] }</c>.
+/// </summary>
+public static class StageData
+{
+    public const string FileName = "stages.json";
+
+    /// <summary>Loads and validates the file; enemy names are looked up in <paramref name="templates"/>.</summary>
+    public static LevelManager Load(string path, IReadOnlyDictionary<string, SceneObject> templates, GameRandom random)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StageDataException($"{path}: cannot read the stage data: {e.Message}");
+        }
+        return Parse(text, path, templates, random);
+    }
+
+    public static LevelManager Parse(string json, string source, IReadOnlyDictionary<string, SceneObject> templates, GameRandom random)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new StageDataException($"{source}: not valid JSON: {e.Message}");
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("levels", out var levels) || levels.ValueKind != JsonValueKind.Array)
+                throw new StageDataException($"{source}: field 'levels' must be an array of stages.");
+            if (levels.GetArrayLength() == 0) throw new StageDataException($"{source}: field 'levels' is empty; at least one stage is needed.");
+            var stages = new Stage[levels.GetArrayLength()];
+            int index = 0;
+            foreach (var element in levels.EnumerateArray())
+            {
+                stages[index] = ReadStage(element, $"{source}: stage {index + 1}", templates);
+                index++;
+            }
+            return new LevelManager { levels = stages, random = random };
+        }
+    }
+
+    private static Stage ReadStage(JsonElement element, string where, IReadOnlyDictionary<string, SceneObject> templates)
+    {
+        if (element.ValueKind != JsonValueKind.Object) throw new StageDataException($"{where}: a stage must be an object.");
+        string name = element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
+        if (name.Length > 0) where += $" ('{name}')";
+        if (!element.TryGetProperty("enemies", out var enemies) || enemies.ValueKind != JsonValueKind.Array)
+            throw new StageDataException($"{where}: field 'enemies' must be an array of enemy template names.");
+        if (enemies.GetArrayLength() == 0) throw new StageDataException($"{where}: field 'enemies' is empty; a stage needs at least one enemy template.");
+        var list = new List<SceneObject>();
+        foreach (var entry in enemies.EnumerateArray())
+        {
+            string? template = entry.ValueKind == JsonValueKind.String ? entry.GetString() : null;
+            if (template is null || !templates.TryGetValue(template, out var found))
+            {
+                string known = string.Join(", ", templates.Keys.Order(StringComparer.Ordinal));
+                throw new StageDataException($"{where}: field 'enemies' names an unknown template {entry.GetRawText()} (known: {known}).");
+            }
+            list.Add(found);
+        }
+        int count = ReadInt(element, "enemyCount", where);
+        if (count < 0) throw new StageDataException($"{where}: field 'enemyCount' is {count}; the cap cannot be negative.");
+        int cost = ReadInt(element, "upgradeCost", where);
+        if (cost < 1) throw new StageDataException($"{where}: field 'upgradeCost' is {cost}; the cost must be 1 or more.");
+        return new Stage { name = name, enemies = [.. list], enemyCount = count, upgradeCost = cost };
+    }
+
+    private static int ReadInt(JsonElement element, string field, string where)
+    {
+        if (!element.TryGetProperty(field, out var value) || value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int result))
+        {
+            string shown = element.TryGetProperty(field, out var raw) ? raw.GetRawText() : "missing";
+            throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' must be a whole number ({shown})."));
+        }
+        return result;
+    }
+}

@@ -1,0 +1,105 @@
+using Core;
+using Enemies;
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Tests;
+
+public sealed class StageDataTests
+{
+    private static readonly Dictionary<string, SceneObject> Templates = new()
+    {
+        ["Walker"] = new SceneObject("Walker"),
+        ["Runner"] = new SceneObject("Runner"),
+    };
+
+    private static LevelManager Parse(string json) => StageData.Parse(json, "stages.json", Templates, new GameRandom(7));
+
+    // Columns: stage data, the parts the error message must name.
+    public static TheoryData<string, string[]> BadData => new()
+    {
+        { "{ \"levels\": [] }", ["stages.json", "'levels'", "empty"] },
+        { "{ \"stages\": [] }", ["stages.json", "'levels'"] },
+        { "not json", ["stages.json", "JSON"] },
+        { "{ \"levels\": [ { \"name\": \"A\", \"enemies\": [], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'A'", "'enemies'", "empty"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 }, { \"name\": \"B\", \"enemies\": [\"Ghost\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 2", "'B'", "'enemies'", "\"Ghost\"", "Runner, Walker"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": -1, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemyCount'", "-1"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 3, \"upgradeCost\": 0 } ] }", ["stage 1", "'upgradeCost'", "0"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 3 } ] }", ["stage 1", "'upgradeCost'", "missing"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 2.5, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemyCount'", "whole number"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadData))]
+    public void BadStageData_IsRejected_WithAMessageNamingFileStageAndField(string json, string[] expectedParts)
+    {
+        var error = Assert.Throws<StageDataException>(() => Parse(json));
+        foreach (var part in expectedParts) Assert.Contains(part, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void MissingFile_IsRejected_NamingThePath()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "swarmline-no-such-dir", "stages.json");
+        var error = Assert.Throws<StageDataException>(() => StageData.Load(path, Templates, new GameRandom(1)));
+        Assert.Contains(path, error.Message, StringComparison.Ordinal);
+    }
+
+    // Columns: player level, expected stage index among three.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    [InlineData(7, 2)]
+    public void CurrentStage_IsLevelMinusOne_ClampedToTheLast(int level, int stage)
+    {
+        var levels = Parse("""
+            { "levels": [
+              { "name": "0", "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 10 },
+              { "name": "1", "enemies": ["Walker"], "enemyCount": 2, "upgradeCost": 11 },
+              { "name": "2", "enemies": ["Runner"], "enemyCount": 3, "upgradeCost": 12 } ] }
+            """);
+        GameManager.Level = level;
+
+        Assert.Equal(stage + 1, levels.GetEnemyCount());
+        Assert.Equal(stage + 10, levels.GetUpgradeCost());
+        GameManager.Level = 1;
+    }
+
+    [Fact]
+    public void RandomTemplate_IsUniform_AndASingleTemplateIsAlwaysChosen()
+    {
+        var levels = Parse("""{ "levels": [ { "enemies": ["Walker", "Runner"], "enemyCount": 1, "upgradeCost": 1 }, { "enemies": ["Runner"], "enemyCount": 1, "upgradeCost": 1 } ] }""");
+        GameManager.Level = 1;
+        int walkers = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            if (levels.GetEnemy() == Templates["Walker"]) walkers++;
+        }
+        Assert.InRange(walkers, 900, 1100);
+
+        GameManager.Level = 2;
+        for (int i = 0; i < 50; i++) Assert.Same(Templates["Runner"], levels.GetEnemy());
+        GameManager.Level = 1;
+    }
+
+    [Fact]
+    public void ShippedStageData_CoversTheWholeRun()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "Data", StageData.FileName);
+        var all = new Dictionary<string, SceneObject>
+        {
+            ["Walker"] = new SceneObject("Walker"),
+            ["Runner"] = new SceneObject("Runner"),
+            ["Brute"] = new SceneObject("Brute"),
+        };
+        var levels = StageData.Load(path, all, new GameRandom(1));
+
+        // 44 upgrades can be applied, so levels 1 to 45 each have their own stage.
+        Assert.Equal(45, levels.levels.Length);
+        for (int i = 1; i < levels.levels.Length; i++)
+        {
+            Assert.True(levels.levels[i].enemyCount >= levels.levels[i - 1].enemyCount, $"cap falls at stage {i + 1}");
+            Assert.True(levels.levels[i].upgradeCost >= levels.levels[i - 1].upgradeCost, $"cost falls at stage {i + 1}");
+        }
+    }
+}

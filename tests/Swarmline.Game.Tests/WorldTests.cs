@@ -1,0 +1,105 @@
+using System.Numerics;
+using Core;
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Tests;
+
+public sealed class WorldTests
+{
+    private static (Runtime Runtime, SceneObject Player, SceneObject Tile) World(float moveDistance, float hideDistance, Vector3 tileAt)
+    {
+        SceneObject player = null!, tile = null!;
+        var (runtime, _) = TestScene.Load(scene =>
+        {
+            player = scene.Add("Player");
+            tile = scene.Add("Tile");
+            tile.Transform.Position = tileAt;
+            scene.Add("World").AddComponent<WorldManager>(w =>
+            {
+                w.player = player;
+                w.groundParts = [tile];
+                w.moveDistance = moveDistance;
+                w.hideDistance = hideDistance;
+            });
+        });
+        return (runtime, player, tile);
+    }
+
+    // Columns: moveDistance, hideDistance, tile position (player at the origin), tile after one frame, after two.
+    public static TheoryData<float, float, Vector3, Vector3, Vector3> RecyclingCases => new()
+    {
+        { 20f, 20f, new(20f, 0f, 0f), new(20f, 0f, 0f), new(20f, 0f, 0f) },        // exactly hideDistance: stays
+        { 20f, 20f, new(0f, 0f, -40f), new(0f, 0f, -40f), new(0f, 0f, -40f) },     // exactly twice along z: stays
+        { 20f, 30f, new(-31f, 0f, 0f), new(29f, 0f, 0f), new(29f, 0f, 0f) },       // jumps 60 and stays
+        { 20f, 30f, new(0f, 0f, -61f), new(0f, 0f, 39f), new(0f, 0f, 39f) },       // jumps 100 and stays
+        { 20f, 20f, new(-21f, 0f, 0f), new(39f, 0f, 0f), new(-21f, 0f, 0f) },      // initial values: jumps back and forth
+        { 20f, 20f, new(0f, 0f, -41f), new(0f, 0f, 59f), new(0f, 0f, -41f) },
+        { 20f, 30f, new(-31f, 5f, -61f), new(29f, 5f, 39f), new(29f, 5f, 39f) },   // one jump per axis in the same frame, height kept
+    };
+
+    [Theory]
+    [MemberData(nameof(RecyclingCases))]
+    public void TileLeftBehind_JumpsToTheFarSide(float move, float hide, Vector3 start, Vector3 afterOne, Vector3 afterTwo)
+    {
+        var (runtime, _, tile) = World(move, hide, start);
+        runtime.Frames(1);
+        Assert.Equal(afterOne, tile.Transform.Position);
+        runtime.Frames(1);
+        Assert.Equal(afterTwo, tile.Transform.Position);
+    }
+
+    [Fact]
+    public void PlayerFarAhead_TileCatchesUpJumpByJump()
+    {
+        var (runtime, player, tile) = World(20f, 30f, Vector3.Zero);
+        player.Transform.Position = new Vector3(0f, 0f, 250f);
+        runtime.Frames(1);
+        Assert.Equal(100f, tile.Transform.Position.Z);
+        runtime.Frames(1);
+        Assert.Equal(200f, tile.Transform.Position.Z);
+        runtime.Frames(3);
+        Assert.Equal(200f, tile.Transform.Position.Z);
+    }
+
+    [Fact]
+    public void Recycling_WorksWhilePaused()
+    {
+        var (runtime, _, tile) = World(20f, 30f, new Vector3(-31f, 0f, 0f));
+        runtime.Clock.Scale = 0f;
+        runtime.Frames(1);
+        Assert.Equal(29f, tile.Transform.Position.X);
+    }
+
+    private static (Runtime Runtime, Rotator Rotator) Spinner(float y)
+    {
+        Rotator rotator = null!;
+        var (runtime, _) = TestScene.Load(scene => rotator = scene.Add("Spinner").AddComponent<Rotator>(r => r.y = y));
+        return (runtime, rotator);
+    }
+
+    [Fact]
+    public void Rotator_TurnsAboutSixtyDegreesPerSecondOfGameTime()
+    {
+        var (runtime, rotator) = Spinner(1f);
+        runtime.Frames(60, 1f / 60f);
+        // Calls at t = 0, 0.0167, ... up to one second: 60 of them.
+        Assert.Equal(60f, rotator.Transform.LocalEulerAngles.Y, 0);
+    }
+
+    [Fact]
+    public void Rotator_StandsStillWhilePaused_AndStopsWhenDisabled()
+    {
+        var (runtime, rotator) = Spinner(1f);
+        runtime.Frames(1);
+        float start = rotator.Transform.LocalEulerAngles.Y;
+        runtime.Clock.Scale = 0f;
+        runtime.Frames(30);
+        Assert.Equal(start, rotator.Transform.LocalEulerAngles.Y);
+
+        runtime.Clock.Scale = 1f;
+        rotator.Enabled = false;
+        runtime.Frames(30);
+        Assert.Equal(start, rotator.Transform.LocalEulerAngles.Y);
+        Assert.False(rotator.IsCallPending("Rotate"));
+    }
+}
