@@ -42,7 +42,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Render(RenderFrame frame)
     {
-        _font.Refresh();
+        _font.Prepare(frame.Ui);
         var camera = frame.Camera;
         Raylib.ClearBackground(ColorConvert.ToColor(camera?.Background ?? Rgba.Black));
         if (camera is not null) DrawScene(frame, camera);

@@ -1,13 +1,14 @@
 using System.Text;
 using Raylib_cs;
+using Swarmline.Engine;
 
 namespace Swarmline.Desktop.Rendering;
 
 /// <summary>
 /// The UI font: a TrueType font found on the system, rasterised once at a large size with bilinear
 /// filtering so it scales down crisply, or raylib's built-in font when none is found. Texts are
-/// turned into UTF-8 once and kept; a text with characters the atlas lacks adds them at the next
-/// frame, so the atlas holds only what the game shows.
+/// turned into UTF-8 once and kept; a frame whose texts hold characters the atlas lacks rebuilds it
+/// with them before drawing, so the atlas holds Latin-1 and whatever else the game shows.
 /// </summary>
 internal sealed unsafe class TextFont : IDisposable
 {
@@ -51,9 +52,13 @@ internal sealed unsafe class TextFont : IDisposable
     /// <summary>Whether a TrueType font was loaded (false: raylib's built-in font).</summary>
     public bool IsTrueType => _ownsFont;
 
-    /// <summary>Rebuilds the atlas if the last frame showed characters it lacked. Call between frames' draws.</summary>
-    public void Refresh()
+    /// <summary>Notes the frame's texts and rebuilds the atlas if they hold characters it lacks. Call before drawing any text.</summary>
+    public void Prepare(IReadOnlyList<UiDrawCommand> commands)
     {
+        for (int i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].Text is { Length: > 0 } text) Utf8(text);
+        }
         if (!_needsReload) return;
         _needsReload = false;
         Load();
