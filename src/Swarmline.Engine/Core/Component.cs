@@ -11,7 +11,8 @@ namespace Swarmline.Engine;
 /// Lifecycle, in order: <see cref="OnCreated"/> when the object is brought alive (scene load, copy,
 /// or adding to a live object); <see cref="OnEnabled"/> whenever it becomes enabled on an active
 /// object; <see cref="OnStarted"/> once, before its first physics step or frame hook;
-/// <see cref="OnPhysicsStep"/>, <see cref="OnFrame"/>, <see cref="OnAfterFrame"/> while enabled;
+/// <see cref="OnPhysicsStep"/>, <see cref="OnFrame"/>, <see cref="OnAfterFrame"/> while enabled, and
+/// <see cref="OnContact"/> and <see cref="OnTriggerEntered"/> after physics steps;
 /// <see cref="OnDisabled"/>; <see cref="OnDestroyed"/>.
 /// </remarks>
 public abstract class Component
@@ -86,6 +87,27 @@ public abstract class Component
 
     /// <summary>Called once when the object is destroyed.</summary>
     protected internal virtual void OnDestroyed() { }
+
+    /// <summary>
+    /// Called after the physics step in which a solid contact began between a collider of this
+    /// object (or of a child collider its body owns) and another collider; once per pair of
+    /// colliders per touch, not again while they stay in touch. Called on the enabled components of
+    /// the body's object and, for a child collider, of that collider's object.
+    /// </summary>
+    /// <remarks>
+    /// Runs after the solver, outside the step: adding, removing, enabling and disabling bodies and
+    /// colliders, changing layers and destroying objects are all safe here. The contact data is
+    /// valid only during the call; copy what you keep.
+    /// </remarks>
+    protected internal virtual void OnContact(in Contact contact) { }
+
+    /// <summary>
+    /// Called after the physics step in which <paramref name="other"/>, a solid collider, entered a
+    /// trigger collider of this object (or a child trigger its body owns): once per entry, and again
+    /// only after it has left. Called on the trigger's object and on the object of the body owning it.
+    /// </summary>
+    /// <remarks>Runs after the solver, outside the step: changing the physics world here is safe.</remarks>
+    protected internal virtual void OnTriggerEntered(Collider other) { }
 
     /// <summary>Starts a timed routine owned by this component; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);

@@ -18,6 +18,8 @@ internal sealed class ComponentHooks
         Disabled = Overrides(type, nameof(Component.OnDisabled));
         Created = Overrides(type, nameof(Component.OnCreated));
         Destroyed = Overrides(type, nameof(Component.OnDestroyed));
+        Contact = Overrides(type, nameof(Component.OnContact), typeof(Contact).MakeByRefType());
+        TriggerEntered = Overrides(type, nameof(Component.OnTriggerEntered), typeof(Collider));
     }
 
     public bool Frame { get; }
@@ -28,12 +30,14 @@ internal sealed class ComponentHooks
     public bool Disabled { get; }
     public bool Created { get; }
     public bool Destroyed { get; }
+    public bool Contact { get; }
+    public bool TriggerEntered { get; }
 
     public static ComponentHooks For(Type type) => Cache.GetOrAdd(type, static t => new ComponentHooks(t));
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return method is not null && method.DeclaringType != typeof(Component);
     }
 }

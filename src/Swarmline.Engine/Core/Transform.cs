@@ -15,6 +15,9 @@ public sealed class Transform
     private Matrix4x4 _worldMatrix = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    private Action<Transform>? _moved;
+    // Transforms in this subtree (this one included) with a Moved listener; a write walks only into those.
+    private int _watchedInSubtree;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -29,19 +32,37 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>Raised after this transform's world placement was set from outside (a teleport).</summary>
-    internal Action<Transform>? Moved;
+    /// <summary>
+    /// Raised after a write moved this transform in the world: a write of its own position or
+    /// rotation, or of an ancestor's, or a re-parenting that keeps the local placement. The physics
+    /// facade listens here to teleport bodies; its own write-back after a step raises nothing.
+    /// </summary>
+    internal event Action<Transform>? Moved
+    {
+        add
+        {
+            bool had = _moved is not null;
+            _moved += value;
+            if (!had && _moved is not null) AddWatched(this, 1);
+        }
+        remove
+        {
+            bool had = _moved is not null;
+            _moved -= value;
+            if (had && _moved is null) AddWatched(this, -1);
+        }
+    }
 
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); Moved?.Invoke(this); }
+        set { _localPosition = value; MarkDirty(); RaiseMoved(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); Moved?.Invoke(this); }
+        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); RaiseMoved(); }
     }
 
     public Vector3 LocalScale
@@ -69,17 +90,8 @@ public sealed class Transform
         get { Refresh(); return _worldMatrix.Translation; }
         set
         {
-            if (Parent is null)
-            {
-                _localPosition = value;
-            }
-            else
-            {
-                Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
-                _localPosition = Vector3.Transform(value, inverse);
-            }
-            MarkDirty();
-            Moved?.Invoke(this);
+            SetWorldPosition(value);
+            RaiseMoved();
         }
     }
 
@@ -88,22 +100,48 @@ public sealed class Transform
         get { Refresh(); return _worldRotation; }
         set
         {
-            value = Quaternion.Normalize(value);
-            _localRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
-            MarkDirty();
-            Moved?.Invoke(this);
+            SetWorldRotation(value);
+            RaiseMoved();
         }
     }
 
     /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        var moved = Moved;
-        Moved = null;
-        Position = position;
-        Rotation = rotation;
-        Moved = moved;
-        Moved?.Invoke(this);
+        SetWorldPosition(position);
+        SetWorldRotation(rotation);
+        RaiseMoved();
+    }
+
+    /// <summary>Sets the world placement without raising <see cref="Moved"/>: the physics write-back of a simulated body.</summary>
+    internal void SetWorldPoseSilently(Vector3 position, Quaternion rotation)
+    {
+        SetWorldPosition(position);
+        SetWorldRotation(rotation);
+    }
+
+    /// <summary>Sets the world position without raising <see cref="Moved"/>.</summary>
+    internal void SetWorldPositionSilently(Vector3 position) => SetWorldPosition(position);
+
+    private void SetWorldPosition(Vector3 value)
+    {
+        if (Parent is null)
+        {
+            _localPosition = value;
+        }
+        else
+        {
+            Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
+            _localPosition = Vector3.Transform(value, inverse);
+        }
+        MarkDirty();
+    }
+
+    private void SetWorldRotation(Quaternion value)
+    {
+        value = Quaternion.Normalize(value);
+        _localRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+        MarkDirty();
     }
 
     /// <summary>The world scale along the local axes, ignoring any skew from rotated parents.</summary>
@@ -163,8 +201,10 @@ public sealed class Transform
             scale = LossyScale;
         }
         Parent?._children.Remove(this);
+        if (Parent is not null) AddWatched(Parent, -_watchedInSubtree);
         Parent = parent;
         parent?._children.Add(this);
+        if (parent is not null) AddWatched(parent, _watchedInSubtree);
         if (keepWorldPlacement)
         {
             if (parent is null)
@@ -184,6 +224,7 @@ public sealed class Transform
         }
         MarkDirty();
         Object.OnParentChanged();
+        if (!keepWorldPlacement) RaiseMoved();
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
@@ -200,7 +241,28 @@ public sealed class Transform
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 
-    internal void ClearParentForDestroy() => Parent = null;
+    internal void ClearParentForDestroy()
+    {
+        if (Parent is not null) AddWatched(Parent, -_watchedInSubtree);
+        Parent = null;
+    }
+
+    private static void AddWatched(Transform from, int count)
+    {
+        if (count == 0) return;
+        for (var t = from; t is not null; t = t.Parent) t._watchedInSubtree += count;
+    }
+
+    private void RaiseMoved()
+    {
+        if (_watchedInSubtree == 0) return;
+        _moved?.Invoke(this);
+        var children = _children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i]._watchedInSubtree > 0) children[i].RaiseMoved();
+        }
+    }
 
     private void MarkDirty()
     {

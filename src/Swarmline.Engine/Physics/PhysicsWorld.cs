@@ -1,23 +1,130 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+
 namespace Swarmline.Engine;
 
 /// <summary>
-/// The rigid-body world. The runtime steps it once per physics tick, after the physics-step hooks,
-/// and delivers contact and trigger callbacks after the solver has finished.
+/// The rigid-body world over Jitter2. The runtime steps it once per physics tick, after the
+/// physics-step hooks, and then delivers the contact and trigger callbacks collected during the
+/// step. Queries (<see cref="RayCast(Vector3, Vector3, float, LayerMask, out RayHit)"/>,
+/// <see cref="OverlapSphere(Vector3, float, LayerMask, Collider[])"/>) see every body and collider
+/// enabled so far, placed where their transforms are now.
 /// </summary>
+/// <remarks>
+/// One step: pending bodies, colliders and transform teleports are applied; queued forces and
+/// moves set velocities; Jitter steps once (deterministic solver, 2 substeps); bodies that moved
+/// are written back into their transforms. Game code never runs inside the Jitter step.
+/// </remarks>
 public sealed partial class PhysicsWorld
 {
-    internal PhysicsWorld(Runtime runtime) => Runtime = runtime;
+    private readonly World _world;
+    private readonly PhysicsFilter _filter;
+    private readonly uint[] _layerMatrix = new uint[32];
+    private readonly Action<Island> _islandSleeping;
+
+    internal PhysicsWorld(Runtime runtime)
+    {
+        Runtime = runtime;
+        Array.Fill(_layerMatrix, uint.MaxValue);
+        _world = new World
+        {
+            // Same inputs give the same positions run after run, and single- or multithreaded alike.
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = 2,
+            SolverIterations = (4, 2),
+            // Upright capsules side by side cost twice as much with auxiliary points on.
+            EnableAuxiliaryContactPoints = false,
+        };
+        _filter = new PhysicsFilter(this);
+        _world.BroadPhaseFilter = _filter;
+        _beginCollide = OnBeginCollide;
+        _islandSleeping = OnIslandSleeping;
+        _world.IslandDeactivated += _islandSleeping;
+        _rayPre = AcceptRayCandidate;
+        _rayPost = AcceptRayHit;
+    }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The world's gravity, in units per second squared. Default (0, −9.81, 0).</summary>
+    public Vector3 Gravity
+    {
+        get => _world.Gravity;
+        set => _world.Gravity = value;
+    }
+
+    /// <summary>
+    /// Steps the solver on Jitter's worker threads. It pays from about 300 awake bodies on; below
+    /// that single-threaded stepping is faster. Results stay the same either way. Default false.
+    /// </summary>
+    public bool Multithreaded { get; set; }
+
+    /// <summary>Whether ray casts and overlap queries find trigger colliders. Default false.</summary>
+    public bool QueriesHitTriggers { get; set; }
+
+    /// <summary>The Jitter world, for engine diagnostics and benchmarks.</summary>
+    internal World JitterWorld => _world;
+
+    /// <summary>Jitter bodies in the world: one per body in the world and one per static collider (Jitter's own null body not counted).</summary>
+    internal int JitterBodyCount => _world.RigidBodies.Count - 1;
+
+    /// <summary>Lets colliders on layers <paramref name="a"/> and <paramref name="b"/> touch each other, or not. All pairs touch at first.</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        uint bitA = LayerBit(a), bitB = LayerBit(b);
+        if (collide)
+        {
+            _layerMatrix[a] |= bitB;
+            _layerMatrix[b] |= bitA;
+        }
+        else
+        {
+            _layerMatrix[a] &= ~bitB;
+            _layerMatrix[b] &= ~bitA;
+        }
+        if (!collide) DropFilteredContactsEverywhere();
+    }
+
+    public bool GetLayerCollision(int a, int b) => (_layerMatrix[a] & LayerBit(b)) != 0;
+
+    internal bool LayersCollide(int a, int b) => (_layerMatrix[a] & (1u << b)) != 0;
 
     /// <summary>Advances the bodies by one step of <paramref name="delta"/> seconds.</summary>
     internal void Step(float delta)
     {
-        _ = delta;
+        ApplyPending();
+        ApplyVelocityChanges(delta);
+        _lastArbiter = null;
+        _world.Step(delta, Multithreaded);
+        RestoreMovedVelocities();
+        FinishTriggerStep();
+        WriteBack();
     }
 
     /// <summary>Delivers the contacts and trigger entries collected during the last step.</summary>
     internal void DeliverCallbacks()
     {
+        DeliverContacts();
+        DeliverTriggerEntries();
+    }
+
+    internal static Jitter2.Dynamics.MotionAxes ToJitter(BodyMotion motion)
+    {
+        var axes = Jitter2.Dynamics.MotionAxes.None;
+        if ((motion & BodyMotion.MoveX) != 0) axes |= Jitter2.Dynamics.MotionAxes.LinearX;
+        if ((motion & BodyMotion.MoveY) != 0) axes |= Jitter2.Dynamics.MotionAxes.LinearY;
+        if ((motion & BodyMotion.MoveZ) != 0) axes |= Jitter2.Dynamics.MotionAxes.LinearZ;
+        if ((motion & BodyMotion.TurnX) != 0) axes |= Jitter2.Dynamics.MotionAxes.AngularX;
+        if ((motion & BodyMotion.TurnY) != 0) axes |= Jitter2.Dynamics.MotionAxes.AngularY;
+        if ((motion & BodyMotion.TurnZ) != 0) axes |= Jitter2.Dynamics.MotionAxes.AngularZ;
+        return axes;
+    }
+
+    private static uint LayerBit(int layer)
+    {
+        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is a number from 0 to 31.");
+        return 1u << layer;
     }
 }
