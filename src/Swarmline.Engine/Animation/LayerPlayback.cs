@@ -1,0 +1,35 @@
+namespace Swarmline.Engine;
+
+/// <summary>Where one layer of one controller is: its state, how far it has played, its cross-fade and its last pose.</summary>
+internal sealed class LayerPlayback(int state, float weight, BonePose[] rest)
+{
+    public int State = state;
+
+    /// <summary>How far the state has played, in plays of its length (2.5 = two loops and a half).</summary>
+    public double Played;
+
+    /// <summary>Set on entering a state until it first advances, so events at time 0 fire once.</summary>
+    public bool Fresh = true;
+
+    public bool Fading;
+    public float FadeElapsed;
+    public float FadeDuration;
+    public float Weight = weight;
+
+    /// <summary>The layer's pose of the last frame, by graph bone.</summary>
+    public readonly BonePose[] Pose = (BonePose[])rest.Clone();
+
+    /// <summary>The pose a cross-fade starts from: the layer's pose when the transition was taken.</summary>
+    public readonly BonePose[] FadeFrom = (BonePose[])rest.Clone();
+
+    public void Enter(int state, float fade)
+    {
+        Array.Copy(Pose, FadeFrom, Pose.Length);
+        State = state;
+        Played = 0;
+        Fresh = true;
+        FadeElapsed = 0f;
+        FadeDuration = fade;
+        Fading = fade > 0f;
+    }
+}
