@@ -9,6 +9,9 @@ public enum AnimationParameterKind
     /// <summary>A number; blends and speed multipliers read floats.</summary>
     Float,
 
-    /// <summary>Set once; stays set until a transition that tests it is taken (which clears it) or it is reset.</summary>
+    /// <summary>
+    /// Set once; stays set until a transition that tests it is taken or it is reset. It is cleared at
+    /// the end of the frame in which a transition used it, so every layer can react to it in that frame.
+    /// </summary>
     Trigger,
 }

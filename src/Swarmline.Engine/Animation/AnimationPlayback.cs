@@ -17,6 +17,8 @@ internal sealed class AnimationPlayback
     private readonly float[] _leafWeights;
     private readonly LayerPlayback[] _layers;
     private readonly EventReceivers _receivers;
+    private readonly bool[] _usedTriggers;
+    private bool _anyTriggerUsed;
 
     public AnimationPlayback(AnimationController owner, AnimationGraph graph)
     {
@@ -38,9 +40,10 @@ internal sealed class AnimationPlayback
         for (int l = 0; l < _layers.Length; l++)
         {
             var layer = graph.LayerArray[l];
-            _layers[l] = new LayerPlayback(layer.DefaultState, layer.Weight, _rest);
+            _layers[l] = new LayerPlayback(layer.DefaultState, layer.Weight, _rest, isBase: l == 0);
         }
         _receivers = new EventReceivers(graph.EventSlots);
+        _usedTriggers = new bool[graph.ParameterArray.Length];
     }
 
     public AnimationGraph Graph => _graph;
@@ -51,11 +54,24 @@ internal sealed class AnimationPlayback
     public void Advance(AnimationController owner, float[] values, float delta)
     {
         _receivers.Refresh(owner.Object);
-        for (int l = 0; l < _layers.Length; l++)
+        bool live = true;
+        for (int l = 0; l < _layers.Length && live; l++)
         {
             // An event may switch the controller off; it then keeps the pose it had.
-            if (!AdvanceLayer(owner, l, values, delta)) return;
+            live = AdvanceLayer(owner, l, values, delta);
         }
+        // Triggers used this frame are cleared only now, so every layer sees a trigger in the frame it is used.
+        if (_anyTriggerUsed)
+        {
+            for (int i = 0; i < _usedTriggers.Length; i++)
+            {
+                if (!_usedTriggers[i]) continue;
+                _usedTriggers[i] = false;
+                values[i] = 0f;
+            }
+            _anyTriggerUsed = false;
+        }
+        if (!live) return;
         Compose();
         Write();
     }
@@ -98,14 +114,14 @@ internal sealed class AnimationPlayback
 
     /// <summary>
     /// Takes the first ready transition: from any state first, then the state's own, in the order they
-    /// were added. The triggers a taken transition tested are cleared.
+    /// were added. The triggers a taken transition tested are cleared at the end of the frame.
     /// </summary>
-    private static void TakeTransition(GraphLayer layer, LayerPlayback run, float[] values)
+    private void TakeTransition(GraphLayer layer, LayerPlayback run, float[] values)
     {
         foreach (var transition in layer.AnyState)
         {
             if (!transition.Ready(values, run.Played)) continue;
-            transition.ConsumeTriggers(values);
+            UseTriggers(transition);
             // Into the state that already plays, it is used up without restarting it (a second death while dead).
             if (transition.Destination == run.State && !transition.AllowSelf) continue;
             run.Enter(transition.Destination, transition.Duration);
@@ -114,9 +130,18 @@ internal sealed class AnimationPlayback
         foreach (var transition in layer.States[run.State].Transitions)
         {
             if (!transition.Ready(values, run.Played)) continue;
-            transition.ConsumeTriggers(values);
+            UseTriggers(transition);
             run.Enter(transition.Destination, transition.Duration);
             return;
+        }
+    }
+
+    private void UseTriggers(GraphTransition transition)
+    {
+        foreach (int parameter in transition.Triggers)
+        {
+            _usedTriggers[parameter] = true;
+            _anyTriggerUsed = true;
         }
     }
 
@@ -178,18 +203,48 @@ internal sealed class AnimationPlayback
                 _boneWeights[b] += w;
             }
         }
+        var coverage = run.Coverage;
         foreach (int b in bones)
         {
-            // Bones the state's clips leave alone, fully or in part, keep their rest pose for that share.
-            float missing = 1f - _boneWeights[b];
-            if (missing > 1e-5f) Accumulate(ref pose[b], _rest[b], missing);
+            float covered = _boneWeights[b];
+            if (run.IsBase)
+            {
+                // The base layer drives every bone: what its clips leave alone keeps the rest pose for that share.
+                float missing = 1f - covered;
+                if (missing > 1e-5f) Accumulate(ref pose[b], _rest[b], missing);
+                coverage[b] = 1f;
+            }
+            else if (covered <= 1e-5f)
+            {
+                pose[b] = _rest[b];
+                coverage[b] = 0f;
+                continue;
+            }
+            else
+            {
+                // A layer above drives a bone only as far as its clips animate it; the rest shows the layers below.
+                pose[b].Position /= covered;
+                pose[b].Scale /= covered;
+                coverage[b] = MathF.Min(covered, 1f);
+            }
             pose[b].Rotation = Quaternion.Normalize(pose[b].Rotation);
         }
         if (run.Fading)
         {
             float f = run.FadeElapsed / run.FadeDuration;
             var from = run.FadeFrom;
-            foreach (int b in bones) pose[b] = BonePose.Lerp(from[b], pose[b], f);
+            var fromCoverage = run.FadeFromCoverage;
+            foreach (int b in bones)
+            {
+                float total = fromCoverage[b] * (1f - f) + coverage[b] * f;
+                if (total <= 1e-6f)
+                {
+                    coverage[b] = 0f;
+                    continue;
+                }
+                pose[b] = BonePose.Lerp(from[b], pose[b], coverage[b] * f / total);
+                coverage[b] = total;
+            }
         }
     }
 
@@ -207,11 +262,14 @@ internal sealed class AnimationPlayback
         Array.Copy(_rest, _final, _rest.Length);
         for (int l = 0; l < _layers.Length; l++)
         {
-            float weight = _layers[l].Weight;
-            if (weight <= 0f) continue;
-            var pose = _layers[l].Pose;
+            var run = _layers[l];
+            if (run.Weight <= 0f) continue;
+            var pose = run.Pose;
+            var coverage = run.Coverage;
             foreach (int b in _graph.LayerArray[l].Bones)
             {
+                float weight = run.Weight * coverage[b];
+                if (weight <= 0f) continue;
                 _final[b] = weight >= 1f ? pose[b] : BonePose.Lerp(_final[b], pose[b], weight);
             }
         }

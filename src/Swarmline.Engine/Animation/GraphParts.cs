@@ -50,14 +50,8 @@ internal sealed class GraphTransition(int destination, GraphCondition[] conditio
         return true;
     }
 
-    /// <summary>Clears the triggers this transition tested: a trigger is used up by the transition it starts.</summary>
-    public void ConsumeTriggers(float[] values)
-    {
-        foreach (var condition in conditions)
-        {
-            if (condition.Kind == ConditionKind.Triggered) values[condition.Parameter] = 0f;
-        }
-    }
+    /// <summary>The trigger parameters this transition tests: a trigger is used up by the transition it starts.</summary>
+    public int[] Triggers { get; } = [.. conditions.Where(c => c.Kind == ConditionKind.Triggered).Select(c => c.Parameter)];
 }
 
 /// <summary>A compiled state: its blend of clips, which bone each clip track drives in this layer, and its outgoing transitions.</summary>

@@ -78,7 +78,7 @@ public sealed class BlendAndLayerTests
     }
 
     [Fact]
-    public void MaskedBone_LeftAloneByTheLayersClip_TakesItsRestPoseFromThatLayer()
+    public void MaskedBone_LeftAloneByTheUpperLayersClip_KeepsThePoseFromBelow()
     {
         var clip = new AnimationClipBuilder("Spine only", 1f, true).Rotation(TestModel.Spine, 0f, new Vector3(25f, 0f, 0f)).Build();
         var graph = new AnimationGraphBuilder("Masked");
@@ -87,8 +87,32 @@ public sealed class BlendAndLayerTests
         var f = new AnimationFixture(graph.Build());
         f.Run(1);
         Assert.Equal(25f, f.Pitch(TestModel.Spine), 2);
-        Assert.Equal(0f, f.Pitch(TestModel.Arm), 2);
+        Assert.Equal(40f, f.Pitch(TestModel.Arm), 2);
         Assert.Equal(40f, f.Pitch(TestModel.Leg), 2);
+    }
+
+    [Fact]
+    public void UpperLayer_FadingInFromAnEmptyState_TakesOverItsBonesGradually()
+    {
+        var graph = new AnimationGraphBuilder("Fade in").Bool("Aim");
+        graph.Layer("Body").State("Move", TestModel.Pose("Move", arm: 40f, leg: 40f));
+        var upper = graph.Layer("Upper", BoneMask.Subtrees(TestModel.Spine));
+        upper.State("Free", new AnimationClipBuilder("Nothing", 1f, true).Build());
+        upper.State("Aim", TestModel.Pose("Aim", arm: -40f));
+        upper.Transition("Free", "Aim", 0.25f).WhenTrue("Aim");
+        var f = new AnimationFixture(graph.Build());
+        f.Run(2);
+        Assert.Equal(40f, f.Pitch(TestModel.Arm), 2);
+        f.Controller.SetBool("Aim", true);
+        var seen = new List<float>();
+        for (int i = 0; i < 5; i++)
+        {
+            f.Run(1);
+            seen.Add(f.Pitch(TestModel.Arm));
+        }
+        // A quarter of the way per frame from the body's 40° to the layer's −40° (normalised interpolation: within 1°).
+        float[] expected = [20f, 0f, -20f, -40f, -40f];
+        for (int i = 0; i < expected.Length; i++) Assert.InRange(seen[i], expected[i] - 1f, expected[i] + 1f);
     }
 
     [Fact]

@@ -175,4 +175,25 @@ public sealed class TransitionTests
         f.Run(1);
         Assert.Equal("Idle", f.Controller.CurrentState());
     }
+
+    [Fact]
+    public void Trigger_TestedInTwoLayers_ReachesBothInTheFrameItIsUsed()
+    {
+        var graph = new AnimationGraphBuilder("Two layers").Trigger("Death");
+        var body = graph.Layer("Body");
+        body.State("Walk", TestModel.Pose("Walk", arm: 0f));
+        body.State("Fall", TestModel.Pose("Fall", arm: 0f, loop: false, hips: 80f));
+        body.FromAnyState("Fall", 0f).OnTrigger("Death");
+        var upper = graph.Layer("Upper", BoneMask.Subtrees(TestModel.Spine));
+        upper.State("Aim", TestModel.Pose("Aim", arm: -30f));
+        upper.State("Limp", new AnimationClipBuilder("Nothing", 1f, true).Build());
+        upper.FromAnyState("Limp", 0f).OnTrigger("Death");
+        var f = new AnimationFixture(graph.Build());
+        f.Run(1);
+        f.Controller.SetTrigger("Death");
+        f.Run(1);
+        Assert.Equal(("Fall", "Limp"), (f.Controller.CurrentState(0), f.Controller.CurrentState(1)));
+        Assert.False(f.Controller.GetTrigger("Death"));
+        Assert.Equal(0f, f.Pitch(TestModel.Arm), 2);
+    }
 }
