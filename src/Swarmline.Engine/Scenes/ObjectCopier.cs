@@ -59,7 +59,7 @@ internal static class ObjectCopier
         {
             if (plan.Kind == FieldKind.Reset)
             {
-                plan.Field.SetValue(target, plan.Field.FieldType.IsValueType ? Activator.CreateInstance(plan.Field.FieldType) : null);
+                plan.Field.SetValue(target, plan.ResetValue);
                 continue;
             }
             var value = plan.Field.GetValue(target);
@@ -114,12 +114,21 @@ internal static class ObjectCopier
     private static FieldPlan[] PlanFor(Type type) => Plans.GetOrAdd(type, static t =>
     {
         var plans = new List<FieldPlan>();
+        object? fresh = null;
         for (var current = t; current is not null && current != typeof(Component) && current != typeof(object); current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var kind = field.IsDefined(typeof(NotCopiedAttribute)) ? FieldKind.Reset : KindOf(field.FieldType);
-                if (kind != FieldKind.Plain) plans.Add(new FieldPlan(field, kind));
+                if (kind == FieldKind.Plain) continue;
+                object? resetValue = null;
+                if (kind == FieldKind.Reset && field.FieldType.IsValueType)
+                {
+                    // A value field resets to what a new instance starts with (a slot of −1 stays −1), not to 0.
+                    fresh ??= t.GetConstructor(Type.EmptyTypes) is null ? null : Activator.CreateInstance(t);
+                    resetValue = fresh is null ? Activator.CreateInstance(field.FieldType) : field.GetValue(fresh);
+                }
+                plans.Add(new FieldPlan(field, kind, resetValue));
             }
         }
         return plans.ToArray();
@@ -146,9 +155,12 @@ internal static class ObjectCopier
         Reset,
     }
 
-    private readonly record struct FieldPlan(FieldInfo Field, FieldKind Kind);
+    private readonly record struct FieldPlan(FieldInfo Field, FieldKind Kind, object? ResetValue);
 }
 
-/// <summary>Marks a component field that a copy of the object starts with cleared (a runtime handle, never shared).</summary>
+/// <summary>
+/// Marks a component field that a copy of the object starts with cleared (a runtime handle, never
+/// shared): a reference becomes null, a value takes the value a new instance of the type starts with.
+/// </summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NotCopiedAttribute : Attribute;
