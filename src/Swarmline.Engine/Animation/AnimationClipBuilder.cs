@@ -24,6 +24,13 @@ public sealed class AnimationClipBuilder
         _loop = loop;
     }
 
+    public string Name => _name;
+
+    /// <summary>The clip's length in seconds; keys and events lie from 0 to it.</summary>
+    public float Length => _length;
+
+    public bool IsLooping => _loop;
+
     /// <summary>A rotation key from Euler angles in degrees (z, then x, then y).</summary>
     public AnimationClipBuilder Rotation(string bone, float time, Vector3 eulerDegrees) => Rotation(bone, time, EngineMath.FromEuler(eulerDegrees));
 

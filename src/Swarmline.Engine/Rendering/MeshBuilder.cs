@@ -49,8 +49,33 @@ public sealed class MeshBuilder
     {
         var r = rotation ?? Quaternion.Identity;
         var h = size * 0.5f;
-        Vector3 P(float x, float y, float z) => centre + Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), r);
-        // Each face listed clockwise as seen from outside (left-handed axes).
+        return Hexahedron((x, y, z) => centre + Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), r), color);
+    }
+
+    /// <summary>
+    /// Adds a box that narrows (or widens) from a bottom face of <paramref name="bottomSize"/> (x by z) to
+    /// a top face of <paramref name="topSize"/>, standing <paramref name="height"/> up the local y axis
+    /// from <paramref name="bottomCentre"/>; <paramref name="topShift"/> slides the top face along x and z.
+    /// A limb hanging from a joint is a tapered box whose top face sits at the joint.
+    /// </summary>
+    public MeshBuilder TaperedBox(Vector3 bottomCentre, Vector2 bottomSize, Vector2 topSize, float height, Rgba color, Quaternion? rotation = null, Vector2 topShift = default)
+    {
+        var r = rotation ?? Quaternion.Identity;
+        var bottom = bottomSize * 0.5f;
+        var top = topSize * 0.5f;
+        return Hexahedron((x, y, z) =>
+        {
+            var local = y < 0f
+                ? new Vector3(x * bottom.X, 0f, z * bottom.Y)
+                : new Vector3(x * top.X + topShift.X, height, z * top.Y + topShift.Y);
+            return bottomCentre + Vector3.Transform(local, r);
+        }, color);
+    }
+
+    /// <summary>Six quads between the corners <paramref name="corner"/>(±1, ±1, ±1) gives, each wound clockwise seen from outside.</summary>
+    private MeshBuilder Hexahedron(Func<float, float, float, Vector3> corner, Rgba color)
+    {
+        var P = corner;
         Quad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), color); // back (−z)
         Quad(P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1), color);     // front (+z)
         Quad(P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, -1, -1), color); // left (−x)
