@@ -17,6 +17,9 @@ public sealed class AnimationEvent : Component
 
     public void HeavyShoot() => shooting.HeavyShoot();
 
+    /// <summary>The jump animation's take-off: the character leaves the ground.</summary>
+    public void Jump() => Player.Instance.Jump();
+
     /// <summary>An enemy strike with reach <paramref name="dist"/>: hits when the player is at most that far.</summary>
     public void EnemyAttack(float dist)
     {
