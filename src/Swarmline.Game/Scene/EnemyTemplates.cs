@@ -32,6 +32,8 @@ internal static class EnemyTemplates
         {
             b.Mass = kind.Mass;
             b.UseGravity = false;
+            // Pushes from the crowd die out instead of drifting a stopped enemy away.
+            b.LinearDamping = 6f;
             b.AllowedMotion = BodyMotion.MoveX | BodyMotion.MoveZ;
         });
         var collider = root.AddComponent<CapsuleCollider>(c =>

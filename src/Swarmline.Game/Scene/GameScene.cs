@@ -29,6 +29,9 @@ public sealed class GameScene(GameContent content) : SceneDefinition
         var player = PlayerBuilder.Build(content.Levels, content.Projectiles, armor, out var cameraPoint);
         var views = CameraBuilder.BuildViews(cameraPoint.Transform, out var playOffset);
         player.RequireComponent<Player.Player>().offset = playOffset;
+        var upgrades = player.RequireComponent<Player.PlayerUpgradeManager>();
+        // A chooser button records the choice in the UI manager, then the upgrade manager applies it.
+        foreach (var button in hud.RequireComponent<UIManager>().upgradePanel.upgradeButtons) button.Object.RequireComponent<UiButton>().AddListener(upgrades.Upgraded);
         scene.Add(views);
         scene.Add(player);
         var world = WorldBuilder.Build(scene.Runtime.Random, out var tiles);

@@ -1,0 +1,30 @@
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Hosting;
+
+/// <summary>The player character's state in a run report.</summary>
+public sealed class PlayerReport
+{
+    public float[] Position { get; init; } = [];
+    public float[] Velocity { get; init; } = [];
+
+    /// <summary>Facing about the vertical axis, degrees in [0, 360).</summary>
+    public float Yaw { get; init; }
+
+    public bool Grounded { get; init; }
+    public bool Playing { get; init; }
+
+    internal static PlayerReport From(Player.Player player)
+    {
+        var p = player.Transform.Position;
+        var v = player.rb.Velocity;
+        return new PlayerReport
+        {
+            Position = [p.X, p.Y, p.Z],
+            Velocity = [v.X, v.Y, v.Z],
+            Yaw = player.Transform.EulerAngles.Y,
+            Grounded = player.IsInTheGround(),
+            Playing = player._playing,
+        };
+    }
+}
