@@ -17,6 +17,7 @@ internal static class CommandLine
           --report FILE      write a JSON report of the run at exit ('-' for standard output)
           --screenshot FILE  save the last frame as a PNG (window runs only)
           --size WxH         window size in pixels, resizable (default 540x960); the screen size when headless
+          --stages FILE      use this stage data file instead of the shipped one
           -h, --help         show this help
 
         Input script lines: '<frame> key <Name>', '<frame> down <x> <y>', '<frame> move <x> <y>',
@@ -51,6 +52,7 @@ internal static class CommandLine
                 "--report" => options with { ReportFile = Value(args, ref i, name, inline) },
                 "--screenshot" => options with { ScreenshotFile = Value(args, ref i, name, inline) },
                 "--size" => Size(options, Value(args, ref i, name, inline)),
+                "--stages" => options with { StagesFile = Value(args, ref i, name, inline) },
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };
         }

@@ -25,6 +25,9 @@ public sealed record DesktopOptions
     /// <summary>Where the PNG of the last frame goes (window runs only).</summary>
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>A stage data file to use instead of the one shipped with the game.</summary>
+    public string? StagesFile { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

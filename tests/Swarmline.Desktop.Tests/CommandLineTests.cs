@@ -12,6 +12,7 @@ public sealed class CommandLineTests
         { [], Defaults },
         { ["--headless", "--frames", "10000"], Defaults with { Headless = true, Frames = 10000 } },
         { ["--seed", "42", "--size", "800x600"], Defaults with { Seed = 42, Width = 800, Height = 600 } },
+        { ["--stages", "levels.json"], Defaults with { StagesFile = "levels.json" } },
         { ["--seed", "18446744073709551615"], Defaults with { Seed = ulong.MaxValue } },
         { ["--report", "-", "--frames", "3"], Defaults with { ReportFile = "-", Frames = 3 } },
         { ["--frames=5", "--input=my script.txt", "--size=1X2"], Defaults with { Frames = 5, InputFile = "my script.txt", Width = 1, Height = 2 } },

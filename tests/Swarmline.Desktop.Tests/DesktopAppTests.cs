@@ -68,5 +68,22 @@ public sealed class DesktopAppTests : IDisposable
         Assert.Contains("\"5: Revive Button\"", _stdout.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Run_WithBadStageData_StopsBeforeTheFirstFrame_NamingFileStageAndField()
+    {
+        string stages = Path.Combine(_folder, "stages.json");
+        File.WriteAllText(stages, """{ "levels": [ { "name": "Opening", "enemies": ["Brute"], "enemyCount": 4, "upgradeCost": 0 } ] }""");
+        string report = Path.Combine(_folder, "report.json");
+
+        int code = Run("--headless", "--frames", "5", "--stages", stages, "--report", report);
+
+        Assert.Equal(DesktopApp.Failure, code);
+        string error = _stderr.ToString();
+        Assert.Contains(stages, error, StringComparison.Ordinal);
+        Assert.Contains("stage 1 ('Opening')", error, StringComparison.Ordinal);
+        Assert.Contains("'upgradeCost'", error, StringComparison.Ordinal);
+        Assert.False(File.Exists(report), "no frame may run with bad stage data");
+    }
+
     private int Run(params string[] args) => DesktopApp.Run(args, GameSessionHost.Factory, _stdout, _stderr);
 }

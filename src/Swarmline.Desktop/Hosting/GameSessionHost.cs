@@ -1,3 +1,4 @@
+using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
 
@@ -6,7 +7,18 @@ namespace Swarmline.Desktop.Hosting;
 /// <summary>The game's session as the host loops drive it.</summary>
 internal sealed class GameSessionHost(GameSession session) : IHostedSession
 {
-    public static readonly SessionFactory Factory = (input, seed) => new GameSessionHost(GameSession.Create(input, new GameOptions { Seed = seed }));
+    /// <summary>Creates the game's session; bad stage data becomes a host failure naming the file, stage and field.</summary>
+    public static readonly SessionFactory Factory = (input, options) =>
+    {
+        try
+        {
+            return new GameSessionHost(GameSession.Create(input, new GameOptions { Seed = options.Seed, StageDataPath = options.StagesFile }));
+        }
+        catch (StageDataException e)
+        {
+            throw new HostException(e.Message);
+        }
+    };
 
     public Runtime Runtime => session.Runtime;
 

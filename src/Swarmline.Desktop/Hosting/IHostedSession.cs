@@ -14,4 +14,4 @@ internal interface IHostedSession
 }
 
 /// <summary>Creates a session reading <paramref name="input"/>, its randomness seeded with <paramref name="seed"/>.</summary>
-internal delegate IHostedSession SessionFactory(IInputBackend input, ulong seed);
+internal delegate IHostedSession SessionFactory(IInputBackend input, DesktopOptions options);
