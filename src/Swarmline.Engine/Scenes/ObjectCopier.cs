@@ -131,7 +131,8 @@ internal static class ObjectCopier
         if (type == typeof(SceneObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type) || type == typeof(object)) return FieldKind.SceneReference;
         if (type.IsArray) return FieldKind.Array;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return FieldKind.List;
-        if (type.IsInterface && type.IsAssignableFrom(typeof(Component))) return FieldKind.SceneReference;
+        // An interface field may hold a component of the hierarchy; anything not copied is kept as it is.
+        if (type.IsInterface) return FieldKind.SceneReference;
         if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type)) return FieldKind.Record;
         return FieldKind.Plain;
     }
