@@ -157,6 +157,24 @@ public class CopyTests
         Assert.Equal(2, log.Count("Frame"));
     }
 
+    [Fact]
+    public void CopiedMeshRenderers_AreDrawnWhileLive_AndLeaveTheDrawListWhenDestroyed()
+    {
+        var template = new SceneObject("crate");
+        template.AddChild("lid").AddComponent<MeshRenderer>();
+        MeshRenderer placed = null!;
+        var harness = new EngineHarness(scene => placed = scene.Add("placed").AddComponent<MeshRenderer>());
+
+        var first = harness.Runtime.Copy(template);
+        var second = harness.Runtime.Copy(first);
+        int whileLive = harness.Runtime.Renderers.Count;
+        harness.Runtime.Destroy(first);
+        harness.Run(1);
+
+        Assert.Equal(3, whileLive);
+        Assert.Equal([placed, second.Find("lid")!.RequireComponent<MeshRenderer>()], harness.Runtime.Renderers.Items.ToArray());
+    }
+
     /// <summary>A ship of three objects (root, gun, engine) whose components reference each other and one outside object.</summary>
     private static SceneObject BuildShip(SceneObject outside)
     {
