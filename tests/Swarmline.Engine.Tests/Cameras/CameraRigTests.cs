@@ -49,9 +49,8 @@ public class CameraRigTests
     [MemberData(nameof(Follows))]
     public void View_KeepsItsFollowOffsetFromTheTarget_EasedByItsRate(float easing, int frames, float expectedX)
     {
-        SceneObject target = null!;
         var harness = Build(("follow", 1, Vector3.Zero));
-        target = harness.Runtime.CreateObject("target");
+        var target = harness.Runtime.CreateObject("target");
         target.Transform.Position = new Vector3(5f, 0f, 5f);
         var view = _views["follow"];
         view.Follow = target.Transform;
