@@ -93,9 +93,11 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Adds a cylinder (or a cone when the radii differ) along the local y axis from <paramref name="bottom"/> up <paramref name="height"/>.</summary>
-    public MeshBuilder Cylinder(Vector3 bottom, float radiusBottom, float radiusTop, float height, int sides, Rgba color, Quaternion? rotation = null)
+    public MeshBuilder Cylinder(Vector3 bottom, float radiusBottom, float radiusTop, float height, int sides, Rgba color, Quaternion? rotation = null) =>
+        Tube(bottom, radiusBottom, radiusTop, height, sides, color, rotation ?? Quaternion.Identity, caps: true);
+
+    private MeshBuilder Tube(Vector3 bottom, float radiusBottom, float radiusTop, float height, int sides, Rgba color, Quaternion r, bool caps)
     {
-        var r = rotation ?? Quaternion.Identity;
         Vector3 P(float radius, float angle, float y) => bottom + Vector3.Transform(new Vector3(MathF.Sin(angle) * radius, y, MathF.Cos(angle) * radius), r);
         var top = bottom + Vector3.Transform(new Vector3(0, height, 0), r);
         for (int i = 0; i < sides; i++)
@@ -107,6 +109,7 @@ public sealed class MeshBuilder
             var t1 = P(radiusTop, a1, height);
             if (radiusTop > 0f) Quad(b0, b1, t1, t0, color);
             else Triangle(b0, b1, t0, color);
+            if (!caps) continue;
             if (radiusTop > 0f) Triangle(top, t0, t1, color);
             Triangle(bottom, b1, b0, color);
         }
@@ -150,7 +153,8 @@ public sealed class MeshBuilder
         float straight = Math.Max(0f, height - 2f * radius);
         var up = Vector3.Transform(Vector3.UnitY, r);
         var bottom = centre - up * (straight * 0.5f);
-        if (straight > 0f) Cylinder(bottom, radius, radius, straight, sides, color, r);
+        // The half spheres close the tube; caps of its own would only sit hidden inside.
+        if (straight > 0f) Tube(bottom, radius, radius, straight, sides, color, r, caps: false);
         HalfSphere(centre + up * (straight * 0.5f), radius, sides, color, r, upper: true);
         HalfSphere(bottom, radius, sides, color, r, upper: false);
         return this;
