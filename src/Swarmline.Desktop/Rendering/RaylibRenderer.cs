@@ -11,8 +11,9 @@ namespace Swarmline.Desktop.Rendering;
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    /// <summary>Direction toward the light in world axes: from above, a little left and behind the view.</summary>
-    private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(-0.35f, 0.85f, -0.4f));
+    /// <summary>Direction toward the light in world axes: high above, a little to the left and ahead, so the play view
+    /// sees lit tops and the start view, which faces the character, sees its front lit too.</summary>
+    private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(-0.35f, 0.85f, 0.3f));
 
     private const float Ambient = 0.45f;
 
