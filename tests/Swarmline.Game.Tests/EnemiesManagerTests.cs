@@ -226,6 +226,26 @@ public sealed class EnemiesManagerTests
     }
 
     [Fact]
+    public void AReviveBeforeTheLostRunsNextSpawnStep_StillLeavesOneRoutine_ThatWaits1point5Seconds()
+    {
+        // Regression: the routine of the lost run ended only at its next step, so a revive within that
+        // interval left it spawning at once beside the new routine, at twice the rate.
+        var arena = Playing(cap: 30);
+        Spawns(arena, 300);
+        GameManager.State = GameState.Lose;
+        arena.PausedFrame();
+
+        arena.Manager.Resume();
+        GameManager.State = GameState.Playing;
+        long resumed = arena.Runtime.Clock.FrameCount;
+        var spawns = Spawns(arena, 600);
+
+        Assert.InRange(spawns[0].Frame - resumed, 179, 181);
+        var gaps = spawns.Zip(spawns.Skip(1), (a, b) => b.Frame - a.Frame).ToList();
+        Assert.True(gaps.Max() - gaps.Min() <= 1, $"spawn gaps {string.Join(", ", gaps)}");
+    }
+
+    [Fact]
     public void RaisingTheLevel_ChangesTheCapAndThePool_AtTheNextStep()
     {
         var arena = Playing(cap: 2);
