@@ -187,6 +187,21 @@ public sealed class PlayerHealthTests
     }
 
     [Fact]
+    public void AShieldChoice_ThroughTheUpgradeManager_AddsArmour_AndShowsTheSlider()
+    {
+        var game = Playing();
+        UIManager.Instance.currentUpgrade = UpgradeTyp.Shield;
+
+        Health.upgradeManager.Upgraded();
+        game.Run(2);
+
+        Assert.Equal(5f, Health._armor);
+        Assert.Equal(5f, Health._maxArmor);
+        Assert.True(Health.armorSlider.Object.ActiveSelf);
+        Assert.Equal(2, GameManager.Level);
+    }
+
+    [Fact]
     public void ArmourSlider_StandsStillWhilePaused()
     {
         var game = Playing();
