@@ -30,6 +30,9 @@ public sealed class EnemiesManager : Component
     public bool _playing;
     public bool _win;
 
+    // The spawn routine of this run; a revive replaces it, so a lost run's routine never spawns beside the new one.
+    private Routine? _spawning;
+
     public static EnemiesManager Instance { get; private set; } = null!;
 
     /// <summary>The scene's main camera, for the off-screen test and the facing of health bars.</summary>
@@ -61,7 +64,7 @@ public sealed class EnemiesManager : Component
             if (GameManager.State == GameState.Playing)
             {
                 _playing = true;
-                StartRoutine(CreatEnemy());
+                _spawning = StartRoutine(CreatEnemy());
             }
             if (!_playing) return;
         }
@@ -118,12 +121,16 @@ public sealed class EnemiesManager : Component
 
     public void RemoveEnemy(Enemy enemy) => enemiesList.Remove(enemy);
 
-    /// <summary>Revive support: every listed enemy dies and drops its reward, then spawning starts again.</summary>
+    /// <summary>
+    /// Revive support: every listed enemy dies and drops its reward, then spawning starts again with a
+    /// new routine in place of the lost run's, which may not have reached its ending step yet.
+    /// </summary>
     public void Resume()
     {
         var snapshot = enemiesList.ToArray();
         foreach (var enemy in snapshot) enemy.KillMe();
-        StartRoutine(CreatEnemy());
+        StopRoutine(_spawning);
+        _spawning = StartRoutine(CreatEnemy());
     }
 
     /// <summary>A point uniform in the spawn disc around the player, at the centre's height.</summary>

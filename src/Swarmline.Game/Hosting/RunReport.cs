@@ -21,6 +21,9 @@ public sealed class RunReport
     public IReadOnlyList<string> MissedClicks { get; init; } = [];
     public PlayerReport? Player { get; init; }
 
+    /// <summary>The main camera as the last frame placed it, or null without one.</summary>
+    public CameraReport? MainCamera { get; init; }
+
     /// <summary>The player's animation parameters: bools as true/false, floats as numbers, triggers as whether they are set.</summary>
     public IReadOnlyDictionary<string, object>? Animator { get; init; }
 
@@ -49,6 +52,7 @@ public sealed class RunReport
             Visible = visible,
             MissedClicks = runtime.InputBackend is ScriptedInput scripted ? [.. scripted.MissedClicks] : [],
             Player = PlayerReport.From(PlayerController.Instance),
+            MainCamera = EnemiesManager.cam is { } cam ? CameraReport.From(cam) : null,
             Animator = AnimatorValues(PlayerController.Instance.anim),
             Enemies = EnemyReport.From(EnemiesManager.Instance),
             Health = PlayerHealth.Instance.health,
