@@ -338,13 +338,13 @@ public sealed class Runtime
 
     private void DestroyAllButKept()
     {
-        _destruction.Clear();
-        _destroyNow.Clear();
         var roots = new List<SceneObject>();
         foreach (var obj in _live)
         {
             if (obj.Parent is null && !obj.KeptAcrossReloads) roots.Add(obj);
         }
         foreach (var root in roots) DestroyHierarchy(root);
+        // Destructions requested for kept objects still happen; those of the old scene are done.
+        _destruction.DropDestroyed();
     }
 }

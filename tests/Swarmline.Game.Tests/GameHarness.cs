@@ -23,10 +23,10 @@ internal sealed class GameHarness
 
     public long Frame => Runtime.Clock.FrameCount;
 
-    public static GameHarness Start(string script = "", ulong seed = 1, int width = 540, int height = 960)
+    public static GameHarness Start(string script = "", ulong seed = 1, int width = 540, int height = 960, int? enemyCap = null)
     {
         var input = new ScriptedInput(InputScript.Parse(script, "test script"), width, height);
-        return new GameHarness(GameSession.Create(input, new GameOptions { Seed = seed }), input);
+        return new GameHarness(GameSession.Create(input, new GameOptions { Seed = seed, EnemyCap = enemyCap }), input);
     }
 
     public GameHarness Run(int frames)
@@ -40,6 +40,17 @@ internal sealed class GameHarness
     {
         while (Frame < frame) Session.RunFrame(FrameDelta);
         return this;
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxFrames"/>; false when it never did.</summary>
+    public bool RunUntil(Func<bool> done, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (done()) return true;
+            Session.RunFrame(FrameDelta);
+        }
+        return done();
     }
 
     public RunReport Report() => Session.CreateReport();

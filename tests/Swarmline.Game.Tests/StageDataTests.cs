@@ -88,9 +88,9 @@ public sealed class StageDataTests
         string path = Path.Combine(AppContext.BaseDirectory, "Data", StageData.FileName);
         var all = new Dictionary<string, SceneObject>
         {
-            ["Walker"] = new SceneObject("Walker"),
-            ["Runner"] = new SceneObject("Runner"),
             ["Brute"] = new SceneObject("Brute"),
+            ["Runner"] = new SceneObject("Runner"),
+            ["Tank"] = new SceneObject("Tank"),
         };
         var levels = StageData.Load(path, all, new GameRandom(1));
 

@@ -30,16 +30,27 @@ public sealed class UIManagerTests
     }
 
     [Fact]
-    public void ChoosingAnUpgrade_RecordsTheButtonsKind_AndShowsTheNextLevel_WithoutRaisingLevel()
+    public void Upgrade_RecordsTheButtonsKind_AndShowsTheNextLevel_WithoutRaisingLevel()
     {
-        var game = OpenChooser("2 key Space\n5 click Upgrade Button 2", 0f);
+        OpenChooser("2 key Space", 0f);
         var offered = UIManager.Instance.upgradePanel.upgradeButtons[1].GetUpgradeTyp();
         GameManager.Level = 4;
-        game.RunTo(7);
+
+        UIManager.Instance.Upgrade(1);
 
         Assert.Equal(offered, UIManager.Instance.currentUpgrade);
         Assert.Equal("5", UIManager.Instance.playerLevel.Text);
         Assert.Equal(4, GameManager.Level);
+    }
+
+    [Fact]
+    public void ClickingAChoice_RaisesTheLevelOnce_ToWhatTheLabelShows()
+    {
+        var game = OpenChooser("2 key Space\n5 click Upgrade Button 2", 0f);
+        game.RunTo(8);
+
+        Assert.Equal(2, GameManager.Level);
+        Assert.Equal("2", UIManager.Instance.playerLevel.Text);
     }
 
     [Fact]

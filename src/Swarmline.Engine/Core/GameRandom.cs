@@ -49,8 +49,14 @@ public sealed class GameRandom
     /// <summary>A float uniform over [0, 1], both ends included.</summary>
     public float Value() => (NextUInt() >> 8) / 16777215f;
 
-    /// <summary>A float uniform over the closed range [min, max].</summary>
-    public float Range(float min, float max) => min + (max - min) * Value();
+    /// <summary>A float uniform over the closed range [min, max]; both ends are reached exactly.</summary>
+    public float Range(float min, float max)
+    {
+        float t = Value();
+        // This form lands exactly on min at 0 and on max at 1; rounding in between may step an ulp past an end.
+        float value = min * (1f - t) + max * t;
+        return min <= max ? Math.Clamp(value, min, max) : Math.Clamp(value, max, min);
+    }
 
     /// <summary>An index uniform over 0 to n − 1; 0 when n is 0 or less.</summary>
     public int Index(int n)

@@ -33,6 +33,9 @@ public sealed class SceneObject
     /// <summary>Set when a destruction has been requested; carried out at the frame's destruction point.</summary>
     internal bool DestroyPending { get; set; }
 
+    /// <summary>True once a destruction without delay has been requested (it is carried out at the frame's destruction point), or done.</summary>
+    public bool IsDestroyRequested => DestroyPending || IsDestroyed;
+
     internal int LiveSlot = -1;
 
     /// <summary>Kept alive when the active scene is reloaded.</summary>

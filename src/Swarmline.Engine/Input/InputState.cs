@@ -12,9 +12,11 @@ public sealed class InputState
     private bool _wasHeld;
     private bool _pressedSinceStep;
 
-    public int ScreenWidth { get; private set; } = 1;
+    /// <summary>Window width in pixels; while the backend polls, already the width it reported for this frame.</summary>
+    public int ScreenWidth => Math.Max(1, _frame.ScreenWidth);
 
-    public int ScreenHeight { get; private set; } = 1;
+    /// <summary>Window height in pixels; while the backend polls, already the height it reported for this frame.</summary>
+    public int ScreenHeight => Math.Max(1, _frame.ScreenHeight);
 
     /// <summary>Pointer position in pixels, origin bottom-left; z is 0.</summary>
     public Vector3 PointerPosition { get; private set; }
@@ -51,9 +53,8 @@ public sealed class InputState
     {
         _frame.ClearKeys();
         _frame.Frame = frame;
+        // A scripted click lays out the UI while it polls, so the size it reported must already count.
         backend.Poll(_frame);
-        ScreenWidth = Math.Max(1, _frame.ScreenWidth);
-        ScreenHeight = Math.Max(1, _frame.ScreenHeight);
         PointerOnScreen = new Vector2(_frame.PointerX, _frame.PointerY);
         PointerPosition = new Vector3(_frame.PointerX, ScreenHeight - _frame.PointerY, 0f);
         PrimaryHeld = _frame.PrimaryHeld;

@@ -49,8 +49,33 @@ public sealed class MeshBuilder
     {
         var r = rotation ?? Quaternion.Identity;
         var h = size * 0.5f;
-        Vector3 P(float x, float y, float z) => centre + Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), r);
-        // Each face listed clockwise as seen from outside (left-handed axes).
+        return Hexahedron((x, y, z) => centre + Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), r), color);
+    }
+
+    /// <summary>
+    /// Adds a box that narrows (or widens) from a bottom face of <paramref name="bottomSize"/> (x by z) to
+    /// a top face of <paramref name="topSize"/>, standing <paramref name="height"/> up the local y axis
+    /// from <paramref name="bottomCentre"/>; <paramref name="topShift"/> slides the top face along x and z.
+    /// A limb hanging from a joint is a tapered box whose top face sits at the joint.
+    /// </summary>
+    public MeshBuilder TaperedBox(Vector3 bottomCentre, Vector2 bottomSize, Vector2 topSize, float height, Rgba color, Quaternion? rotation = null, Vector2 topShift = default)
+    {
+        var r = rotation ?? Quaternion.Identity;
+        var bottom = bottomSize * 0.5f;
+        var top = topSize * 0.5f;
+        return Hexahedron((x, y, z) =>
+        {
+            var local = y < 0f
+                ? new Vector3(x * bottom.X, 0f, z * bottom.Y)
+                : new Vector3(x * top.X + topShift.X, height, z * top.Y + topShift.Y);
+            return bottomCentre + Vector3.Transform(local, r);
+        }, color);
+    }
+
+    /// <summary>Six quads between the corners <paramref name="corner"/>(±1, ±1, ±1) gives, each wound clockwise seen from outside.</summary>
+    private MeshBuilder Hexahedron(Func<float, float, float, Vector3> corner, Rgba color)
+    {
+        var P = corner;
         Quad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), color); // back (−z)
         Quad(P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1), color);     // front (+z)
         Quad(P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, -1, -1), color); // left (−x)
@@ -68,9 +93,11 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Adds a cylinder (or a cone when the radii differ) along the local y axis from <paramref name="bottom"/> up <paramref name="height"/>.</summary>
-    public MeshBuilder Cylinder(Vector3 bottom, float radiusBottom, float radiusTop, float height, int sides, Rgba color, Quaternion? rotation = null)
+    public MeshBuilder Cylinder(Vector3 bottom, float radiusBottom, float radiusTop, float height, int sides, Rgba color, Quaternion? rotation = null) =>
+        Tube(bottom, radiusBottom, radiusTop, height, sides, color, rotation ?? Quaternion.Identity, caps: true);
+
+    private MeshBuilder Tube(Vector3 bottom, float radiusBottom, float radiusTop, float height, int sides, Rgba color, Quaternion r, bool caps)
     {
-        var r = rotation ?? Quaternion.Identity;
         Vector3 P(float radius, float angle, float y) => bottom + Vector3.Transform(new Vector3(MathF.Sin(angle) * radius, y, MathF.Cos(angle) * radius), r);
         var top = bottom + Vector3.Transform(new Vector3(0, height, 0), r);
         for (int i = 0; i < sides; i++)
@@ -82,6 +109,7 @@ public sealed class MeshBuilder
             var t1 = P(radiusTop, a1, height);
             if (radiusTop > 0f) Quad(b0, b1, t1, t0, color);
             else Triangle(b0, b1, t0, color);
+            if (!caps) continue;
             if (radiusTop > 0f) Triangle(top, t0, t1, color);
             Triangle(bottom, b1, b0, color);
         }
@@ -125,7 +153,8 @@ public sealed class MeshBuilder
         float straight = Math.Max(0f, height - 2f * radius);
         var up = Vector3.Transform(Vector3.UnitY, r);
         var bottom = centre - up * (straight * 0.5f);
-        if (straight > 0f) Cylinder(bottom, radius, radius, straight, sides, color, r);
+        // The half spheres close the tube; caps of its own would only sit hidden inside.
+        if (straight > 0f) Tube(bottom, radius, radius, straight, sides, color, r, caps: false);
         HalfSphere(centre + up * (straight * 0.5f), radius, sides, color, r, upper: true);
         HalfSphere(bottom, radius, sides, color, r, upper: false);
         return this;

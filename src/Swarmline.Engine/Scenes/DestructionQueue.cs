@@ -24,5 +24,6 @@ internal sealed class DestructionQueue
         return _due;
     }
 
-    public void Clear() => _timed.Clear();
+    /// <summary>Forgets the requests whose objects are already destroyed.</summary>
+    public void DropDestroyed() => _timed.RemoveAll(static entry => entry.Target.IsDestroyed);
 }

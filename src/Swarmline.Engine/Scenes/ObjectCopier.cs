@@ -59,7 +59,7 @@ internal static class ObjectCopier
         {
             if (plan.Kind == FieldKind.Reset)
             {
-                plan.Field.SetValue(target, plan.Field.FieldType.IsValueType ? Activator.CreateInstance(plan.Field.FieldType) : null);
+                plan.Field.SetValue(target, plan.StartValue);
                 continue;
             }
             var value = plan.Field.GetValue(target);
@@ -118,12 +118,20 @@ internal static class ObjectCopier
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                var kind = field.IsDefined(typeof(NotCopiedAttribute)) ? FieldKind.Reset : KindOf(field.FieldType);
-                if (kind != FieldKind.Plain) plans.Add(new FieldPlan(field, kind));
+                if (field.IsDefined(typeof(NotCopiedAttribute))) plans.Add(new FieldPlan(field, FieldKind.Reset, StartValue(t, field)));
+                else if (KindOf(field.FieldType) is var kind and not FieldKind.Plain) plans.Add(new FieldPlan(field, kind, null));
             }
         }
         return plans.ToArray();
     });
+
+    /// <summary>The value <paramref name="field"/> has in a new instance of <paramref name="type"/> (its initialiser), or the field type's default.</summary>
+    private static object? StartValue(Type type, FieldInfo field)
+    {
+        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (constructor is not null) return field.GetValue(constructor.Invoke(null));
+        return field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null;
+    }
 
     private static FieldKind KindOf(Type type)
     {
@@ -131,7 +139,8 @@ internal static class ObjectCopier
         if (type == typeof(SceneObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type) || type == typeof(object)) return FieldKind.SceneReference;
         if (type.IsArray) return FieldKind.Array;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return FieldKind.List;
-        if (type.IsInterface && type.IsAssignableFrom(typeof(Component))) return FieldKind.SceneReference;
+        // An interface field may hold a component of the hierarchy; anything not copied is kept as it is.
+        if (type.IsInterface) return FieldKind.SceneReference;
         if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type)) return FieldKind.Record;
         return FieldKind.Plain;
     }
@@ -146,9 +155,9 @@ internal static class ObjectCopier
         Reset,
     }
 
-    private readonly record struct FieldPlan(FieldInfo Field, FieldKind Kind);
+    private readonly record struct FieldPlan(FieldInfo Field, FieldKind Kind, object? StartValue);
 }
 
-/// <summary>Marks a component field that a copy of the object starts with cleared (a runtime handle, never shared).</summary>
+/// <summary>Marks a component field that a copy starts with the value of a new component (a runtime handle, never shared).</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NotCopiedAttribute : Attribute;

@@ -6,7 +6,8 @@ namespace Swarmline.Engine;
 /// </summary>
 public sealed class UiButton : Component
 {
-    private readonly List<Action> _listeners = [];
+    // Replaced, never changed in place, so a click runs the listeners present when it began.
+    private Action[] _listeners = [];
 
     public bool Interactable = true;
 
@@ -15,22 +16,25 @@ public sealed class UiButton : Component
 
     public bool IsHeld { get; internal set; }
 
-    public int ListenerCount => _listeners.Count;
+    public int ListenerCount => _listeners.Length;
 
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        _listeners.Add(listener);
+        _listeners = [.. _listeners, listener];
     }
 
-    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+    public void RemoveListener(Action listener)
+    {
+        int index = Array.IndexOf(_listeners, listener);
+        if (index >= 0) _listeners = [.. _listeners[..index], .. _listeners[(index + 1)..]];
+    }
 
     /// <summary>Runs the click listeners in the order they were added, as a click does.</summary>
     public void Click()
     {
         if (!Interactable || !IsActiveAndEnabled) return;
-        // A listener may add listeners (or reload the scene); run the ones present at the click.
-        int count = _listeners.Count;
-        for (int i = 0; i < count && i < _listeners.Count; i++) _listeners[i]();
+        // A listener may add or remove listeners (or reload the scene); each one present at the click runs once.
+        foreach (var listener in _listeners) listener();
     }
 }

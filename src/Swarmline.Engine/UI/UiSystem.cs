@@ -94,12 +94,18 @@ public sealed class UiSystem
     private static void CollectNames(SceneObject obj, List<string> names)
     {
         if (!obj.ActiveInHierarchy) return;
-        if (obj.GetComponent<UiButton>() is not null || obj.GetComponent<UiLabel>() is { Text.Length: > 0 } || obj.GetComponent<UiSlider>() is not null
-            || obj.GetComponent<UiImage>() is { Visible: true })
-        {
-            names.Add(obj.Name);
-        }
+        if (Shows(obj)) names.Add(obj.Name);
         foreach (var child in obj.Transform.Children) CollectNames(child.Object, names);
+    }
+
+    /// <summary>Whether an enabled component of the object draws or takes clicks, as layout treats them.</summary>
+    private static bool Shows(SceneObject obj)
+    {
+        foreach (var component in obj.Components)
+        {
+            if (component.IsActiveAndEnabled && component is UiButton or UiLabel { Text.Length: > 0 } or UiSlider or UiImage { Visible: true }) return true;
+        }
+        return false;
     }
 
     private static SceneObject? FindActive(SceneObject obj, string name)

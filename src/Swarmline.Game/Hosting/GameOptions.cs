@@ -5,4 +5,10 @@ public sealed record GameOptions
 {
     /// <summary>Seeds every random draw of the run.</summary>
     public ulong Seed { get; init; } = 1;
+
+    /// <summary>The stage data file; null for the one shipped beside the game.</summary>
+    public string? StageDataPath { get; init; }
+
+    /// <summary>Replaces every stage's cap on live enemies (a scenario setting); null keeps the data's.</summary>
+    public int? EnemyCap { get; init; }
 }

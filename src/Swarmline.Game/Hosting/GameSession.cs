@@ -10,12 +10,16 @@ public sealed class GameSession
 
     public Runtime Runtime { get; }
 
-    /// <summary>Creates the runtime, registers the scene as build index 0 and loads it.</summary>
+    /// <summary>
+    /// Creates the runtime, builds the game's content, registers the scene as build index 0 and loads
+    /// it. Bad stage data throws <see cref="Enemies.StageDataException"/> before any frame runs.
+    /// </summary>
     public static GameSession Create(IInputBackend input, GameOptions options)
     {
         var runtime = new Runtime(input, options.Seed);
         if (input is ScriptedInput scripted) scripted.ControlCentre ??= runtime.Ui.ControlCentre;
-        runtime.RegisterScene(new GameScene());
+        var content = GameContent.Load(options.StageDataPath ?? GameContent.DefaultStageDataPath, runtime.Random, options.EnemyCap);
+        runtime.RegisterScene(new GameScene(content));
         runtime.LoadScene(0);
         return new GameSession(runtime);
     }

@@ -1,4 +1,7 @@
 using Core;
+using Enemies;
+using PlayerController = Player.Player;
+using PlayerHealth = Player.PlayerHealth;
 using Swarmline.Engine;
 
 namespace Swarmline.Game.Hosting;
@@ -16,6 +19,18 @@ public sealed class RunReport
     public string LevelLabel { get; init; } = "";
     public IReadOnlyList<string> Visible { get; init; } = [];
     public IReadOnlyList<string> MissedClicks { get; init; } = [];
+    public PlayerReport? Player { get; init; }
+
+    /// <summary>The main camera as the last frame placed it, or null without one.</summary>
+    public CameraReport? MainCamera { get; init; }
+
+    /// <summary>The player's animation parameters: bools as true/false, floats as numbers, triggers as whether they are set.</summary>
+    public IReadOnlyDictionary<string, object>? Animator { get; init; }
+
+    public EnemyReport? Enemies { get; init; }
+    public float Health { get; init; }
+    public float MaxHealth { get; init; }
+    public float Armor { get; init; }
 
     internal static RunReport From(GameSession session)
     {
@@ -36,7 +51,30 @@ public sealed class RunReport
             LevelLabel = ui.playerLevel.Text,
             Visible = visible,
             MissedClicks = runtime.InputBackend is ScriptedInput scripted ? [.. scripted.MissedClicks] : [],
+            Player = PlayerReport.From(PlayerController.Instance),
+            MainCamera = EnemiesManager.cam is { } cam ? CameraReport.From(cam) : null,
+            Animator = AnimatorValues(PlayerController.Instance.anim),
+            Enemies = EnemyReport.From(EnemiesManager.Instance),
+            Health = PlayerHealth.Instance.health,
+            MaxHealth = PlayerHealth.Instance._maxHealth,
+            Armor = PlayerHealth.Instance._armor,
         };
+    }
+
+    private static Dictionary<string, object> AnimatorValues(AnimationController anim)
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (anim.Graph is null) return values;
+        foreach (var parameter in anim.Graph.Parameters)
+        {
+            values[parameter.Name] = parameter.Kind switch
+            {
+                AnimationParameterKind.Float => anim.GetFloat(parameter.Name),
+                AnimationParameterKind.Bool => anim.GetBool(parameter.Name),
+                _ => anim.GetTrigger(parameter.Name),
+            };
+        }
+        return values;
     }
 
     private static string PanelName(Panels panels) =>

@@ -25,7 +25,7 @@ internal static class CameraBuilder
         return camera;
     }
 
-    public static SceneObject BuildViews(Transform cameraPoint)
+    public static SceneObject BuildViews(Transform cameraPoint, out CameraOffset playOffset)
     {
         var root = new SceneObject("Camera Manager");
         var start = View(root, "Start Camera", new Vector3(1.5f, 2.6f, 5.5f), new Vector3(0f, 1.2f, 0f), 45f);
@@ -33,7 +33,7 @@ internal static class CameraBuilder
         var playView = play.GetComponent<VirtualCamera>()!;
         playView.Follow = cameraPoint;
         playView.FollowOffset = PlayOffset;
-        play.AddComponent<CameraOffset>();
+        playOffset = play.AddComponent<CameraOffset>();
         var lose = View(root, "Lose Camera", LoseOffset, new Vector3(0f, 0.5f, 0f), 50f);
         var loseView = lose.GetComponent<VirtualCamera>()!;
         loseView.Follow = cameraPoint;

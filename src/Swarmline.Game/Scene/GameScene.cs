@@ -1,4 +1,5 @@
 using Core;
+using Enemies;
 using Swarmline.Engine;
 
 namespace Swarmline.Game.Scene;
@@ -7,18 +8,48 @@ namespace Swarmline.Game.Scene;
 /// The one scene of the game. Roots come alive in the order added: the game manager first (it
 /// resets the run state), the UI manager before anything that reaches it through its instance.
 /// </summary>
-public sealed class GameScene : SceneDefinition
+public sealed class GameScene(GameContent content) : SceneDefinition
 {
+    /// <summary>How far from the player enemies appear; the disc reaches well outside the view.</summary>
+    public const float SpawnRadius = 24f;
+
+    /// <summary>Enemies farther than this and out of view are removed.</summary>
+    public const float CullDistance = 34f;
+
     public override string Name => "Arena";
 
     public override void Build(SceneBuilder scene)
     {
-        var gameManager = scene.Add("Game Manager");
-        gameManager.AddComponent<GameManager>();
+        PhysicsLayers.Configure(scene.Runtime.Physics);
+        var hud = HudBuilder.Build();
+        var armor = hud.FindInHierarchy(HudBuilder.ArmorSlider)!.RequireComponent<UiSlider>();
+
+        scene.Add("Game Manager").AddComponent<GameManager>();
         scene.Add(CameraBuilder.BuildMainCamera());
-        scene.Add(PlayerBuilder.Build(out var cameraPoint));
-        scene.Add(CameraBuilder.BuildViews(cameraPoint.Transform));
-        scene.Add(WorldBuilder.Build(scene.Runtime.Random, out _));
-        scene.Add(HudBuilder.Build());
+        var player = PlayerBuilder.Build(content.Levels, content.Projectiles, armor, out var cameraPoint);
+        var views = CameraBuilder.BuildViews(cameraPoint.Transform, out var playOffset);
+        player.RequireComponent<Player.Player>().offset = playOffset;
+        var upgrades = player.RequireComponent<Player.PlayerUpgradeManager>();
+        // A chooser button records the choice in the UI manager, then the upgrade manager applies it.
+        foreach (var button in hud.RequireComponent<UIManager>().upgradePanel.upgradeButtons) button.Object.RequireComponent<UiButton>().AddListener(upgrades.Upgraded);
+        scene.Add(views);
+        scene.Add(player);
+        var world = WorldBuilder.Build(scene.Runtime.Random, out var tiles);
+        world.AddComponent<WorldManager>(w =>
+        {
+            w.player = player;
+            w.groundParts = tiles;
+            w.moveDistance = WorldBuilder.TileSize;
+            w.hideDistance = WorldBuilder.HideDistance;
+        });
+        scene.Add(world);
+        scene.Add("Enemies Manager").AddComponent<EnemiesManager>(m =>
+        {
+            m.player = player;
+            m.instantiateRange = SpawnRadius;
+            m.killRange = CullDistance;
+            m.enemies = content.Levels;
+        });
+        scene.Add(hud);
     }
 }

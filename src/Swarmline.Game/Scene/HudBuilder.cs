@@ -8,6 +8,7 @@ namespace Swarmline.Game.Scene;
 internal static class HudBuilder
 {
     public const string StartButton = "Start Button";
+    public const string ArmorSlider = "Armor Slider";
 
     public static SceneObject Build()
     {
@@ -43,6 +44,8 @@ internal static class HudBuilder
         var level = UiFactory.Label(badge.Object, "Level Label", "1", 76f, Palette.Text, 0.5f, 0.62f, 160f, 90f);
         var power = UiFactory.Slider(panel, "Power Slider", Palette.Power, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(110f, 100f), 44f);
         power.Object.GetComponent<UiRect>()!.Size = new Vector2(-300f, 44f);
+        var armor = UiFactory.Slider(panel, ArmorSlider, Palette.Armor, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(110f, 160f), 26f);
+        armor.Object.GetComponent<UiRect>()!.Size = new Vector2(-300f, 26f);
         return (panel, level, power);
     }
 

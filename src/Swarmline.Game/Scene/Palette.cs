@@ -24,4 +24,5 @@ internal static class Palette
     public static readonly Rgba Action = Rgba.Hex("#ff7a2f");
     public static readonly Rgba Revive = Rgba.Hex("#38c172");
     public static readonly Rgba Power = Rgba.Hex("#5ad1ff");
+    public static readonly Rgba Armor = Rgba.Hex("#9fb3c8");
 }

@@ -1,24 +1,87 @@
 using System.Numerics;
+using Content;
+using Enemies;
+using Player;
 using Swarmline.Engine;
 
 namespace Swarmline.Game.Scene;
 
-/// <summary>Builds the player character's object with its camera follow point.</summary>
+/// <summary>Builds the player character: body, model, controller, health, upgrades and shooting.</summary>
 internal static class PlayerBuilder
 {
-    public static SceneObject Build(out SceneObject cameraPoint)
+    /// <summary>Run speed per movement-speed pick (walking is half).</summary>
+    public static readonly float[] Speed = [5.5f, 6.2f, 6.9f, 7.6f, 8.3f];
+
+    /// <summary>Camera pull-back per level, the last entry serving every higher level.</summary>
+    public static readonly float[] CameraHeight = [.. Enumerable.Range(0, 24).Select(i => i * 0.35f)];
+
+    /// <summary>Loot radius per loot-range pick.</summary>
+    public static readonly float[] LootRange = [2.5f, 3.5f, 4.5f, 5.5f, 7f];
+
+    public static readonly float[] LiteDamage = [20f, 26f, 33f, 41f, 50f];
+    public static readonly float[] HeavyDamage = [0f, 80f, 120f, 170f, 230f];
+
+    public static SceneObject Build(LevelManager levels, ProjectileTemplates projectiles, UiSlider armorSlider, out SceneObject cameraPoint)
     {
-        var player = new SceneObject("Player");
-        var body = new MeshBuilder()
-            .Capsule(new Vector3(0f, 0.9f, 0f), 0.35f, 1.8f, 8, Rgba.Hex("#2bb5a0"))
-            .Box(new Vector3(0f, 1.55f, 0.28f), new Vector3(0.36f, 0.14f, 0.12f), Rgba.Hex("#1a2630"))
-            .Box(new Vector3(0.18f, 1.05f, 0.5f), new Vector3(0.1f, 0.12f, 0.8f), Rgba.Hex("#3a3f47"))
-            .Build("Placeholder Body");
-        var model = new SceneObject("Model");
-        model.Transform.SetParent(player.Transform, false);
-        model.AddComponent<MeshRenderer>(r => r.Mesh = body);
-        cameraPoint = new SceneObject("Camera Point");
-        cameraPoint.Transform.SetParent(player.Transform, false);
-        return player;
+        var root = new SceneObject("Player") { Layer = PhysicsLayers.Player };
+        var body = root.AddComponent<RigidBody>(b =>
+        {
+            b.Mass = 1f;
+            b.AllowedMotion = BodyMotion.Move;
+        });
+        root.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = 0.35f;
+            c.Height = 1.8f;
+            c.Center = new Vector3(0f, 0.9f, 0f);
+        });
+        var model = CharacterModel.Build();
+        model.Transform.SetParent(root.Transform, false);
+        var parts = model.RequireComponent<ModelParts>();
+        var relay = model.AddComponent<AnimationEvent>();
+        cameraPoint = root.AddChild("Camera Point");
+        var bar = HealthBarBuilder.Build(root, 2.25f, 1.1f, Rgba.Hex("#5ad16b"), player: true);
+
+        var upgrades = root.AddComponent<PlayerUpgradeManager>(u =>
+        {
+            u.powerLayer = LayerMask.Of(PhysicsLayers.Power);
+            u.range = LootRange;
+            u.levelManager = levels;
+        });
+        var health = root.AddComponent<PlayerHealth>(h =>
+        {
+            h.upgradeManager = upgrades;
+            h.health = 100f;
+            h.healthBar = bar;
+            h.armorSlider = armorSlider;
+        });
+        upgrades.playerHealth = health;
+        var shooting = root.AddComponent<Shooting>(s =>
+        {
+            s.upgradeManager = upgrades;
+            s.animation = new AnimationRig { body = model.Transform, spine = parts.spine!, anim = parts.anim, rig = parts.aimRig! };
+            s.enemiesLayer = LayerMask.Of(Enemy.LiveLayer);
+            s.liteDamage = LiteDamage;
+            s.heavyDamage = HeavyDamage;
+            s.liteBulletPoint = parts.muzzle!;
+            s.heavyBulletPoint = parts.heavyPoint!;
+            s.liteBullet = projectiles.Lite;
+            s.heavyBullet = projectiles.Heavy;
+        });
+        relay.shooting = shooting;
+        var point = cameraPoint;
+        root.AddComponent<Player.Player>(p =>
+        {
+            p.anim = parts.anim;
+            p.skin = parts.skin;
+            p.rb = body;
+            p.speed = Speed;
+            p.cameraHeight = CameraHeight;
+            p.cameraPoint = point.Transform;
+            p.shooting = shooting;
+            p.health = health;
+            p.playerUpgradeManager = upgrades;
+        });
+        return root;
     }
 }

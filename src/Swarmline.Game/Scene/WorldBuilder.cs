@@ -9,6 +9,12 @@ internal static class WorldBuilder
     /// <summary>Tile pitch in world units; the grid spacing the recycling relies on.</summary>
     public const float TileSize = 20f;
 
+    /// <summary>
+    /// The recycling threshold: twice it covers three pitches across and four times it five pitches
+    /// deep, so a tile that jumps lands inside the threshold and stays.
+    /// </summary>
+    public const float HideDistance = 30f;
+
     public const int TilesAcross = 3;
     public const int TilesDeep = 5;
 
@@ -26,11 +32,31 @@ internal static class WorldBuilder
                 tile.Transform.SetParent(world.Transform, false);
                 tile.Transform.LocalPosition = new Vector3((x - 1) * TileSize, 0f, (z - 2) * TileSize);
                 tile.AddComponent<MeshRenderer>(r => r.Mesh = meshes[(x + z) % 2]);
+                tile.AddComponent<BoxCollider>(c =>
+                {
+                    c.Size = new Vector3(TileSize, 1f, TileSize);
+                    c.Center = new Vector3(0f, -0.5f, 0f);
+                });
+                AddBeacon(tile, random);
                 tiles[n++] = tile;
             }
         }
         return world;
     }
+
+    /// <summary>A floating crystal that spins over the tile, a landmark that moves with it.</summary>
+    private static void AddBeacon(SceneObject tile, GameRandom random)
+    {
+        float half = TileSize * 0.5f - 2f;
+        var beacon = tile.AddChild("Beacon", new Vector3(random.Range(-half, half), 1.4f, random.Range(-half, half)));
+        beacon.AddComponent<MeshRenderer>(r => r.Mesh = BeaconMesh.Value);
+        beacon.AddComponent<Rotator>(s => s.y = 1.5f);
+    }
+
+    private static readonly Lazy<Mesh> BeaconMesh = new(() => new MeshBuilder()
+        .Cylinder(Vector3.Zero, 0.3f, 0f, 0.5f, 4, Palette.Crystal)
+        .Cylinder(Vector3.Zero, 0.3f, 0f, 0.5f, 4, Palette.Crystal.Scaled(0.7f), EngineMath.FromEuler(180f, 0f, 0f))
+        .Build("Beacon"));
 
     /// <summary>A flat tile with a darker rim and scattered rocks and crystals, so motion across it reads.</summary>
     private static Mesh TileMesh(Rgba color, GameRandom random)

@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Swarmline.Desktop;
+
+/// <summary>Parses the executable's options: <c>--name value</c> or <c>--name=value</c>, each at most once.</summary>
+internal static class CommandLine
+{
+    public const int MaxSide = 16384;
+
+    public const string Usage = """
+        Usage: swarmline [options]
+
+          --headless         run without a window, 1/120 s per frame, as fast as possible (needs --frames)
+          --frames N         stop after N frames
+          --seed S           seed of the game's random draws (default 1)
+          --input FILE       play an input script instead of reading the mouse and keyboard
+          --report FILE      write a JSON report of the run at exit ('-' for standard output)
+          --screenshot FILE  save the last frame as a PNG (window runs only)
+          --size WxH         window size in pixels, resizable (default 540x960); the screen size when headless
+          --stages FILE      use this stage data file instead of the shipped one
+          -h, --help         show this help
+
+        Input script lines: '<frame> key <Name>', '<frame> down <x> <y>', '<frame> move <x> <y>',
+        '<frame> up', '<frame> tap <x> <y>', '<frame> click <control name>'; '#' starts a comment.
+        """;
+
+    /// <exception cref="CommandLineException">An unknown, repeated, malformed or conflicting option.</exception>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "-h" or "--help") return options with { ShowHelp = true };
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2) throw new CommandLineException($"unexpected argument '{arg}'");
+            string name = arg;
+            string? inline = null;
+            int equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (equals > 0)
+            {
+                name = arg[..equals];
+                inline = arg[(equals + 1)..];
+            }
+            if (!seen.Add(name)) throw new CommandLineException($"{name} is given twice");
+            options = name switch
+            {
+                "--headless" => inline is null ? options with { Headless = true } : throw new CommandLineException("--headless takes no value"),
+                "--frames" => options with { Frames = Frames(Value(args, ref i, name, inline)) },
+                "--seed" => options with { Seed = Seed(Value(args, ref i, name, inline)) },
+                "--input" => options with { InputFile = Value(args, ref i, name, inline) },
+                "--report" => options with { ReportFile = Value(args, ref i, name, inline) },
+                "--screenshot" => options with { ScreenshotFile = Value(args, ref i, name, inline) },
+                "--size" => Size(options, Value(args, ref i, name, inline)),
+                "--stages" => options with { StagesFile = Value(args, ref i, name, inline) },
+                _ => throw new CommandLineException($"unknown option '{name}'"),
+            };
+        }
+        if (options.Headless && options.Frames is null) throw new CommandLineException("--headless needs --frames N: a run without a window stops only after a set number of frames");
+        if (options.Headless && options.ScreenshotFile is not null) throw new CommandLineException("--screenshot needs a window; leave out --headless");
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string name, string? inline)
+    {
+        if (inline is not null)
+        {
+            return inline.Length > 0 ? inline : throw new CommandLineException($"{name} needs a value");
+        }
+        // The report's "-" (standard output) is a value; any other word starting with "--" is the next option.
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new CommandLineException($"{name} needs a value");
+        return args[++i];
+    }
+
+    private static int Frames(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames >= 1
+            ? frames
+            : throw new CommandLineException($"--frames must be a whole number of 1 or more, not '{text}'");
+
+    private static ulong Seed(string text) =>
+        ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed)
+            ? seed
+            : throw new CommandLineException($"--seed must be a whole number from 0 to {ulong.MaxValue}, not '{text}'");
+
+    private static DesktopOptions Size(DesktopOptions options, string text)
+    {
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            && width is >= 1 and <= MaxSide && height is >= 1 and <= MaxSide)
+        {
+            return options with { Width = width, Height = height };
+        }
+        throw new CommandLineException($"--size must be WIDTHxHEIGHT in pixels, each 1 to {MaxSide} (for example 540x960), not '{text}'");
+    }
+}

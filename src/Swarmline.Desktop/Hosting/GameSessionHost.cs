@@ -1,0 +1,28 @@
+using Enemies;
+using Swarmline.Engine;
+using Swarmline.Game.Hosting;
+
+namespace Swarmline.Desktop.Hosting;
+
+/// <summary>The game's session as the host loops drive it.</summary>
+internal sealed class GameSessionHost(GameSession session) : IHostedSession
+{
+    /// <summary>Creates the game's session; bad stage data becomes a host failure naming the file, stage and field.</summary>
+    public static readonly SessionFactory Factory = (input, options) =>
+    {
+        try
+        {
+            return new GameSessionHost(GameSession.Create(input, new GameOptions { Seed = options.Seed, StageDataPath = options.StagesFile }));
+        }
+        catch (StageDataException e)
+        {
+            throw new HostException(e.Message);
+        }
+    };
+
+    public Runtime Runtime => session.Runtime;
+
+    public void RunFrame(float unscaledDelta) => session.RunFrame(unscaledDelta);
+
+    public object CreateReport() => session.CreateReport();
+}

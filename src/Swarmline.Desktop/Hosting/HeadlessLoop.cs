@@ -1,0 +1,21 @@
+using Swarmline.Engine;
+
+namespace Swarmline.Desktop.Hosting;
+
+/// <summary>The frame loop without a window: a fixed frame delta, as fast as the machine runs it.</summary>
+internal static class HeadlessLoop
+{
+    public const float FrameDelta = 1f / 120f;
+
+    private static readonly NullRenderer Renderer = new();
+
+    /// <summary>Runs <paramref name="frames"/> frames, each laid out for drawing as a window would.</summary>
+    public static void Run(IHostedSession session, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            session.RunFrame(FrameDelta);
+            session.Runtime.Render(Renderer);
+        }
+    }
+}

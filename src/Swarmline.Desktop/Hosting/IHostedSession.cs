@@ -1,0 +1,17 @@
+using Swarmline.Engine;
+
+namespace Swarmline.Desktop.Hosting;
+
+/// <summary>What the host loops drive: a runtime with its scene loaded, and the report written at exit.</summary>
+internal interface IHostedSession
+{
+    Runtime Runtime { get; }
+
+    void RunFrame(float unscaledDelta);
+
+    /// <summary>A summary of the run so far, serialisable as JSON.</summary>
+    object CreateReport();
+}
+
+/// <summary>Creates a session reading <paramref name="input"/>, its randomness seeded with <paramref name="seed"/>.</summary>
+internal delegate IHostedSession SessionFactory(IInputBackend input, DesktopOptions options);

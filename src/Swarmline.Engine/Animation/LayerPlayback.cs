@@ -1,0 +1,53 @@
+namespace Swarmline.Engine;
+
+/// <summary>Where one layer of one controller is: its state, how far it has played, its cross-fade and its last pose.</summary>
+internal sealed class LayerPlayback(int state, float weight, BonePose[] rest, bool isBase)
+{
+    public int State = state;
+
+    /// <summary>How far the state has played, in plays of its length (2.5 = two loops and a half).</summary>
+    public double Played;
+
+    /// <summary>Set on entering a state until it first advances, so events at time 0 fire once.</summary>
+    public bool Fresh = true;
+
+    public bool Fading;
+    public float FadeElapsed;
+    public float FadeDuration;
+    public float Weight = weight;
+
+    /// <summary>The layer's pose of the last frame, by graph bone.</summary>
+    public readonly BonePose[] Pose = (BonePose[])rest.Clone();
+
+    /// <summary>
+    /// How much of each bone the layer drives, 0 to 1: the share of the pose its clips animate. The
+    /// base layer always drives all of its bones; a layer above drives only what its clips animate.
+    /// </summary>
+    public readonly float[] Coverage = Filled(rest.Length, isBase ? 1f : 0f);
+
+    /// <summary>The pose a cross-fade starts from: the layer's pose when the transition was taken.</summary>
+    public readonly BonePose[] FadeFrom = (BonePose[])rest.Clone();
+
+    public readonly float[] FadeFromCoverage = Filled(rest.Length, isBase ? 1f : 0f);
+
+    public bool IsBase { get; } = isBase;
+
+    public void Enter(int state, float fade)
+    {
+        Array.Copy(Pose, FadeFrom, Pose.Length);
+        Array.Copy(Coverage, FadeFromCoverage, Coverage.Length);
+        State = state;
+        Played = 0;
+        Fresh = true;
+        FadeElapsed = 0f;
+        FadeDuration = fade;
+        Fading = fade > 0f;
+    }
+
+    private static float[] Filled(int length, float value)
+    {
+        var values = new float[length];
+        Array.Fill(values, value);
+        return values;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Core;
+using Swarmline.Engine;
+
+namespace Player;
+
+/// <summary>
+/// The character the user steers: every physics step it turns toward the drag direction and eases
+/// its body's velocity along its facing; every frame it starts the run when play begins, offers a
+/// jump on the space bar and eases the camera's pull-back to the level's distance.
+/// </summary>
+public sealed class Player : Component
+{
+    /// <summary>Length of the ground test ray, cast from 1 unit above the character's position.</summary>
+    public const float GroundRayLength = 1.311f;
+
+    public AnimationController anim = null!;
+    public MeshRenderer skin = null!;
+    public RigidBody rb = null!;
+    public float[] speed = [];
+    public float[] cameraHeight = [];
+    public float jumpForce = 100f;
+    public Transform cameraPoint = null!;
+    public Shooting shooting = null!;
+    public PlayerHealth health = null!;
+    public PlayerUpgradeManager playerUpgradeManager = null!;
+    public CameraOffset offset = null!;
+
+    public bool _playing;
+    public float _animationSpeed;
+    public float _angel;
+
+    public static Player Instance { get; private set; } = null!;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        cameraPoint.SetParent(null, keepWorldPlacement: true);
+        shooting.Enabled = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!_playing && GameManager.State == GameState.Playing) Play();
+        if (Input.KeyDown(Key.Space)) JumpAnimation();
+        SetCameraHeight();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (_playing) AvatarMovement();
+    }
+
+    public void Play()
+    {
+        _playing = true;
+        playerUpgradeManager.Play();
+        shooting.Enabled = true;
+    }
+
+    public void AvatarMovement()
+    {
+        cameraPoint.Position = Transform.Position;
+        var direction = Joystick.Direction(Input, out bool run);
+        Move(direction, false, run);
+    }
+
+    public void Move(Vector3 movementDirection, bool ai, bool running)
+    {
+        float delta = Time.StepDelta;
+        float s = speed[playerUpgradeManager._movementSpeedIndex];
+        bool moving = !EngineMath.IsZeroDirection(movementDirection);
+        anim.SetBool("Run", moving);
+        float targetSpeed = 0f;
+        float c = EngineMath.EaseFactor(6f, delta);
+        if (moving)
+        {
+            targetSpeed = running ? s : s * 0.5f;
+            SetRunAnimationDirection(movementDirection);
+            _animationSpeed += ((running ? 1f : 0f) - _animationSpeed) * c;
+            anim.SetFloat("Speed", _animationSpeed);
+            if (!ai)
+            {
+                var look = EngineMath.LookRotation(movementDirection, Vector3.UnitY);
+                Transform.Rotation = EngineMath.Nlerp(Transform.Rotation, look, c);
+            }
+        }
+        var f = Transform.Forward;
+        var v = rb.Velocity;
+        var target = new Vector3(f.X * targetSpeed, v.Y, f.Z * targetSpeed);
+        rb.Velocity = v + (target - v) * c;
+    }
+
+    public void SetRunAnimationDirection(Vector3 movementDirection)
+    {
+        var d = movementDirection;
+        float theta = MathF.Atan2(-d.X, d.Z) * EngineMath.Rad2Deg;
+        float psi = anim.Transform.LocalEulerAngles.Y;
+        var w = Vector3.Transform(d, EngineMath.Yaw(theta - psi));
+        anim.SetFloat("X", w.X);
+        anim.SetFloat("Y", w.Z);
+    }
+
+    public float VectorToAnge(Vector2 dir) => MathF.Atan2(-dir.X, dir.Y) * EngineMath.Rad2Deg;
+
+    public bool IsInTheGround() =>
+        Runtime.Physics.RayCast(Transform.Position + Vector3.UnitY, -Vector3.UnitY, GroundRayLength, LayerMask.Default, out _);
+
+    public void JumpAnimation()
+    {
+        if (IsInTheGround()) anim.SetTrigger("Jump");
+    }
+
+    /// <summary>Called by the jump animation at take-off: one step of upward force.</summary>
+    public void Jump() => rb.AddForce(Vector3.UnitY * (jumpForce * rb.Mass), ForceMode.Force);
+
+    public void SetCameraHeight()
+    {
+        int i = Math.Min(GameManager.Level - 1, cameraHeight.Length - 1);
+        float z = offset.Offset.Z;
+        z += (-cameraHeight[i] - z) * EngineMath.EaseFactor(6f, Time.FrameDelta);
+        offset.Offset = new Vector3(0f, 0f, z);
+    }
+
+    public void killMe()
+    {
+        _playing = false;
+        shooting.KillMe();
+        anim.SetTrigger("Death");
+        GameManager.Instance.EndGame(false);
+        skin.SetBlendShapeWeight(0, 100f);
+    }
+
+    public void Revive()
+    {
+        anim.SetTrigger("Revive");
+        health.Revive();
+        shooting.Revive();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Collections;
+using Swarmline.Engine;
+
+namespace Player;
+
+/// <summary>
+/// The character's health and armour. A strike costs 5 points, from the armour first; health
+/// regenerates at the rate of the restoration upgrade; each armour pick adds 5 points.
+/// </summary>
+public sealed class PlayerHealth : Component
+{
+    /// <summary>What one enemy strike costs.</summary>
+    public const float StrikeCost = 5f;
+
+    public PlayerUpgradeManager upgradeManager = null!;
+    public float health = 100f;
+    public HealthBar healthBar = null!;
+    public UiSlider armorSlider = null!;
+
+    public bool _death;
+    public float _maxHealth;
+    public float _armor;
+    public float _maxArmor;
+
+    public static PlayerHealth Instance { get; private set; } = null!;
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnStarted()
+    {
+        healthBar.SetHealth(health);
+        _maxHealth = health;
+        StartRoutine(RestoreHealth());
+        armorSlider.Object.SetActive(false);
+        StartRoutine(SerArmorSlider());
+    }
+
+    /// <summary>One enemy strike; ignored once the player is dead.</summary>
+    public void GetHit()
+    {
+        if (_death) return;
+        _armor -= StrikeCost;
+        if (_armor > 0f) return;
+        _armor = 0f;
+        health -= StrikeCost;
+        healthBar.GetHit(health);
+        if (health <= 0f) KillMe();
+    }
+
+    /// <summary>One armour pick: 5 more armour and maximum armour; the argument is not used.</summary>
+    public void Upgrade(int level)
+    {
+        _ = level;
+        _armor += StrikeCost;
+        _maxArmor += StrikeCost;
+        armorSlider.Object.SetActive(true);
+    }
+
+    public void Revive()
+    {
+        _death = false;
+        health = _maxHealth;
+        healthBar.SetHealth(_maxHealth);
+    }
+
+    private void KillMe()
+    {
+        _death = true;
+        Player.Instance.killMe();
+    }
+
+    private IEnumerator RestoreHealth()
+    {
+        var wait = new WaitSeconds(5f);
+        while (true)
+        {
+            int index = upgradeManager._restoreHealthIndex;
+            if (_maxHealth > health)
+            {
+                health += _maxHealth * (index + 1) / 100f;
+                healthBar.GetHit(health);
+            }
+            wait.Seconds = 5f / (index + 1);
+            yield return wait;
+        }
+    }
+
+    private IEnumerator SerArmorSlider()
+    {
+        var wait = new WaitSeconds(0f);
+        while (true)
+        {
+            if (_maxArmor > 0f)
+            {
+                float t = EngineMath.EaseFactor(6f, Time.FrameDelta);
+                armorSlider.Value += (_armor / _maxArmor - armorSlider.Value) * t;
+            }
+            wait.Seconds = Time.FrameDelta;
+            yield return wait;
+        }
+    }
+}

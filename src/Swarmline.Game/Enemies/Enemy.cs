@@ -1,0 +1,95 @@
+using System.Numerics;
+using Core;
+using Swarmline.Engine;
+
+namespace Enemies;
+
+/// <summary>
+/// An enemy: scales in, walks straight at its target, stands and attacks within reach, takes damage,
+/// and at death drops its reward, sinks into the ground and is removed 5 seconds later.
+/// </summary>
+public sealed class Enemy : Component
+{
+    /// <summary>The physics layer of living enemies.</summary>
+    public const int LiveLayer = 10;
+
+    public SceneObject target = null!;
+    public float health = 100f;
+    public float speed = 6f;
+    public float attackDistance = 1f;
+    public AnimationController anim = null!;
+    public HealthBar healthBar = null!;
+    public Collider collider = null!;
+    public RigidBody rb = null!;
+    public SceneObject reward = null!;
+    public int rewardAmount;
+
+    public bool _death;
+    public bool _attack;
+
+    protected override void OnStarted()
+    {
+        healthBar.SetHealth(health);
+        var model = anim.Transform;
+        model.LocalScale = Vector3.Zero;
+        Runtime.Tweens.Scale(model, Vector3.One, 0.4f);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (_death || _attack) return;
+        float step = speed * Time.StepDelta;
+        var goal = target.Transform.Position;
+        var next = EngineMath.MoveTowards(Transform.Position, goal, step);
+        rb.MovePosition(next);
+        var look = EngineMath.LookRotation(goal - next, Vector3.UnitY);
+        Transform.Rotation = EngineMath.Nlerp(Transform.Rotation, look, Math.Min(1f, 6f * Time.StepDelta));
+    }
+
+    protected override void OnFrame()
+    {
+        if (_death) return;
+        _attack = Vector3.Distance(Transform.Position, target.Transform.Position) <= attackDistance;
+        anim.SetBool("Attack", _attack);
+    }
+
+    public void GetHit(float damage)
+    {
+        health -= damage;
+        healthBar.GetHit(health);
+        if (health <= 0f) KillMe();
+    }
+
+    /// <summary>The death sequence; runs again (with a second drop) when a dead enemy is hit again.</summary>
+    public void KillMe()
+    {
+        if (!_death && EnemiesManager.Instance is { } manager) manager.Killed++;
+        anim.SetTrigger("Death");
+        Object.Layer = 0;
+        EnemiesManager.Instance!.RemoveEnemy(this);
+        collider.Enabled = false;
+        rb.IsKinematic = true;
+        _death = true;
+        CallLater(nameof(HideBody), 3f);
+        var drop = Copy(reward, Transform.Position, Quaternion.Identity, Transform.Parent);
+        var enemyReward = drop.RequireComponent<EnemyReward>();
+        enemyReward.StartRoutine(enemyReward.DropPower(rewardAmount));
+    }
+
+    public bool IsDeath() => _death;
+
+    /// <summary>The enemies won: the enemy stops for good and plays its stop animation.</summary>
+    public void Win()
+    {
+        Enabled = false;
+        anim.SetTrigger("Stop");
+    }
+
+    public void SetTarget(SceneObject t) => target = t;
+
+    private void HideBody()
+    {
+        Runtime.Tweens.Move(Transform, Transform.Position - Vector3.UnitY, 1f);
+        Destroy(Object, 2f);
+    }
+}

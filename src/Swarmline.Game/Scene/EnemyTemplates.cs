@@ -1,0 +1,63 @@
+using System.Numerics;
+using Content;
+using Enemies;
+using Player;
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Scene;
+
+/// <summary>The three enemy kinds as templates: a common brute, a fast runner and a slow tank.</summary>
+internal static class EnemyTemplates
+{
+    private sealed record Kind(string Name, Func<SceneObject> Model, float Health, float Speed, float Reach, int Reward, float Mass, float Radius, float Height);
+
+    private static readonly Kind[] Kinds =
+    [
+        new("Brute", BruteModel.Build, Health: 60f, Speed: 3.4f, Reach: 1.3f, Reward: 1, Mass: 2f, Radius: 0.45f, Height: 1.8f),
+        new("Runner", RunnerModel.Build, Health: 30f, Speed: 5.2f, Reach: 1.1f, Reward: 1, Mass: 1f, Radius: 0.35f, Height: 1.4f),
+        new("Tank", TankModel.Build, Health: 220f, Speed: 2.1f, Reach: 1.7f, Reward: 3, Mass: 6f, Radius: 0.7f, Height: 2.4f),
+    ];
+
+    public static Dictionary<string, SceneObject> Build(SceneObject reward)
+    {
+        var templates = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        foreach (var kind in Kinds) templates.Add(kind.Name, Build(kind, reward));
+        return templates;
+    }
+
+    private static SceneObject Build(Kind kind, SceneObject reward)
+    {
+        var root = new SceneObject(kind.Name) { Layer = PhysicsLayers.Enemies };
+        var body = root.AddComponent<RigidBody>(b =>
+        {
+            b.Mass = kind.Mass;
+            b.UseGravity = false;
+            // Pushes from the crowd die out instead of drifting a stopped enemy away.
+            b.LinearDamping = 6f;
+            b.AllowedMotion = BodyMotion.MoveX | BodyMotion.MoveZ;
+        });
+        var collider = root.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = kind.Radius;
+            c.Height = kind.Height;
+            c.Center = new Vector3(0f, kind.Height * 0.5f, 0f);
+        });
+        var model = kind.Model();
+        model.Transform.SetParent(root.Transform, false);
+        model.AddComponent<AnimationEvent>();
+        var bar = HealthBarBuilder.Build(root, kind.Height + 0.45f, kind.Radius * 2.4f, Rgba.Hex("#ff4d4d"), player: false);
+        root.AddComponent<Enemy>(e =>
+        {
+            e.health = kind.Health;
+            e.speed = kind.Speed;
+            e.attackDistance = kind.Reach;
+            e.anim = model.RequireComponent<ModelParts>().anim;
+            e.healthBar = bar;
+            e.collider = collider;
+            e.rb = body;
+            e.reward = reward;
+            e.rewardAmount = kind.Reward;
+        });
+        return root;
+    }
+}

@@ -1,0 +1,44 @@
+using Enemies;
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Scene;
+
+/// <summary>
+/// The templates and data the scene is built from, made once per session and shared by every load
+/// of the scene: enemy kinds, their reward, the bullets, and the validated stage data.
+/// </summary>
+public sealed class GameContent
+{
+    private GameContent(IReadOnlyDictionary<string, SceneObject> enemies, ProjectileTemplates projectiles, LevelManager levels)
+    {
+        Enemies = enemies;
+        Projectiles = projectiles;
+        Levels = levels;
+    }
+
+    public IReadOnlyDictionary<string, SceneObject> Enemies { get; }
+
+    internal ProjectileTemplates Projectiles { get; }
+
+    public LevelManager Levels { get; }
+
+    /// <summary>
+    /// Builds the templates and loads the stage data; bad data throws <see cref="StageDataException"/>.
+    /// An <paramref name="enemyCap"/> replaces every stage's cap (a scenario setting for benchmarks and
+    /// tests; the shipped data stays as it is).
+    /// </summary>
+    public static GameContent Load(string stageDataPath, GameRandom random, int? enemyCap = null)
+    {
+        var reward = RewardTemplates.Build();
+        var enemies = EnemyTemplates.Build(reward);
+        var levels = StageData.Load(stageDataPath, enemies, random);
+        if (enemyCap is int cap)
+        {
+            foreach (var stage in levels.levels) stage.enemyCount = cap;
+        }
+        return new GameContent(enemies, ProjectileTemplates.Build(), levels);
+    }
+
+    /// <summary>The stage data shipped beside the game.</summary>
+    public static string DefaultStageDataPath => Path.Combine(AppContext.BaseDirectory, "Data", StageData.FileName);
+}

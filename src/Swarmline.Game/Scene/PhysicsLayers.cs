@@ -1,0 +1,30 @@
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Scene;
+
+/// <summary>The game's physics layers and which of them collide.</summary>
+internal static class PhysicsLayers
+{
+    public const int Ground = 0;
+
+    /// <summary>The player: light and heavy bullets pass objects on this layer.</summary>
+    public const int Player = 3;
+
+    public const int Power = 9;
+    public const int Enemies = 10;
+    public const int Bullets = 11;
+
+    public static void Configure(PhysicsWorld physics)
+    {
+        // Enemies move in the ground plane only, so they need no ground contacts; they push each other apart.
+        physics.SetLayerCollision(Enemies, Ground, false);
+        // Pickups rest on the ground and are walked through by everyone.
+        physics.SetLayerCollision(Power, Player, false);
+        physics.SetLayerCollision(Power, Enemies, false);
+        physics.SetLayerCollision(Power, Power, false);
+        // Bullets hit enemies and the ground, never the shooter, pickups or each other.
+        physics.SetLayerCollision(Bullets, Player, false);
+        physics.SetLayerCollision(Bullets, Power, false);
+        physics.SetLayerCollision(Bullets, Bullets, false);
+    }
+}

@@ -1,0 +1,62 @@
+using Swarmline.Desktop;
+
+namespace Swarmline.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    private static readonly DesktopOptions Defaults = new();
+
+    // Columns: arguments, the options they mean.
+    public static TheoryData<string[], DesktopOptions> GoodCommandLines => new()
+    {
+        { [], Defaults },
+        { ["--headless", "--frames", "10000"], Defaults with { Headless = true, Frames = 10000 } },
+        { ["--seed", "42", "--size", "800x600"], Defaults with { Seed = 42, Width = 800, Height = 600 } },
+        { ["--stages", "levels.json"], Defaults with { StagesFile = "levels.json" } },
+        { ["--seed", "18446744073709551615"], Defaults with { Seed = ulong.MaxValue } },
+        { ["--report", "-", "--frames", "3"], Defaults with { ReportFile = "-", Frames = 3 } },
+        { ["--frames=5", "--input=my script.txt", "--size=1X2"], Defaults with { Frames = 5, InputFile = "my script.txt", Width = 1, Height = 2 } },
+        { ["--screenshot", "out/last.png", "--report", "run.json"], Defaults with { ScreenshotFile = "out/last.png", ReportFile = "run.json" } },
+        { ["--seed", "0", "--help", "--no-such-option"], Defaults with { Seed = 0, ShowHelp = true } },
+        { ["-h"], Defaults with { ShowHelp = true } },
+    };
+
+    // Columns: arguments, the message that rejects them.
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        { ["--fps", "60"], "unknown option '--fps'" },
+        { ["-f"], "unexpected argument '-f'" },
+        { ["run"], "unexpected argument 'run'" },
+        { ["--"], "unexpected argument '--'" },
+        { ["--frames"], "--frames needs a value" },
+        { ["--frames", "--headless"], "--frames needs a value" },
+        { ["--report="], "--report needs a value" },
+        { ["--frames", "0"], "--frames must be a whole number of 1 or more, not '0'" },
+        { ["--frames", "1.5"], "--frames must be a whole number of 1 or more, not '1.5'" },
+        { ["--frames", "99999999999"], "--frames must be a whole number of 1 or more, not '99999999999'" },
+        { ["--seed", "-3"], "--seed must be a whole number from 0 to 18446744073709551615, not '-3'" },
+        { ["--size", "540"], "--size must be WIDTHxHEIGHT in pixels, each 1 to 16384 (for example 540x960), not '540'" },
+        { ["--size", "0x960"], "--size must be WIDTHxHEIGHT in pixels, each 1 to 16384 (for example 540x960), not '0x960'" },
+        { ["--size", "540x960x2"], "--size must be WIDTHxHEIGHT in pixels, each 1 to 16384 (for example 540x960), not '540x960x2'" },
+        { ["--size", "20000x10"], "--size must be WIDTHxHEIGHT in pixels, each 1 to 16384 (for example 540x960), not '20000x10'" },
+        { ["--seed", "1", "--seed", "2"], "--seed is given twice" },
+        { ["--headless=yes", "--frames", "1"], "--headless takes no value" },
+        { ["--headless"], "--headless needs --frames N: a run without a window stops only after a set number of frames" },
+        { ["--headless", "--frames", "9", "--screenshot", "a.png"], "--screenshot needs a window; leave out --headless" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void Parse_GoodCommandLine_GivesTheOptionsItNames(string[] args, DesktopOptions expected)
+    {
+        Assert.Equal(expected, CommandLine.Parse(args));
+    }
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void Parse_BadCommandLine_IsRejectedWithItsReason(string[] args, string message)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.Equal(message, error.Message);
+    }
+}

@@ -1,0 +1,89 @@
+using Swarmline.Desktop.Hosting;
+
+namespace Swarmline.Desktop.Tests;
+
+/// <summary>The executable's flow from arguments to exit code, run in this process without a window.</summary>
+public sealed class DesktopAppTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("swarmline-app-").FullName;
+    private readonly StringWriter _stdout = new();
+    private readonly StringWriter _stderr = new();
+
+    public void Dispose()
+    {
+        Directory.Delete(_folder, recursive: true);
+        _stdout.Dispose();
+        _stderr.Dispose();
+    }
+
+    [Fact]
+    public void Run_WithABadScriptLine_NamesTheFileAndLine_AndRunsNothing()
+    {
+        string script = Path.Combine(_folder, "bad.txt");
+        File.WriteAllText(script, "10 click Start Button\n20 jump\n");
+        string report = Path.Combine(_folder, "report.json");
+
+        int code = Run("--headless", "--frames", "5", "--input", script, "--report", report);
+
+        Assert.Equal(DesktopApp.UsageError, code);
+        Assert.Contains($"{script}:2:", _stderr.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists(report), "nothing may run when the script is bad");
+    }
+
+    [Fact]
+    public void Run_WithAnUnknownOption_ExitsWithTwoAndPointsToHelp()
+    {
+        int code = Run("--headless", "--frames", "5", "--fullscreen");
+
+        Assert.Equal(DesktopApp.UsageError, code);
+        Assert.Equal($"swarmline: unknown option '--fullscreen'{Environment.NewLine}Try 'swarmline --help'.{Environment.NewLine}", _stderr.ToString());
+    }
+
+    [Fact]
+    public void Run_Headless_WritesTheReportAsIndentedCamelCaseJson_ToAFileOrStandardOutput()
+    {
+        string report = Path.Combine(_folder, "report.json");
+
+        int toFile = Run("--headless", "--frames", "12", "--size", "720x1280", "--report", report);
+        int toStdout = Run("--headless", "--frames", "12", "--size", "720x1280", "--report", "-");
+
+        Assert.Equal(DesktopApp.Success, toFile);
+        Assert.Equal(DesktopApp.Success, toStdout);
+        string json = File.ReadAllText(report);
+        Assert.StartsWith("{\n  \"frames\": 12,\n", json.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.Contains("\"panel\": \"start\"", json, StringComparison.Ordinal);
+        Assert.Contains("\"missedClicks\": []", json, StringComparison.Ordinal);
+        Assert.Equal(json.TrimEnd(), _stdout.ToString().TrimEnd());
+    }
+
+    [Fact]
+    public void Run_WithAClickOnAHiddenControl_ReportsItAsMissed()
+    {
+        string script = Path.Combine(_folder, "miss.txt");
+        File.WriteAllText(script, "5 click Revive Button\n");
+
+        int code = Run("--headless", "--frames", "10", "--input", script, "--report", "-");
+
+        Assert.Equal(DesktopApp.Success, code);
+        Assert.Contains("\"5: Revive Button\"", _stdout.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Run_WithBadStageData_StopsBeforeTheFirstFrame_NamingFileStageAndField()
+    {
+        string stages = Path.Combine(_folder, "stages.json");
+        File.WriteAllText(stages, """{ "levels": [ { "name": "Opening", "enemies": ["Brute"], "enemyCount": 4, "upgradeCost": 0 } ] }""");
+        string report = Path.Combine(_folder, "report.json");
+
+        int code = Run("--headless", "--frames", "5", "--stages", stages, "--report", report);
+
+        Assert.Equal(DesktopApp.Failure, code);
+        string error = _stderr.ToString();
+        Assert.Contains(stages, error, StringComparison.Ordinal);
+        Assert.Contains("stage 1 ('Opening')", error, StringComparison.Ordinal);
+        Assert.Contains("'upgradeCost'", error, StringComparison.Ordinal);
+        Assert.False(File.Exists(report), "no frame may run with bad stage data");
+    }
+
+    private int Run(params string[] args) => DesktopApp.Run(args, GameSessionHost.Factory, _stdout, _stderr);
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+
+namespace Swarmline.Desktop.Tests;
+
+/// <summary>Starts the built desktop executable, under a virtual screen when no display is set.</summary>
+internal static class DesktopExecutable
+{
+    public const string ScreenSpec = "-screen 0 1280x1400x24";
+
+    /// <summary>The built swarmline.dll of the desktop project, in the configuration these tests were built in.</summary>
+    public static string DllPath()
+    {
+        var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = testOutput.Name;
+        string configuration = testOutput.Parent!.Name;
+        var root = testOutput;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Swarmline.slnx"))) root = root.Parent;
+        if (root is null) throw new InvalidOperationException($"No Swarmline.slnx above {testOutput.FullName}.");
+        return Path.Combine(root.FullName, "src", "Swarmline.Desktop", "bin", configuration, framework, "swarmline.dll");
+    }
+
+    /// <summary>Why a window cannot be opened here, or null when it can.</summary>
+    public static string? WhyNoWindow()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        return FindOnPath("xvfb-run") is null ? "no DISPLAY is set and Xvfb is not installed (xvfb-run not found on PATH)" : null;
+    }
+
+    /// <summary>Runs the executable with <paramref name="args"/> and returns its exit code, output and errors.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(TimeSpan timeout, params string[] args)
+    {
+        string dotnet = DotnetHost();
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            start.FileName = FindOnPath("xvfb-run")!;
+            foreach (string a in new[] { "-a", "-s", ScreenSpec, dotnet }) start.ArgumentList.Add(a);
+        }
+        else
+        {
+            start.FileName = dotnet;
+        }
+        start.ArgumentList.Add(DllPath());
+        foreach (string a in args) start.ArgumentList.Add(a);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"swarmline did not finish within {timeout.TotalSeconds} s; errors so far: {(errors.IsCompleted ? errors.Result : "")}");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string DotnetHost()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        string? self = Environment.ProcessPath;
+        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
+        return FindOnPath("dotnet") ?? "dotnet";
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string candidate = Path.Combine(folder, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,90 @@
+namespace Swarmline.Engine.Tests.Input;
+
+public class InputScriptTests
+{
+    // Columns: script line, event kind, frame, key, x, y, control name.
+    public static TheoryData<string, InputEventKind, long, Key, float, float, string?> GoodLines => new()
+    {
+        { "1 key Space", InputEventKind.Key, 1, Key.Space, 0f, 0f, null },
+        { "12 KEY escape", InputEventKind.Key, 12, Key.Escape, 0f, 0f, null },
+        { "8 key F12  # toggles the overlay", InputEventKind.Key, 8, Key.F12, 0f, 0f, null },
+        { "3 down 10 20.5", InputEventKind.Down, 3, Key.None, 10f, 20.5f, null },
+        { "4 move 0 0", InputEventKind.Move, 4, Key.None, 0f, 0f, null },
+        { "5 up", InputEventKind.Up, 5, Key.None, 0f, 0f, null },
+        { "  9   tap  1e2  5 \r", InputEventKind.Tap, 9, Key.None, 100f, 5f, null },
+        { "7 click Start Button", InputEventKind.Click, 7, Key.None, 0f, 0f, "Start Button" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void Parse_ReadsEveryEventKind(string line, InputEventKind kind, long frame, Key key, float x, float y, string? control)
+    {
+        var script = InputScript.Parse(line);
+
+        Assert.Equal(new InputEvent(frame, kind, key, x, y, control), Assert.Single(script.Events));
+    }
+
+    [Fact]
+    public void Parse_SkipsCommentsAndBlankLines_AndOrdersEventsByFrameKeepingTheWrittenOrderWithinOne()
+    {
+        const string Text = "# a run that starts and jumps\n\n3 key A\n   # indented comment\n1 key B\n3 key C\n2 tap 5 5 # press\n";
+
+        var script = InputScript.Parse(Text);
+
+        Assert.Equal([(1L, Key.B), (2L, Key.None), (3L, Key.A), (3L, Key.C)], script.Events.Select(e => (e.Frame, e.Key)));
+    }
+
+    // Columns: the bad line (written on line 4 of "script.txt"), a part of the message naming what is wrong.
+    public static TheoryData<string, string> BadLines => new()
+    {
+        { "0 key Space", "'0' is not a frame number" },
+        { "-2 key A", "'-2' is not a frame number" },
+        { "x key A", "'x' is not a frame number" },
+        { "5", "the event kind is missing" },
+        { "2 key Banana", "'Banana' is not a key name" },
+        { "2 key 1", "'1' is not a key name" },
+        { "2 key None", "'None' is not a key name" },
+        { "2 key", "'key' takes one key name" },
+        { "3 down 10", "'down' takes two coordinates" },
+        { "3 tap 10 20 30", "'tap' takes two coordinates" },
+        { "3 move -1 4", "'-1' is not a pixel coordinate" },
+        { "3 down ten 4", "'ten' is not a pixel coordinate" },
+        { "3 move NaN 4", "'NaN' is not a pixel coordinate" },
+        { "6 up 3", "'up' takes no arguments" },
+        { "7 click", "'click' takes the name of a UI control" },
+        { "8 jump 1 2", "unknown event 'jump'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void Parse_RejectsABadLine_NamingTheSourceAndLine(string line, string why)
+    {
+        string text = $"# header\n\n1 key A\n{line}\n2 key B\n";
+
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "script.txt"));
+
+        Assert.StartsWith("script.txt:4: ", error.Message, StringComparison.Ordinal);
+        Assert.Contains(why, error.Message, StringComparison.Ordinal);
+        Assert.Contains(line.Trim(), error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Load_NamesTheFile_WhenItCannotBeReadOrHasABadLine()
+    {
+        string missing = Path.Combine(Path.GetTempPath(), $"swarmline-missing-{Guid.NewGuid():N}.txt");
+        string bad = Path.Combine(Path.GetTempPath(), $"swarmline-bad-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(bad, "1 key A\n2 key Nope\n");
+        try
+        {
+            var unreadable = Assert.Throws<InputScriptException>(() => InputScript.Load(missing));
+            var malformed = Assert.Throws<InputScriptException>(() => InputScript.Load(bad));
+
+            Assert.StartsWith(missing, unreadable.Message, StringComparison.Ordinal);
+            Assert.StartsWith($"{bad}:2: ", malformed.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(bad);
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Numerics;
+using Swarmline.Engine.Tests.Core;
+
+namespace Swarmline.Engine.Tests.Input;
+
+public class ScriptedInputTests
+{
+    // Columns: script, what the game reads over frames 1 to 6 ("frame:" then K key Space went down,
+    // k held, H primary held, P pressed, R released, then the pointer from the bottom-left).
+    public static TheoryData<string, string> Scripts => new()
+    {
+        { "2 key Space", "1:@0,960 2:Kk@0,960 3:@0,960 4:@0,960 5:@0,960 6:@0,960" },
+        { "2 tap 100 200", "1:@0,960 2:HP@100,760 3:R@100,760 4:@100,760 5:@100,760 6:@100,760" },
+        { "2 down 10 10\n4 move 50 60\n6 up", "1:@0,960 2:HP@10,950 3:H@10,950 4:H@50,900 5:H@50,900 6:R@50,900" },
+        { "3 key Space\n3 tap 1 1\n3 key Space", "1:@0,960 2:@0,960 3:KkHP@1,959 4:R@1,959 5:@1,959 6:@1,959" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void ScriptedInput_PlaysEachEventOnItsFrame_WithThePointerFromTheBottomLeft(string script, string expected)
+    {
+        InputReader reader = null!;
+        var harness = new EngineHarness(scene => reader = scene.Add("reader").AddComponent<InputReader>(), InputScript.Parse(script));
+
+        harness.Run(6);
+
+        Assert.Equal(expected, string.Join(' ', reader.Frames));
+        Assert.Equal(new Vector2(reader.LastPointer.X, 960f - reader.LastPointer.Y), reader.LastOnScreen);
+        Assert.Equal((540, 960), (harness.Runtime.Input.ScreenWidth, harness.Runtime.Input.ScreenHeight));
+    }
+
+    [Fact]
+    public void PrimaryPressedSinceStep_StaysSetUntilAPhysicsStepHasRun()
+    {
+        InputReader reader = null!;
+        var harness = new EngineHarness(scene => reader = scene.Add("reader").AddComponent<InputReader>(), InputScript.Parse("1 tap 5 5"));
+
+        // At 1/120 s physics steps come in frames 3 and 5.
+        harness.Run(5, 1f / 120f);
+
+        Assert.Equal([true, true, false, false, false], reader.PressedSinceStepInFrames);
+        Assert.Equal([true, false], reader.PressedSinceStepInSteps);
+    }
+
+    [Fact]
+    public void ScriptSwitchedInMidRun_SkipsEventsOfFramesAlreadyPast()
+    {
+        InputReader reader = null!;
+        var harness = new EngineHarness(scene => reader = scene.Add("reader").AddComponent<InputReader>());
+        harness.Run(4);
+
+        harness.Runtime.SetInput(new ScriptedInput(InputScript.Parse("2 key Space\n6 key Space"), 540, 960));
+        harness.Run(3);
+
+        Assert.Equal(["5:@0,960", "6:Kk@0,960", "7:@0,960"], reader.Frames.Skip(4));
+    }
+
+    public sealed class InputReader : Component
+    {
+        public List<string> Frames { get; } = [];
+
+        public List<bool> PressedSinceStepInFrames { get; } = [];
+
+        public List<bool> PressedSinceStepInSteps { get; } = [];
+
+        public Vector3 LastPointer { get; private set; }
+
+        public Vector2 LastOnScreen { get; private set; }
+
+        protected internal override void OnPhysicsStep() => PressedSinceStepInSteps.Add(Input.PrimaryPressedSinceStep);
+
+        protected internal override void OnFrame()
+        {
+            var input = Input;
+            string flags = (input.KeyDown(Key.Space) ? "K" : "") + (input.KeyHeld(Key.Space) ? "k" : "")
+                + (input.PrimaryHeld ? "H" : "") + (input.PrimaryPressed ? "P" : "") + (input.PrimaryReleased ? "R" : "");
+            LastPointer = input.PointerPosition;
+            LastOnScreen = input.PointerOnScreen;
+            Frames.Add(string.Create(CultureInfo.InvariantCulture, $"{Time.FrameCount}:{flags}@{LastPointer.X},{LastPointer.Y}"));
+            PressedSinceStepInFrames.Add(input.PrimaryPressedSinceStep);
+        }
+    }
+}

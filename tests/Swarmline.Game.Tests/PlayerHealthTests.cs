@@ -1,0 +1,218 @@
+using Core;
+using PlayerHealth = Player.PlayerHealth;
+
+namespace Swarmline.Game.Tests;
+
+/// <summary>The player's health and armour in the game's scene: strikes, restoration, death, revive and the armour slider.</summary>
+public sealed class PlayerHealthTests
+{
+    private static PlayerHealth Health => PlayerHealth.Instance;
+
+    private static GameHarness Playing() => GameHarness.Start("2 click Start Button").Run(5);
+
+    // Columns: starting health, operations in order (A = one armour pick, H = one strike), then armour,
+    // maximum armour, health and death after them. Armour of exactly 5 absorbs nothing.
+    public static TheoryData<float, string, float, float, float, bool> StrikeCases => new()
+    {
+        { 100f, "H", 0f, 0f, 95f, false },
+        { 100f, "AAH", 5f, 10f, 100f, false },
+        { 100f, "AAHH", 0f, 10f, 95f, false },
+        { 100f, "AH", 0f, 5f, 95f, false },
+        { 100f, "AAHA", 10f, 15f, 100f, false },
+        { 5f, "H", 0f, 0f, 0f, true },
+        { 12f, "HHH", 0f, 0f, -3f, true },
+        { 5f, "HHA", 5f, 5f, 0f, true },   // the strike after death is ignored; a pick still adds armour
+    };
+
+    [Theory]
+    [MemberData(nameof(StrikeCases))]
+    public void Strikes_TakeArmourFirst_ThenHealth(float start, string operations, float armor, float maxArmor, float health, bool dead)
+    {
+        Playing();
+        Health.health = start;
+        foreach (char operation in operations)
+        {
+            if (operation == 'A') Health.Upgrade(1);
+            else Health.GetHit();
+        }
+
+        Assert.Equal(armor, Health._armor);
+        Assert.Equal(maxArmor, Health._maxArmor);
+        Assert.Equal(health, Health.health);
+        Assert.Equal(dead, Health._death);
+        Assert.Equal(dead ? GameState.Lose : GameState.Playing, GameManager.State);
+        // The bar is told only when health changes; an absorbed strike leaves it hidden at its full value.
+        bool reported = health != start;
+        Assert.Equal(reported ? health : 100f, Health.healthBar._health);
+        Assert.Equal(reported, Health.healthBar._alpha > 0f);
+    }
+
+    [Fact]
+    public void AfterDeath_StrikesChangeNothing()
+    {
+        var game = Playing();
+        Health.health = 5f;
+        Health.GetHit();
+        Health.Upgrade(1);
+        game.Run(1);
+        float bar = Health.healthBar._health;
+
+        Health.GetHit();
+        Health.GetHit();
+
+        Assert.Equal(0f, Health.health);
+        Assert.Equal(5f, Health._armor);
+        Assert.Equal(bar, Health.healthBar._health);
+        Assert.True(Health._death);
+    }
+
+    [Fact]
+    public void Revive_RestoresTheMaximumHealth_KeepsTheArmour_AndTheBarIsFullAtOnce()
+    {
+        var game = Playing();
+        Health.health = 5f;
+        Health.GetHit();
+        Health.Upgrade(1);
+        Health.Upgrade(2);
+        game.Run(30);
+
+        Health.Revive();
+
+        Assert.False(Health._death);
+        Assert.Equal(100f, Health.health);
+        Assert.Equal(10f, Health._armor);
+        Assert.Equal(100f, Health.healthBar.healthSlide.MaxValue);
+        Assert.Equal(100f, Health.healthBar.healthSlide.Value);
+        // Strikes count again, from the armour kept.
+        Health.GetHit();
+        Assert.Equal(5f, Health._armor);
+        Assert.Equal(100f, Health.health);
+    }
+
+    // Columns: restoration index, health when the pass comes (of 100), health after it. The period is 5 / (index + 1) s.
+    public static TheoryData<int, float, float> RestoreCases => new()
+    {
+        { 0, 50f, 51f },
+        { 1, 50f, 52f },
+        { 2, 50f, 53f },
+        { 3, 50f, 54f },
+        { 4, 50f, 55f },
+        { 4, 98f, 103f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RestoreCases))]
+    public void Restoration_HealsItsShareOfTheMaximum_OncePerPeriod(int index, float before, float after)
+    {
+        var game = GameHarness.Start();
+        Health.upgradeManager._restoreHealthIndex = index;
+        // The first pass runs on the first frame, at full health, and then waits the period.
+        game.Run(1);
+        Health.health = before;
+        float period = 5f / (index + 1);
+        int passFrame = 1 + (int)Math.Round(period * 120f);
+
+        game.RunTo(passFrame - 6);
+        Assert.Equal(before, Health.health);
+        Assert.Equal(0f, Health.healthBar._alpha);
+        game.RunTo(passFrame + 6);
+        Assert.Equal(after, Health.health, 3);
+        Assert.Equal(after, Health.healthBar._health, 3);
+        Assert.True(Health.healthBar._alpha > 1f);
+
+        // The next pass adds the same share again, unless health is already at or above the maximum.
+        game.RunTo(passFrame * 2 + 6);
+        Assert.Equal(after >= 100f ? after : after + (index + 1), Health.health, 3);
+    }
+
+    [Fact]
+    public void AtFullHealth_APassAddsNothing_ShowsNoBar_AndStillWaitsThePeriod()
+    {
+        var game = GameHarness.Start();
+        Health.upgradeManager._restoreHealthIndex = 4;
+        game.Run(1);
+        // Passes at frames 1, 121 and 241 (one second apart at index 4); the one at 121 finds full health.
+        game.RunTo(180);
+        Assert.Equal(100f, Health.health);
+        Assert.Equal(0f, Health.healthBar._alpha);
+
+        Health.health = 90f;
+        game.RunTo(235);
+        Assert.Equal(90f, Health.health);
+        game.RunTo(247);
+        Assert.Equal(95f, Health.health, 3);
+    }
+
+    [Fact]
+    public void Restoration_GoesOnWhileDead()
+    {
+        var game = GameHarness.Start("2 click Start Button");
+        Health.upgradeManager._restoreHealthIndex = 4;
+        // Passes at frames 1, 121, 241: the player dies between the second and the third.
+        game.RunTo(130);
+        Health.health = 5f;
+        Health.GetHit();
+        Assert.Equal(0f, Health.health);
+
+        game.RunTo(250);
+
+        Assert.True(Health._death);
+        Assert.Equal(5f, Health.health, 3);
+        Assert.Equal("Lose", game.Report().State);
+    }
+
+    [Fact]
+    public void ArmourSlider_HiddenUntilTheFirstPick_ThenEasesToTheArmourShare()
+    {
+        var game = Playing();
+        var slider = Health.armorSlider;
+        Assert.False(slider.Object.ActiveSelf);
+        Assert.Equal(0f, slider.Value);
+
+        Health.Upgrade(1);
+        Assert.True(slider.Object.ActiveSelf);
+        game.Run(1);
+        Assert.InRange(slider.Value, 0.01f, 0.2f);
+        game.Run(240);
+        Assert.Equal(1f, slider.Value, 3);
+
+        // Two picks and a strike: armour 5 of 10.
+        Health.Upgrade(2);
+        Health.GetHit();
+        game.Run(2);
+        Assert.True(slider.Value > 0.8f, $"the slider jumped to {slider.Value}");
+        game.Run(240);
+        Assert.Equal(0.5f, slider.Value, 3);
+        Assert.True(slider.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void AShieldChoice_ThroughTheUpgradeManager_AddsArmour_AndShowsTheSlider()
+    {
+        var game = Playing();
+        UIManager.Instance.currentUpgrade = UpgradeTyp.Shield;
+
+        Health.upgradeManager.Upgraded();
+        game.Run(2);
+
+        Assert.Equal(5f, Health._armor);
+        Assert.Equal(5f, Health._maxArmor);
+        Assert.True(Health.armorSlider.Object.ActiveSelf);
+        Assert.Equal(2, GameManager.Level);
+    }
+
+    [Fact]
+    public void ArmourSlider_StandsStillWhilePaused()
+    {
+        var game = Playing();
+        Health.Upgrade(1);
+        game.Run(10);
+        float value = Health.armorSlider.Value;
+        game.Runtime.Clock.Scale = 0f;
+
+        game.Run(120);
+
+        Assert.Equal(value, Health.armorSlider.Value);
+        Assert.True(value < 1f);
+    }
+}
