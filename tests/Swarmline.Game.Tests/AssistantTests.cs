@@ -176,6 +176,8 @@ public sealed class AssistantTests
         int fired = log.Shots.Count;
 
         run.KillPlayer();
+        // A frame as long as the longest gap between two bullets: the burst is due again in it.
+        run.Runtime.RunFrame(Runtime.MaxFrameDelta);
         log.RunFor(12f);
 
         Assert.Equal(fired, log.Shots.Count);
