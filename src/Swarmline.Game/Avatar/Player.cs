@@ -128,6 +128,7 @@ public sealed class Player : Component
         shooting.KillMe();
         anim.SetTrigger("Death");
         GameManager.Instance.EndGame(false);
+        Assistant.Instance?.Destroy();
         skin.SetBlendShapeWeight(0, 100f);
     }
 

@@ -125,6 +125,7 @@ public sealed class PlayerUpgradeManager : Component
             case UpgradeTyp.ForceField:
                 if (_forceFieldIndex == 0) CopyAbility(forceField);
                 _forceFieldIndex++;
+                ForceField.Instance?.Upgrade(_forceFieldIndex);
                 break;
             case UpgradeTyp.Shield:
                 _armorIndex++;
@@ -132,6 +133,7 @@ public sealed class PlayerUpgradeManager : Component
                 break;
             case UpgradeTyp.Guardian:
                 if (_guardianIndex == 0) CopyAbility(guardian);
+                else Guardian.Instance?.Upgrade();
                 _guardianIndex++;
                 break;
         }

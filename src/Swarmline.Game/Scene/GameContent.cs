@@ -5,20 +5,23 @@ namespace Swarmline.Game.Scene;
 
 /// <summary>
 /// The templates and data the scene is built from, made once per session and shared by every load
-/// of the scene: enemy kinds, their reward, the bullets, and the validated stage data.
+/// of the scene: enemy kinds, their reward, the bullets, the abilities, and the validated stage data.
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(IReadOnlyDictionary<string, SceneObject> enemies, ProjectileTemplates projectiles, LevelManager levels)
+    private GameContent(IReadOnlyDictionary<string, SceneObject> enemies, ProjectileTemplates projectiles, AbilityTemplates abilities, LevelManager levels)
     {
         Enemies = enemies;
         Projectiles = projectiles;
+        Abilities = abilities;
         Levels = levels;
     }
 
     public IReadOnlyDictionary<string, SceneObject> Enemies { get; }
 
     internal ProjectileTemplates Projectiles { get; }
+
+    internal AbilityTemplates Abilities { get; }
 
     public LevelManager Levels { get; }
 
@@ -36,7 +39,7 @@ public sealed class GameContent
         {
             foreach (var stage in levels.levels) stage.enemyCount = cap;
         }
-        return new GameContent(enemies, ProjectileTemplates.Build(), levels);
+        return new GameContent(enemies, ProjectileTemplates.Build(), AbilityTemplates.Build(), levels);
     }
 
     /// <summary>The stage data shipped beside the game.</summary>

@@ -21,7 +21,7 @@ internal static class PlayerBuilder
     public static readonly float[] LiteDamage = [20f, 26f, 33f, 41f, 50f];
     public static readonly float[] HeavyDamage = [0f, 80f, 120f, 170f, 230f];
 
-    public static SceneObject Build(LevelManager levels, ProjectileTemplates projectiles, UiSlider armorSlider, out SceneObject cameraPoint)
+    public static SceneObject Build(LevelManager levels, ProjectileTemplates projectiles, AbilityTemplates abilities, UiSlider armorSlider, out SceneObject cameraPoint)
     {
         var root = new SceneObject("Player") { Layer = PhysicsLayers.Player };
         var body = root.AddComponent<RigidBody>(b =>
@@ -47,6 +47,9 @@ internal static class PlayerBuilder
             u.powerLayer = LayerMask.Of(PhysicsLayers.Power);
             u.range = LootRange;
             u.levelManager = levels;
+            u.assistant = abilities.Assistant;
+            u.forceField = abilities.ForceField;
+            u.guardian = abilities.Guardian;
         });
         var health = root.AddComponent<PlayerHealth>(h =>
         {

@@ -54,7 +54,7 @@ internal sealed class ProjectileTemplates
         return root;
     }
 
-    private static SceneObject Effect(string name, float duration, int count, float speed, float size, Rgba color)
+    internal static SceneObject Effect(string name, float duration, int count, float speed, float size, Rgba color)
     {
         var effect = new SceneObject(name);
         effect.AddComponent<ParticleEffect>(p =>
