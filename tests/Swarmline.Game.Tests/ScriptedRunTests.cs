@@ -27,11 +27,11 @@ public sealed class ScriptedRunTests
         return script;
     }
 
-    private static long FrameOfLoss(string steering)
+    /// <summary>The frame of the loss, or null when the run is still on after <paramref name="maxFrames"/>.</summary>
+    private static long? FrameOfLoss(string steering, int maxFrames = MaxFrames)
     {
         var game = GameHarness.Start(Script(steering).ToString(), seed: 1, enemyCap: 40);
-        Assert.True(game.RunUntil(() => GameManager.State == GameState.Lose, MaxFrames), "the run never ended");
-        return game.Frame;
+        return game.RunUntil(() => GameManager.State == GameState.Lose, maxFrames) ? game.Frame : null;
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class ScriptedRunTests
     public void TheRKey_OnTheLosePanel_RestartsTheRun()
     {
         // The seeded run is the same every time, so a key can be scripted shortly after the loss it reaches.
-        long loss = FrameOfLoss("");
+        long loss = FrameOfLoss("") ?? throw new Xunit.Sdk.XunitException("the run never ended");
         var script = Script().Append(loss + 10).Append(" key R\n");
         var game = GameHarness.Start(script.ToString(), seed: 1, enemyCap: 40);
 
@@ -86,9 +86,10 @@ public sealed class ScriptedRunTests
     [Fact]
     public void RunningAway_LivesLongerThanStandingStill()
     {
-        long standing = FrameOfLoss("");
-        long running = FrameOfLoss("30 down 270 600\n31 move 370 560\n");
+        long standing = FrameOfLoss("") ?? throw new Xunit.Sdk.XunitException("the standing run never ended");
+        // Running may outlive the whole window (its upgrades can hold the swarm off): that counts as longer.
+        long? running = FrameOfLoss("30 down 270 600\n31 move 370 560\n", (int)standing + 1200);
 
-        Assert.True(running > standing + 120, $"running lost at frame {running}, standing at {standing}");
+        Assert.True(running is null || running > standing + 120, $"running lost at frame {running}, standing at {standing}");
     }
 }
