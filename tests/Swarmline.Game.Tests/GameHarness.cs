@@ -9,24 +9,30 @@ internal sealed class GameHarness
 {
     public const float FrameDelta = 1f / 120f;
 
-    private GameHarness(GameSession session, ScriptedInput input)
+    private GameHarness(GameSession session, ScriptedInput input, FakeServices services)
     {
         Session = session;
         Input = input;
+        Services = services;
     }
 
     public GameSession Session { get; }
 
     public ScriptedInput Input { get; }
 
+    /// <summary>The recording outside services of this session (online, no ads ready, by default).</summary>
+    public FakeServices Services { get; }
+
     public Runtime Runtime => Session.Runtime;
 
     public long Frame => Runtime.Clock.FrameCount;
 
-    public static GameHarness Start(string script = "", ulong seed = 1, int width = 540, int height = 960, int? enemyCap = null)
+    public static GameHarness Start(string script = "", ulong seed = 1, int width = 540, int height = 960, int? enemyCap = null, FakeServices? services = null)
     {
         var input = new ScriptedInput(InputScript.Parse(script, "test script"), width, height);
-        return new GameHarness(GameSession.Create(input, new GameOptions { Seed = seed, EnemyCap = enemyCap }), input);
+        services ??= new FakeServices();
+        var options = new GameOptions { Seed = seed, EnemyCap = enemyCap, Services = services.Create() };
+        return new GameHarness(GameSession.Create(input, options), input, services);
     }
 
     public GameHarness Run(int frames)

@@ -93,10 +93,11 @@ public sealed class UIManagerTests
         int calls = 0;
         ui.SetInterstitial(() => calls++);
 
-        Assert.Equal(2, ui.restartButton.ListenerCount);
-        Assert.Equal(2, ui.noTanksButton.ListenerCount);
+        // The scene's restart, the ads manager's interstitial, then the added handler.
+        Assert.Equal(3, ui.restartButton.ListenerCount);
+        Assert.Equal(3, ui.noTanksButton.ListenerCount);
 
-        // Clicking decline runs the scene's restart first, then the added handler.
+        // Clicking decline runs the scene's restart first, then the added handlers.
         GameManager.Instance.EndGame(false);
         ui.noTanksButton.Click();
         Assert.Equal(1, calls);
@@ -116,7 +117,8 @@ public sealed class UIManagerTests
         ui.reviveButton.Click();
 
         Assert.Equal(1, calls);
-        Assert.Equal(1, ui.reviveButton.ListenerCount);
+        // The ads manager's revive handler and the added one.
+        Assert.Equal(2, ui.reviveButton.ListenerCount);
     }
 
     [Fact]

@@ -1,27 +1,38 @@
 using Swarmline.Engine;
 using Swarmline.Game.Scene;
+using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Hosting;
 
 /// <summary>A running game: the runtime with the game's scene registered and loaded.</summary>
 public sealed class GameSession
 {
-    private GameSession(Runtime runtime) => Runtime = runtime;
+    private GameSession(Runtime runtime, PlatformServices services)
+    {
+        Runtime = runtime;
+        Services = services;
+    }
 
     public Runtime Runtime { get; }
 
+    /// <summary>The session's outside services, made once: the ads manager that starts them outlives scene loads.</summary>
+    public PlatformServices Services { get; }
+
     /// <summary>
     /// Creates the runtime, builds the game's content, registers the scene as build index 0 and loads
-    /// it. Bad stage data throws <see cref="Enemies.StageDataException"/> before any frame runs.
+    /// it with the session's services. Bad stage data throws <see cref="Enemies.StageDataException"/> before any frame runs.
     /// </summary>
     public static GameSession Create(IInputBackend input, GameOptions options)
     {
         var runtime = new Runtime(input, options.Seed);
         if (input is ScriptedInput scripted) scripted.ControlCentre ??= runtime.Ui.ControlCentre;
         var content = GameContent.Load(options.StageDataPath ?? GameContent.DefaultStageDataPath, runtime.Random, options.EnemyCap);
-        runtime.RegisterScene(new GameScene(content));
+        var services = options.Services ?? PlatformServices.CreateDesktop();
+        // The country lookup is never started by the game; whoever starts it uses this session's web access.
+        Locating.Web = services.Web;
+        runtime.RegisterScene(new GameScene(content, services));
         runtime.LoadScene(0);
-        return new GameSession(runtime);
+        return new GameSession(runtime, services);
     }
 
     public void RunFrame(float unscaledDelta) => Runtime.RunFrame(unscaledDelta);

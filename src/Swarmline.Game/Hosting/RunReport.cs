@@ -32,6 +32,9 @@ public sealed class RunReport
     public float MaxHealth { get; init; }
     public float Armor { get; init; }
 
+    /// <summary>The ads manager's figures, or null when the session has none.</summary>
+    public AdsReport? Ads { get; init; }
+
     internal static RunReport From(GameSession session)
     {
         var runtime = session.Runtime;
@@ -58,6 +61,7 @@ public sealed class RunReport
             Health = PlayerHealth.Instance.health,
             MaxHealth = PlayerHealth.Instance._maxHealth,
             Armor = PlayerHealth.Instance._armor,
+            Ads = Component.Exists(AdsManager.Instance) && AdsManager.Instance.Runtime == runtime ? AdsReport.From(AdsManager.Instance) : null,
         };
     }
 

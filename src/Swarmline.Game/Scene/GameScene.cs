@@ -1,14 +1,16 @@
 using Core;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Scene;
 
 /// <summary>
 /// The one scene of the game. Roots come alive in the order added: the game manager first (it
-/// resets the run state), the UI manager before anything that reaches it through its instance.
+/// resets the run state), the UI manager before anything that reaches it through its instance; the
+/// ads manager last, since its creation binds the UI manager's buttons.
 /// </summary>
-public sealed class GameScene(GameContent content) : SceneDefinition
+public sealed class GameScene(GameContent content, PlatformServices services) : SceneDefinition
 {
     /// <summary>How far from the player enemies appear; the disc reaches well outside the view.</summary>
     public const float SpawnRadius = 24f;
@@ -51,5 +53,8 @@ public sealed class GameScene(GameContent content) : SceneDefinition
             m.enemies = content.Levels;
         });
         scene.Add(hud);
+        if (services.Ads is HouseAds house) scene.Add(AdOverlayBuilder.Build(house));
+        scene.Add(NetworkPanelBuilder.Build(services.Reachability));
+        scene.Add("Ads Manager").AddComponent<AdsManager>(a => a.services = services);
     }
 }

@@ -1,0 +1,18 @@
+namespace Swarmline.Game.Hosting;
+
+/// <summary>The ads manager's figures in a run report.</summary>
+public sealed class AdsReport
+{
+    public int InterstitialsShown { get; init; }
+    public int RewardedVideos { get; init; }
+
+    /// <summary>Seconds of play until the next automatic interstitial.</summary>
+    public float Countdown { get; init; }
+
+    internal static AdsReport From(AdsManager ads) => new()
+    {
+        InterstitialsShown = ads.InterstitialsShown,
+        RewardedVideos = ads.RewardedVideosShown,
+        Countdown = ads.InterstitialCountdown,
+    };
+}

@@ -1,0 +1,44 @@
+using Swarmline.Engine;
+using Swarmline.Game.Services;
+
+namespace Swarmline.Game.Scene;
+
+/// <summary>
+/// Draws the house ads over the game and drives them by real time every frame, so a video's reward
+/// is raised on the main loop: the banner strip once requested, and the full-screen ad while one shows.
+/// </summary>
+internal sealed class HouseAdOverlay : Component
+{
+    public HouseAds ads = null!;
+    public SceneObject adPanel = null!;
+    public UiLabel caption = null!;
+    public UiLabel countdown = null!;
+    public SceneObject banner = null!;
+
+    private AdShowing _shown = AdShowing.None;
+    private int _secondsShown = -1;
+
+    protected override void OnStarted()
+    {
+        adPanel.SetActive(false);
+        banner.SetActive(ads.BannerShown);
+    }
+
+    protected override void OnFrame()
+    {
+        ads.Tick(Time.UnscaledFrameDelta);
+        if (banner.ActiveSelf != ads.BannerShown) banner.SetActive(ads.BannerShown);
+        if (ads.Showing != _shown)
+        {
+            _shown = ads.Showing;
+            adPanel.SetActive(_shown != AdShowing.None);
+            caption.Text = _shown == AdShowing.RewardedVideo ? "WATCH TO REVIVE" : "SWARMLINE  ·  HOUSE AD";
+            _secondsShown = -1;
+        }
+        if (_shown == AdShowing.None) return;
+        int seconds = (int)MathF.Ceiling(ads.ShowRemaining);
+        if (seconds == _secondsShown) return;
+        _secondsShown = seconds;
+        countdown.Text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Collections;
+using System.Net;
+using System.Net.Sockets;
+using Swarmline.Engine;
+using Swarmline.Game.Services;
+
+/// <summary>
+/// Owner of the class-wide country flag read by the network gate, and of the lookup routine that
+/// sets it: the public address from an IP-echo service, then its country from a geolocation service.
+/// Nothing in the game starts the lookup, so the flag keeps its first value, true.
+/// </summary>
+public sealed class Locating : Component
+{
+    private const string Country = "CN";
+
+    /// <summary>False once a completed lookup found the one country; true before any lookup.</summary>
+    public static bool NotInChina { get; private set; } = true;
+
+    /// <summary>The web access and addresses the lookup uses; the session sets them.</summary>
+    internal static IHttpTextSource? Web { get; set; }
+
+    internal static string IpEchoAddress { get; set; } = ServiceSettings.IpEchoAddress;
+
+    internal static string GeolocationAddress { get; set; } = ServiceSettings.GeolocationAddress;
+
+    /// <summary>The lookup routine, not yet started; start it on any object. It holds the frame that starts it for the IP download.</summary>
+    public static IEnumerator SetCountry()
+    {
+        var web = Web;
+        if (web is null) yield break;
+        string? ip = web.DownloadText(IpEchoAddress);
+        if (ip is null || !IsAddress(ip)) yield break;
+        using var request = web.CreateGet(GeolocationAddress + ip + "/json/");
+        yield return new WaitTask(request.Send());
+        var info = CountryInfo.CreateFromJSON(request.Body);
+        if (info is null) yield break;
+        NotInChina = info.country_code != Country;
+    }
+
+    /// <summary>Puts the flag and the lookup's settings back as at start-up (tests run many sessions in one process).</summary>
+    internal static void Reset()
+    {
+        NotInChina = true;
+        Web = null;
+        IpEchoAddress = ServiceSettings.IpEchoAddress;
+        GeolocationAddress = ServiceSettings.GeolocationAddress;
+    }
+
+    /// <summary>A well-formed IPv4 (four dotted decimals, no leading zeros) or IPv6 address, with nothing around it.</summary>
+    private static bool IsAddress(string text)
+    {
+        if (!IPAddress.TryParse(text, out var address)) return false;
+        return address.AddressFamily switch
+        {
+            AddressFamily.InterNetwork => address.ToString() == text,
+            AddressFamily.InterNetworkV6 => text.Contains(':', StringComparison.Ordinal) && !text.Contains('%', StringComparison.Ordinal) && text.Trim() == text,
+            _ => false,
+        };
+    }
+}

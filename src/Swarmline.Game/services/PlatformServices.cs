@@ -1,0 +1,24 @@
+namespace Swarmline.Game.Services;
+
+/// <summary>
+/// The outside services of one game session. Created once per session, not per scene load: the ads
+/// manager that starts them survives reloads.
+/// </summary>
+public sealed record PlatformServices
+{
+    public required IAdMediation Ads { get; init; }
+    public required IAdQuality AdQuality { get; init; }
+    public required IAnalytics Analytics { get; init; }
+    public required IReachabilitySource Reachability { get; init; }
+    public required IHttpTextSource Web { get; init; }
+
+    /// <summary>The desktop's own services: house ads, local records for quality and analytics, the machine's network interfaces, HTTP.</summary>
+    public static PlatformServices CreateDesktop() => new()
+    {
+        Ads = new HouseAds(),
+        AdQuality = new LocalAdQuality(),
+        Analytics = new LocalAnalytics(),
+        Reachability = new InterfaceReachability(),
+        Web = new HttpTextSource(),
+    };
+}

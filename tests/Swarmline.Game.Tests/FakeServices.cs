@@ -1,0 +1,150 @@
+using Swarmline.Game.Services;
+
+namespace Swarmline.Game.Tests;
+
+/// <summary>Recording stand-ins for the outside services; every call lands in one shared log, in order.</summary>
+internal sealed class FakeServices
+{
+    public List<string> Log { get; } = [];
+
+    public RecordingAds Ads { get; }
+
+    public FakeReachability Reachability { get; } = new();
+
+    public FakeWeb Web { get; } = new();
+
+    public FakeServices() => Ads = new RecordingAds(Log);
+
+    public PlatformServices Create() => new()
+    {
+        Ads = Ads,
+        AdQuality = new RecordingQuality(Log),
+        Analytics = new RecordingAnalytics(Log),
+        Reachability = Reachability,
+        Web = Web,
+    };
+
+    public int Count(string call) => Log.Count(c => c == call);
+}
+
+internal sealed class RecordingAds(List<string> log) : IAdMediation
+{
+    public bool InterstitialReady { get; set; }
+
+    public bool VideoAvailable { get; set; }
+
+    public string AppKey { get; private set; } = "";
+
+    public IReadOnlyList<AdUnit> Units { get; private set; } = [];
+
+    public event Action<AdPlacement>? RewardedVideoEarned;
+
+    public void Initialize(string appKey, IReadOnlyList<AdUnit> units)
+    {
+        AppKey = appKey;
+        Units = [.. units];
+        log.Add("ads.init");
+    }
+
+    public void LoadBanner(BannerSize size, BannerPosition position) => log.Add($"banner {size} {position}");
+
+    public void LoadInterstitial() => log.Add("interstitial.load");
+
+    public bool IsInterstitialReady() => InterstitialReady;
+
+    public void ShowInterstitial()
+    {
+        log.Add("interstitial.show");
+        InterstitialReady = false;
+    }
+
+    public void LoadRewardedVideo() => log.Add("video.load");
+
+    public bool IsRewardedVideoAvailable() => VideoAvailable;
+
+    public void ShowRewardedVideo() => log.Add("video.show");
+
+    public void ShowOfferWall() => log.Add("offerwall.show");
+
+    /// <summary>Raises the rewarded event as the service would, from a worker thread, and waits for it to be raised.</summary>
+    public void EarnRewardOffThread() => Task.Run(() => RewardedVideoEarned?.Invoke(new AdPlacement("p", "r", 1))).Wait();
+
+    public int Subscribers => RewardedVideoEarned?.GetInvocationList().Length ?? 0;
+}
+
+internal sealed class RecordingQuality(List<string> log) : IAdQuality
+{
+    public string AppKey { get; private set; } = "";
+
+    public void Initialize(string appKey)
+    {
+        AppKey = appKey;
+        log.Add("quality.init");
+    }
+}
+
+internal sealed class RecordingAnalytics(List<string> log) : IAnalytics
+{
+    public void Initialize() => log.Add("analytics.init");
+}
+
+internal sealed class FakeReachability : IReachabilitySource
+{
+    public Reachability Current { get; set; } = Reachability.LocalNetwork;
+
+    public int Queries { get; private set; }
+
+    Reachability IReachabilitySource.Current
+    {
+        get
+        {
+            Queries++;
+            return Current;
+        }
+    }
+}
+
+/// <summary>A scripted web: a fixed IP-echo reply and a geolocation request whose completion the test controls.</summary>
+internal sealed class FakeWeb : IHttpTextSource
+{
+    public string? EchoReply { get; set; } = "203.0.113.7";
+
+    public string GeolocationReply { get; set; } = "";
+
+    public List<string> Requested { get; } = [];
+
+    public FakeRequest? LastRequest { get; private set; }
+
+    public string? DownloadText(string address)
+    {
+        Requested.Add(address);
+        return EchoReply;
+    }
+
+    public IHttpTextRequest CreateGet(string address)
+    {
+        Requested.Add(address);
+        LastRequest = new FakeRequest(GeolocationReply);
+        return LastRequest;
+    }
+}
+
+internal sealed class FakeRequest(string reply) : IHttpTextRequest
+{
+    private readonly TaskCompletionSource _reply = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public bool Disposed { get; private set; }
+
+    public string Body { get; private set; } = "";
+
+    public Task Send() => _reply.Task;
+
+    /// <summary>Lets the reply arrive.</summary>
+    public void Arrive()
+    {
+        Body = reply;
+        _reply.TrySetResult();
+    }
+
+    public void Dispose() => Disposed = true;
+}

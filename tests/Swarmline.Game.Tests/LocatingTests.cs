@@ -1,0 +1,148 @@
+using Core;
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Tests;
+
+/// <summary>
+/// The country lookup through a scripted web. <see cref="Locating.NotInChina"/> is class-wide, so each
+/// test puts it back through the internal reset hook when it ends.
+/// </summary>
+public sealed class LocatingTests : IDisposable
+{
+    private const string Echo = "https://echo.test/";
+    private const string Geolocation = "https://geo.test/";
+    private const string China = """{"country_name":"China","country_code":"CN"}""";
+
+    public void Dispose() => Locating.Reset();
+
+    private static GameHarness Session()
+    {
+        var game = GameHarness.Start(enemyCap: 0).Run(2);
+        Locating.IpEchoAddress = Echo;
+        Locating.GeolocationAddress = Geolocation;
+        return game;
+    }
+
+    /// <summary>Starts a lookup on the game manager, lets its reply arrive and runs a frame for the routine to finish.</summary>
+    private static Routine Lookup(GameHarness game, string reply)
+    {
+        game.Services.Web.GeolocationReply = reply;
+        var routine = GameManager.Instance.StartRoutine(Locating.SetCountry());
+        game.Services.Web.LastRequest?.Arrive();
+        game.Run(1);
+        return routine;
+    }
+
+    // Columns: geolocation reply, flag after a lookup that starts from false (a "CN" lookup before it).
+    public static TheoryData<string, bool> ReplyCases => new()
+    {
+        { China, false },
+        { """{"country_name":"China","country_code":"cn"}""", true },
+        { """{"country_name":"Germany","country_code":"DE","region":"x"}""", true },
+        { """{"country_code":"CN "}""", true },
+        { """{"country_name":"Nowhere"}""", true },
+        { """{"error":true,"reason":"RateLimited"}""", true },
+        { "", false },
+        { "[\"CN\"]", false },
+        { "<html>bad gateway</html>", false },
+        { """{"country_code":86}""", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReplyCases))]
+    public void GeolocationReply_DecidesTheFlag_OnlyWhenItIsAJsonObject(string reply, bool expected)
+    {
+        var game = Session();
+        Lookup(game, China);
+        Assert.False(Locating.NotInChina);
+
+        Lookup(game, reply);
+        Assert.Equal(expected, Locating.NotInChina);
+    }
+
+    [Fact]
+    public void Lookup_AsksTheGeolocationServiceForTheEchoedAddress_WaitsAcrossFrames_AndReleasesTheRequest()
+    {
+        var game = Session();
+        var web = game.Services.Web;
+        web.GeolocationReply = China;
+        var routine = GameManager.Instance.StartRoutine(Locating.SetCountry());
+
+        Assert.Equal([Echo, Geolocation + "203.0.113.7/json/"], web.Requested);
+        game.Run(5);
+        Assert.True(Locating.NotInChina);
+        Assert.False(routine.IsDone);
+        Assert.False(web.LastRequest!.Disposed);
+
+        web.LastRequest.Arrive();
+        game.Run(1);
+        Assert.False(Locating.NotInChina);
+        Assert.True(routine.IsDone);
+        Assert.True(web.LastRequest.Disposed);
+    }
+
+    [Fact]
+    public void StoppingTheLookupWhileItWaits_ReleasesTheRequest_AndLeavesTheFlag()
+    {
+        var game = Session();
+        var routine = GameManager.Instance.StartRoutine(Locating.SetCountry());
+        routine.Stop();
+        game.Services.Web.LastRequest!.Arrive();
+        game.Run(2);
+
+        Assert.True(game.Services.Web.LastRequest.Disposed);
+        Assert.True(Locating.NotInChina);
+    }
+
+    // Columns: IP-echo reply (null: the download failed), whether the geolocation service is asked.
+    public static TheoryData<string?, bool> EchoCases => new()
+    {
+        { "198.51.100.23", true },
+        { "2001:db8::1", true },
+        { null, false },
+        { "", false },
+        { "<html>error</html>", false },
+        { "1", false },
+        { "203.0.113.7\n", false },
+        { "203.0.113.256", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(EchoCases))]
+    public void EchoReply_ThatIsNotAnAddress_EndsTheLookup_WithTheFlagUnchanged(string? echo, bool asks)
+    {
+        var game = Session();
+        game.Services.Web.EchoReply = echo;
+        var routine = Lookup(game, China);
+
+        Assert.Equal(asks ? 2 : 1, game.Services.Web.Requested.Count);
+        Assert.Equal(!asks, Locating.NotInChina);
+        Assert.True(routine.IsDone);
+    }
+
+    [Fact]
+    public void InTheCountry_EveryNetworkCheckFails_ThoughTheDeviceIsOnline()
+    {
+        var game = Session();
+        Lookup(game, China);
+        var gate = game.Runtime.Find("Network Canvas")!.RequireComponent<NetworkConnection>();
+        game.Run(120);
+        Assert.True(gate.errorPanel.ActiveSelf);
+        Assert.Equal(0, game.Services.Reachability.Queries);
+
+        gate.Retry();
+        game.Run(2 * 120 + 2);
+        Assert.True(gate.errorPanel.ActiveSelf);
+        Assert.Equal(0f, game.Runtime.Clock.Scale);
+    }
+
+    [Fact]
+    public void WithoutALookup_TheFlagStaysTrue_AndNothingIsRequested()
+    {
+        var game = GameHarness.Start("2 key Space", enemyCap: 0).Run(12 * 120);
+
+        Assert.True(Locating.NotInChina);
+        Assert.Empty(game.Services.Web.Requested);
+        Assert.Equal(3, game.Services.Reachability.Queries);
+    }
+}
