@@ -33,6 +33,9 @@ internal sealed class AbilityRun
         var game = GameHarness.Start("2 click Start Button", enemyCap: 0).RunTo(5);
         Assert.True(Player._playing);
         Player.shooting.Enabled = false;
+        // The network gate writes time scale 1 at every passing check; ability tests that speed the game
+        // up switch it off (its own tests cover it).
+        foreach (var gate in game.Runtime.LiveObjects.Select(o => o.GetComponent<NetworkConnection>()).OfType<NetworkConnection>().ToList()) gate.Enabled = false;
         return new AbilityRun(game);
     }
 
