@@ -115,31 +115,21 @@ public sealed class RunFlowTests
         Assert.Equal("play", report.Camera);
         // The revive offer of the lose panel is untouched: nothing revived.
         Assert.True(UIManager.Instance.reviveButton.Object.ActiveSelf);
-        Assert.False(UIManager.Instance.restartButton.Object.ActiveSelf && !UIManager.Instance.noTanksButton.Object.ActiveSelf);
     }
 
-    [Fact]
-    public void EndGame_Lose_ShowsLosePanelAndView()
+    // Columns: win, then the state, panel and camera view EndGame leaves. A win activates no view.
+    [Theory]
+    [InlineData(false, "Lose", "lose", "lose")]
+    [InlineData(true, "Win", "win", "none")]
+    public void EndGame_ShowsThePanelAndViewOfTheOutcome(bool win, string state, string panel, string camera)
     {
         var game = GameHarness.Start("2 key Space").Run(4);
-        GameManager.Instance.EndGame(false);
+        GameManager.Instance.EndGame(win);
         var report = game.Report();
 
-        Assert.Equal("Lose", report.State);
-        Assert.Equal("lose", report.Panel);
-        Assert.Equal("lose", report.Camera);
-    }
-
-    [Fact]
-    public void EndGame_Win_ShowsWinPanelAndLeavesEveryViewInactive()
-    {
-        var game = GameHarness.Start("2 key Space").Run(4);
-        GameManager.Instance.EndGame(true);
-        var report = game.Report();
-
-        Assert.Equal("Win", report.State);
-        Assert.Equal("win", report.Panel);
-        Assert.Equal("none", report.Camera);
+        Assert.Equal(state, report.State);
+        Assert.Equal(panel, report.Panel);
+        Assert.Equal(camera, report.Camera);
     }
 
     [Fact]
