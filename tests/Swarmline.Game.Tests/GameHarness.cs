@@ -27,11 +27,15 @@ internal sealed class GameHarness
 
     public long Frame => Runtime.Clock.FrameCount;
 
-    public static GameHarness Start(string script = "", ulong seed = 1, int width = 540, int height = 960, int? enemyCap = null, FakeServices? services = null)
+    public static GameHarness Start(string script = "", ulong seed = 1, int width = 540, int height = 960, int? enemyCap = null, FakeServices? services = null) =>
+        Start(new GameOptions { Seed = seed, EnemyCap = enemyCap }, script, width, height, services);
+
+    /// <summary>A session with the given options; its outside services are recording fakes unless the options name others.</summary>
+    public static GameHarness Start(GameOptions options, string script = "", int width = 540, int height = 960, FakeServices? services = null)
     {
         var input = new ScriptedInput(InputScript.Parse(script, "test script"), width, height);
         services ??= new FakeServices();
-        var options = new GameOptions { Seed = seed, EnemyCap = enemyCap, Services = services.Create() };
+        options = options with { Services = options.Services ?? services.Create() };
         return new GameHarness(GameSession.Create(input, options), input, services);
     }
 

@@ -22,6 +22,9 @@ public sealed class PlayerUpgradeManager : Component
     public LevelManager levelManager = null!;
     public int index;
 
+    /// <summary>Whether pickups are drawn in at all; off only in scenarios that play on without upgrades.</summary>
+    internal bool collectsPower = true;
+
     public int _powerCount;
     public int _fireRateIndex;
     public int _restoreHealthIndex;
@@ -45,7 +48,7 @@ public sealed class PlayerUpgradeManager : Component
     public void Play()
     {
         Instance = this;
-        StartRoutine(CollectPower());
+        if (collectsPower) StartRoutine(CollectPower());
     }
 
     public int GetLeve(UpgradeTyp levelTyp) => levelTyp switch

@@ -14,4 +14,13 @@ public sealed record GameOptions
 
     /// <summary>The outside services of the session; null for the desktop's own.</summary>
     public Services.PlatformServices? Services { get; init; }
+
+    /// <summary>Replaces the character's starting health (a scenario setting); null keeps the game's.</summary>
+    public float? PlayerHealth { get; init; }
+
+    /// <summary>
+    /// Whether the character draws in power pickups, and so ever opens the upgrade chooser. A scenario
+    /// switches it off to play on without pauses or upgrades. Default true.
+    /// </summary>
+    public bool CollectsPower { get; init; } = true;
 }

@@ -5,10 +5,14 @@ namespace Swarmline.Game.Scene;
 
 /// <summary>
 /// The templates and data the scene is built from, made once per session and shared by every load
-/// of the scene: enemy kinds, their reward, the bullets, the abilities, and the validated stage data.
+/// of the scene: enemy kinds, their reward, the bullets, the abilities, the validated stage data and
+/// the character's starting values.
 /// </summary>
 public sealed class GameContent
 {
+    /// <summary>The character's health at the start of a run.</summary>
+    public const float DefaultPlayerHealth = 100f;
+
     private GameContent(IReadOnlyDictionary<string, SceneObject> enemies, ProjectileTemplates projectiles, AbilityTemplates abilities, LevelManager levels)
     {
         Enemies = enemies;
@@ -25,6 +29,12 @@ public sealed class GameContent
 
     public LevelManager Levels { get; }
 
+    /// <summary>The character's starting health.</summary>
+    public float PlayerHealth { get; private set; } = DefaultPlayerHealth;
+
+    /// <summary>Whether the character draws in power pickups (and so ever opens the upgrade chooser).</summary>
+    public bool CollectsPower { get; private set; } = true;
+
     /// <summary>
     /// Builds the templates and loads the stage data; bad data throws <see cref="StageDataException"/>.
     /// An <paramref name="enemyCap"/> replaces every stage's cap (a scenario setting for benchmarks and
@@ -40,6 +50,14 @@ public sealed class GameContent
             foreach (var stage in levels.levels) stage.enemyCount = cap;
         }
         return new GameContent(enemies, ProjectileTemplates.Build(), AbilityTemplates.Build(), levels);
+    }
+
+    /// <summary>Sets the character's starting values: scenario settings, the game's own are the defaults.</summary>
+    public void SetPlayerStart(float health, bool collectsPower)
+    {
+        if (!(health > 0f) || !float.IsFinite(health)) throw new ArgumentOutOfRangeException(nameof(health), health, "The starting health must be a positive finite number.");
+        PlayerHealth = health;
+        CollectsPower = collectsPower;
     }
 
     /// <summary>The stage data shipped beside the game.</summary>

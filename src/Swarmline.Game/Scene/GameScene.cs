@@ -28,7 +28,7 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
 
         scene.Add("Game Manager").AddComponent<GameManager>();
         scene.Add(CameraBuilder.BuildMainCamera());
-        var player = PlayerBuilder.Build(content.Levels, content.Projectiles, content.Abilities, armor, out var cameraPoint);
+        var player = PlayerBuilder.Build(content, armor, out var cameraPoint);
         var views = CameraBuilder.BuildViews(cameraPoint.Transform, out var playOffset);
         player.RequireComponent<Player.Player>().offset = playOffset;
         var upgrades = player.RequireComponent<Player.PlayerUpgradeManager>();

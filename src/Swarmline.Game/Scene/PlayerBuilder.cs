@@ -21,8 +21,11 @@ internal static class PlayerBuilder
     public static readonly float[] LiteDamage = [20f, 26f, 33f, 41f, 50f];
     public static readonly float[] HeavyDamage = [0f, 80f, 120f, 170f, 230f];
 
-    public static SceneObject Build(LevelManager levels, ProjectileTemplates projectiles, AbilityTemplates abilities, UiSlider armorSlider, out SceneObject cameraPoint)
+    public static SceneObject Build(GameContent content, UiSlider armorSlider, out SceneObject cameraPoint)
     {
+        var levels = content.Levels;
+        var projectiles = content.Projectiles;
+        var abilities = content.Abilities;
         var root = new SceneObject("Player") { Layer = PhysicsLayers.Player };
         var body = root.AddComponent<RigidBody>(b =>
         {
@@ -50,11 +53,12 @@ internal static class PlayerBuilder
             u.assistant = abilities.Assistant;
             u.forceField = abilities.ForceField;
             u.guardian = abilities.Guardian;
+            u.collectsPower = content.CollectsPower;
         });
         var health = root.AddComponent<PlayerHealth>(h =>
         {
             h.upgradeManager = upgrades;
-            h.health = 100f;
+            h.health = content.PlayerHealth;
             h.healthBar = bar;
             h.armorSlider = armorSlider;
         });
