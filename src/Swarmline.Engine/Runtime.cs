@@ -168,17 +168,30 @@ public sealed class Runtime
     }
 
     /// <summary>Brings a dormant hierarchy alive: every component is created (depth first, in order), then enabled.</summary>
-    public void BringAlive(SceneObject root) => BringAlive([root]);
+    public void BringAlive(SceneObject root)
+    {
+        int start = _bringAlive.Count;
+        RegisterRoot(root);
+        CreateAndEnable(start);
+    }
 
     private void BringAlive(IReadOnlyList<SceneObject> roots)
     {
         int start = _bringAlive.Count;
-        foreach (var root in roots)
-        {
-            if (root.Runtime is not null) throw new InvalidOperationException($"'{root.Name}' is already live.");
-            root.RecomputeActiveInHierarchySilently();
-            Register(root);
-        }
+        for (int i = 0; i < roots.Count; i++) RegisterRoot(roots[i]);
+        CreateAndEnable(start);
+    }
+
+    private void RegisterRoot(SceneObject root)
+    {
+        if (root.Runtime is not null) throw new InvalidOperationException($"'{root.Name}' is already live.");
+        root.RecomputeActiveInHierarchySilently();
+        Register(root);
+    }
+
+    /// <summary>Creates, then enables, the components registered from <paramref name="start"/> on.</summary>
+    private void CreateAndEnable(int start)
+    {
         int end = _bringAlive.Count;
         // Creation may bring more objects alive; those run their own pass inside this one.
         for (int i = start; i < end; i++)
@@ -203,7 +216,8 @@ public sealed class Runtime
         obj.Runtime = this;
         obj.LiveSlot = _live.Count;
         _live.Add(obj);
-        foreach (var component in obj.Components) _bringAlive.Add(component);
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++) _bringAlive.Add(components[i]);
         var transform = obj.Transform;
         for (int i = 0; i < transform.ChildCount; i++) Register(transform.GetChild(i).Object);
     }
@@ -303,10 +317,8 @@ public sealed class Runtime
 
     private void DisableAll(SceneObject obj)
     {
-        foreach (var component in obj.Components)
-        {
-            component.DisableForDestroy();
-        }
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++) components[i].DisableForDestroy();
         var transform = obj.Transform;
         for (int i = 0; i < transform.ChildCount; i++) DisableAll(transform.GetChild(i).Object);
     }
@@ -315,8 +327,10 @@ public sealed class Runtime
     {
         var transform = obj.Transform;
         for (int i = 0; i < transform.ChildCount; i++) DestroyAll(transform.GetChild(i).Object);
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.State == LifecycleState.Destroyed) continue;
             bool wasCreated = component.State != LifecycleState.Dormant;
             component.MarkDestroyed();

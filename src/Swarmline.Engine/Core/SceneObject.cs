@@ -82,7 +82,7 @@ public sealed class SceneObject
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         foreach (var component in _components) component.RefreshLiveState();
-        foreach (var child in Transform.Children) child.Object.RefreshActiveInHierarchy();
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RefreshActiveInHierarchy();
     }
 
     /// <summary>Adds a component. On a live object it is created (and enabled) at once.</summary>
@@ -126,9 +126,9 @@ public sealed class SceneObject
             var own = GetComponent<T>();
             if (own is not null) return own;
         }
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.Object.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).Object.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -141,7 +141,7 @@ public sealed class SceneObject
         {
             if (component is T match) results.Add(match);
         }
-        foreach (var child in Transform.Children) child.Object.GetComponentsInChildren(results);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.GetComponentsInChildren(results);
     }
 
     /// <summary>Adds a new child object (dormant or live like this one).</summary>
@@ -172,9 +172,9 @@ public sealed class SceneObject
     public SceneObject? FindInHierarchy(string name)
     {
         if (Name == name) return this;
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.Object.FindInHierarchy(name);
+            var found = Transform.GetChild(i).Object.FindInHierarchy(name);
             if (found is not null) return found;
         }
         return null;
@@ -187,7 +187,7 @@ public sealed class SceneObject
     internal void RecomputeActiveInHierarchySilently()
     {
         ActiveInHierarchy = _activeSelf && (Parent?.ActiveInHierarchy ?? true);
-        foreach (var child in Transform.Children) child.Object.RecomputeActiveInHierarchySilently();
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RecomputeActiveInHierarchySilently();
     }
 
     public override string ToString() => Name;

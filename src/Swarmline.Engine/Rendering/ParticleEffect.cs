@@ -39,20 +39,24 @@ public sealed class ParticleEffect : Component
         _shards = new Transform[Count];
         _velocities = new Vector3[Count];
         var forward = Transform.Forward;
+        // One setup delegate for all the shards, not a closure per shard.
+        Action<MeshRenderer> configure = ConfigureShard;
         for (int i = 0; i < Count; i++)
         {
             var shard = Object.AddChild("Shard");
-            shard.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = Shard;
-                r.Tint = Color;
-                r.Unlit = true;
-            });
+            shard.AddComponent(configure);
             shard.Transform.LocalScale = new Vector3(Size);
             var scatter = new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), Random.Range(-1f, 1f)) * Spread;
             _velocities[i] = EngineMath.NormalizeOrZero(forward + scatter) * Speed * Random.Range(0.6f, 1f);
             _shards[i] = shard.Transform;
         }
+    }
+
+    private void ConfigureShard(MeshRenderer renderer)
+    {
+        renderer.Mesh = Shard;
+        renderer.Tint = Color;
+        renderer.Unlit = true;
     }
 
     protected internal override void OnFrame()

@@ -36,7 +36,8 @@ public sealed class RoutineScheduler
 
     internal void StopAllOf(SceneObject obj)
     {
-        foreach (var component in obj.Components) StopAll(component);
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++) StopAll(components[i]);
     }
 
     /// <summary>Resumes every routine whose wait is over.</summary>

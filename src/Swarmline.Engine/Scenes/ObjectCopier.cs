@@ -16,16 +16,30 @@ internal static class ObjectCopier
     private static readonly MethodInfo CloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static readonly Func<object, object> ShallowClone = CloneMethod.CreateDelegate<Func<object, object>>();
 
+    // The original-to-copy map, kept per thread and emptied after each copy: the game copies bullets,
+    // effects and enemies all the time, and a fresh map (grown step by step) was most of a copy's garbage.
+    [ThreadStatic] private static Dictionary<object, object>? _spareMap;
+
     /// <summary>Copies <paramref name="original"/> and its descendants into dormant objects.</summary>
     public static SceneObject CopyHierarchy(SceneObject original)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyObjects(original, map);
-        foreach (var (source, target) in map)
+        // A copy made while another is under way (from a component's constructor) gets a map of its own.
+        var map = _spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        _spareMap = null;
+        try
         {
-            if (source is Component && target is Component component) FixReferences(component, map);
+            var copy = CopyObjects(original, map);
+            foreach (var (source, target) in map)
+            {
+                if (source is Component && target is Component component) FixReferences(component, map);
+            }
+            return copy;
         }
-        return copy;
+        finally
+        {
+            map.Clear();
+            _spareMap = map;
+        }
     }
 
     private static SceneObject CopyObjects(SceneObject source, Dictionary<object, object> map)
@@ -38,16 +52,19 @@ internal static class ObjectCopier
         copy.Transform.LocalScale = source.Transform.LocalScale;
         map[source] = copy;
         map[source.Transform] = copy.Transform;
-        foreach (var component in source.Components)
+        var components = source.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             var clone = (Component)ShallowClone(component);
             clone.ResetForCopy(copy);
             copy.AttachComponentDormant(clone);
             map[component] = clone;
         }
-        foreach (var child in source.Transform.Children)
+        var transform = source.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
         {
-            var childCopy = CopyObjects(child.Object, map);
+            var childCopy = CopyObjects(transform.GetChild(i).Object, map);
             childCopy.Transform.SetParent(copy.Transform, false);
         }
         return copy;
