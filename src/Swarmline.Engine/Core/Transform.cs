@@ -53,22 +53,40 @@ public sealed class Transform
         }
     }
 
+    // Writes of the value already there (a bar facing a still camera, a follower of a still target)
+    // keep the cached world placement of the subtree; Moved is raised all the same.
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); RaiseMoved(); }
+        set
+        {
+            bool same = value == _localPosition;
+            _localPosition = value;
+            if (!same) MarkDirty();
+            RaiseMoved();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); RaiseMoved(); }
+        set
+        {
+            SetLocalRotation(Quaternion.Normalize(value));
+            RaiseMoved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            bool same = value == _localScale;
+            _localScale = value;
+            if (!same) MarkDirty();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees, each in [0, 360).</summary>
@@ -125,23 +143,28 @@ public sealed class Transform
 
     private void SetWorldPosition(Vector3 value)
     {
-        if (Parent is null)
-        {
-            _localPosition = value;
-        }
-        else
+        var local = value;
+        if (Parent is not null)
         {
             Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
-            _localPosition = Vector3.Transform(value, inverse);
+            local = Vector3.Transform(value, inverse);
         }
-        MarkDirty();
+        bool same = local == _localPosition;
+        _localPosition = local;
+        if (!same) MarkDirty();
     }
 
     private void SetWorldRotation(Quaternion value)
     {
         value = Quaternion.Normalize(value);
-        _localRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
-        MarkDirty();
+        SetLocalRotation(Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value));
+    }
+
+    private void SetLocalRotation(Quaternion normalized)
+    {
+        bool same = normalized == _localRotation;
+        _localRotation = normalized;
+        if (!same) MarkDirty();
     }
 
     /// <summary>The world scale along the local axes, ignoring any skew from rotated parents.</summary>
