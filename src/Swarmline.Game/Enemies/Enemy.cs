@@ -5,8 +5,9 @@ using Swarmline.Engine;
 namespace Enemies;
 
 /// <summary>
-/// An enemy: scales in, walks straight at its target, stands and attacks within reach, takes damage,
-/// and at death drops its reward, sinks into the ground and is removed 5 seconds later.
+/// An enemy: scales in, walks straight at its target with its model turning toward it, stands and
+/// attacks within reach, takes damage, and at death drops its reward, sinks into the ground and is
+/// removed 5 seconds later.
 /// </summary>
 public sealed class Enemy : Component
 {
@@ -42,8 +43,11 @@ public sealed class Enemy : Component
         var goal = target.Transform.Position;
         var next = EngineMath.MoveTowards(Transform.Position, goal, step);
         rb.MovePosition(next);
+        // The model turns, not the body's object: a rotation written there teleports the body, which
+        // drops every contact it has, and a crowd turning each step would rebuild all its contacts.
+        var model = anim.Transform;
         var look = EngineMath.LookRotation(goal - next, Vector3.UnitY);
-        Transform.Rotation = EngineMath.Nlerp(Transform.Rotation, look, Math.Min(1f, 6f * Time.StepDelta));
+        model.Rotation = EngineMath.Nlerp(model.Rotation, look, Math.Min(1f, 6f * Time.StepDelta));
     }
 
     protected override void OnFrame()
