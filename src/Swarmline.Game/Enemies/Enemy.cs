@@ -28,8 +28,12 @@ public sealed class Enemy : Component
     public bool _death;
     public bool _attack;
 
+    // The graph's id of the "Attack" parameter, set every frame without a lookup by name.
+    private int _attackParameter;
+
     protected override void OnStarted()
     {
+        _attackParameter = anim.Graph!.ParameterId("Attack");
         healthBar.SetHealth(health);
         var model = anim.Transform;
         model.LocalScale = Vector3.Zero;
@@ -47,14 +51,16 @@ public sealed class Enemy : Component
         // drops every contact it has, and a crowd turning each step would rebuild all its contacts.
         var model = anim.Transform;
         var look = EngineMath.LookRotation(goal - next, Vector3.UnitY);
-        model.Rotation = EngineMath.Nlerp(model.Rotation, look, Math.Min(1f, 6f * Time.StepDelta));
+        // Eased in the model's local frame: the same turn as in world space, without refreshing the model's world pose.
+        var toLocal = Quaternion.Inverse(Transform.Rotation);
+        model.LocalRotation = EngineMath.Nlerp(model.LocalRotation, toLocal * look, Math.Min(1f, 6f * Time.StepDelta));
     }
 
     protected override void OnFrame()
     {
         if (_death) return;
         _attack = Vector3.Distance(Transform.Position, target.Transform.Position) <= attackDistance;
-        anim.SetBool("Attack", _attack);
+        anim.SetBool(_attackParameter, _attack);
     }
 
     public void GetHit(float damage)
