@@ -31,8 +31,9 @@ public sealed class EnemyTests
         // Still on the line from its start to the target.
         Assert.Equal(0.75f, position.X / position.Z, 4);
         Assert.Equal(0f, position.Y);
-        // It has turned to face the target.
-        var facing = enemy.Transform.Forward;
+        // Its model has turned to face the target (the body's object keeps its rotation: a rotation
+        // written there would teleport the body and drop its contacts).
+        var facing = enemy.anim.Transform.Forward;
         Assert.True(Vector3.Dot(facing, -Vector3.Normalize(position)) > 0.999f, $"facing {facing}");
         Assert.False(enemy.anim.GetBool("Attack"));
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using Core;
 using Enemies;
+using Swarmline.Game.Hosting;
 using PlayerHealth = Player.PlayerHealth;
 
 namespace Swarmline.Game.Tests;
@@ -16,6 +17,12 @@ public sealed class ScriptedRunTests
     /// fires by itself, and each time its power fills up the chooser pauses the game until a choice is made.
     /// Clicks while the chooser is hidden only count as missed.
     /// </summary>
+    /// <summary>
+    /// A seeded run of at most 40 enemies in which the character collects no power: without upgrades a
+    /// character that stands still is overrun within a minute or so.
+    /// </summary>
+    private static readonly GameOptions Options = new() { Seed = 1, EnemyCap = 40, CollectsPower = false };
+
     private static StringBuilder Script(string steering = "", bool restartClicks = false)
     {
         var script = new StringBuilder("2 click Start Button\n").Append(steering);
@@ -30,14 +37,14 @@ public sealed class ScriptedRunTests
     /// <summary>The frame of the loss, or null when the run is still on after <paramref name="maxFrames"/>.</summary>
     private static long? FrameOfLoss(string steering, int maxFrames = MaxFrames)
     {
-        var game = GameHarness.Start(Script(steering).ToString(), seed: 1, enemyCap: 40);
+        var game = GameHarness.Start(Options, Script(steering).ToString());
         return game.RunUntil(() => GameManager.State == GameState.Lose, maxFrames) ? game.Frame : null;
     }
 
     [Fact]
     public void AStandingCharacter_IsOverrun_ThenTheRestartButtonBringsBackTheStartAtLevelOne()
     {
-        var game = GameHarness.Start(Script(restartClicks: true).ToString(), seed: 1, enemyCap: 40);
+        var game = GameHarness.Start(Options, Script(restartClicks: true).ToString());
         var firstManager = GameManager.Instance;
 
         Assert.True(game.RunUntil(() => GameManager.State == GameState.Lose, MaxFrames), "the run never ended");
@@ -45,7 +52,6 @@ public sealed class ScriptedRunTests
         Assert.Equal("lose", lost.Panel);
         Assert.Equal("lose", lost.Camera);
         Assert.True(lost.Health <= 0f);
-        Assert.True(lost.Level > 1, "no upgrade was chosen on the way");
         Assert.True(lost.Enemies!.Killed > 0, "the character never killed anything");
         Assert.Contains("Restart Button", lost.Visible);
 
@@ -71,7 +77,7 @@ public sealed class ScriptedRunTests
         // The seeded run is the same every time, so a key can be scripted shortly after the loss it reaches.
         long loss = FrameOfLoss("") ?? throw new Xunit.Sdk.XunitException("the run never ended");
         var script = Script().Append(loss + 10).Append(" key R\n");
-        var game = GameHarness.Start(script.ToString(), seed: 1, enemyCap: 40);
+        var game = GameHarness.Start(Options, script.ToString());
 
         game.RunTo(loss + 9);
         Assert.Equal("lose", game.Report().Panel);

@@ -18,7 +18,7 @@ internal static class PlayerBuilder
     /// <summary>Loot radius per loot-range pick.</summary>
     public static readonly float[] LootRange = [2.5f, 3.5f, 4.5f, 5.5f, 7f];
 
-    public static readonly float[] LiteDamage = [20f, 26f, 33f, 41f, 50f];
+    public static readonly float[] LiteDamage = [12f, 16f, 21f, 27f, 35f];
     public static readonly float[] HeavyDamage = [0f, 80f, 120f, 170f, 230f];
 
     public static SceneObject Build(GameContent content, UiSlider armorSlider, out SceneObject cameraPoint)
