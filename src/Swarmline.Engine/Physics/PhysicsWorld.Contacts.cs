@@ -69,7 +69,9 @@ public sealed partial class PhysicsWorld
     private void DeliverContacts()
     {
         if (_contacts.Count == 0) return;
-        if (Multithreaded) _contacts.Sort(ContactOrder.Instance);
+        // Jitter reports new contacts in an order that can differ from process to process; sorting by
+        // the colliders' creation order delivers them, and so replays a seeded run, identically.
+        if (_contacts.Count > 1) _contacts.Sort(ContactOrder.Instance);
         try
         {
             for (int i = 0; i < _contacts.Count; i++)
@@ -119,10 +121,11 @@ public sealed partial class PhysicsWorld
     {
         public static readonly ContactOrder Instance = new();
 
+        // By the pair's lower collider id, then its higher one, whichever side Jitter put first.
         public int Compare(ContactRecord x, ContactRecord y)
         {
-            int c = x.First.Id.CompareTo(y.First.Id);
-            return c != 0 ? c : x.Second.Id.CompareTo(y.Second.Id);
+            int c = Math.Min(x.First.Id, x.Second.Id).CompareTo(Math.Min(y.First.Id, y.Second.Id));
+            return c != 0 ? c : Math.Max(x.First.Id, x.Second.Id).CompareTo(Math.Max(y.First.Id, y.Second.Id));
         }
     }
 }

@@ -87,7 +87,8 @@ public sealed partial class PhysicsWorld
     private void DeliverTriggerEntries()
     {
         if (_entered.Count == 0) return;
-        if (Multithreaded) _entered.Sort(OverlapOrder.Instance);
+        // Delivered in a fixed order (trigger, then other collider, by creation), the same in every process.
+        if (_entered.Count > 1) _entered.Sort(OverlapOrder.Instance);
         try
         {
             for (int i = 0; i < _entered.Count; i++)

@@ -31,6 +31,34 @@ public sealed class PhysicsCallbackTests
     }
 
     [Fact]
+    public void Contacts_BeginningInOneStep_AreDeliveredInTheCollidersCreationOrder()
+    {
+        // The fault this pins: Jitter's order of new contacts differed from process to process, so two
+        // bullets hitting in one step created their effects in another order and a seeded replay diverged.
+        var scene = new PhysicsScene();
+        scene.Ground(top: 0f);
+        var order = new List<SceneObject>();
+        var balls = new List<SceneObject>();
+        foreach (float x in new[] { 6f, -4f, 2f, -8f, 0f, 4f })
+        {
+            var ball = scene.Ball($"Ball {x}", new Vector3(x, 0.6f, x * 0.5f), gravity: true);
+            ball.AddComponent<OrderLog>(l => l.Order = order);
+            balls.Add(ball);
+        }
+
+        scene.Step(30);
+
+        Assert.Equal(balls, order);
+    }
+
+    private sealed class OrderLog : Component
+    {
+        public List<SceneObject> Order = [];
+
+        protected internal override void OnContact(in Contact contact) => Order.Add(Object);
+    }
+
+    [Fact]
     public void Contact_ChildColliderOfBody_ReachesTheChildAndTheBodyObject()
     {
         var scene = new PhysicsScene();
