@@ -71,7 +71,7 @@ public sealed partial class PhysicsWorld
         if (_contacts.Count == 0) return;
         // Jitter reports new contacts in an order that can differ from process to process; sorting by
         // the colliders' creation order delivers them, and so replays a seeded run, identically.
-        if (_contacts.Count > 1) _contacts.Sort(ContactOrder.Instance);
+        if (_contacts.Count > 1) _contacts.Sort(ContactOrder.Comparison);
         try
         {
             for (int i = 0; i < _contacts.Count; i++)
@@ -120,6 +120,9 @@ public sealed partial class PhysicsWorld
     private sealed class ContactOrder : IComparer<ContactRecord>
     {
         public static readonly ContactOrder Instance = new();
+
+        /// <summary>The comparison as a cached delegate: sorting with it allocates nothing.</summary>
+        public static readonly Comparison<ContactRecord> Comparison = Instance.Compare;
 
         // By the pair's lower collider id, then its higher one, whichever side Jitter put first.
         public int Compare(ContactRecord x, ContactRecord y)

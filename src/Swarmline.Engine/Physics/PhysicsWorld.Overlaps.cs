@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld
     {
         if (_entered.Count == 0) return;
         // Delivered in a fixed order (trigger, then other collider, by creation), the same in every process.
-        if (_entered.Count > 1) _entered.Sort(OverlapOrder.Instance);
+        if (_entered.Count > 1) _entered.Sort(OverlapOrder.Comparison);
         try
         {
             for (int i = 0; i < _entered.Count; i++)
@@ -142,6 +142,9 @@ public sealed partial class PhysicsWorld
     private sealed class OverlapOrder : IComparer<OverlapPair>
     {
         public static readonly OverlapOrder Instance = new();
+
+        /// <summary>The comparison as a cached delegate: sorting with it allocates nothing.</summary>
+        public static readonly Comparison<OverlapPair> Comparison = Instance.Compare;
 
         public int Compare(OverlapPair x, OverlapPair y) => x.Key.CompareTo(y.Key);
     }
