@@ -53,9 +53,7 @@ public sealed class Bullet : Component
 
     protected override void OnStarted()
     {
-        if (bulletTyp != BulletTyp.Lite || flash is null) return;
-        var effect = Copy(flash, Transform.Position, EngineMath.LookRotation(Transform.Forward, Vector3.UnitY));
-        Destroy(effect, ParticleEffect.LifetimeOf(effect));
+        if (bulletTyp == BulletTyp.Lite && flash is not null) PlayEffect(flash, Transform.Position, EngineMath.LookRotation(Transform.Forward, Vector3.UnitY));
     }
 
     protected override void OnFrame()
@@ -97,25 +95,22 @@ public sealed class Bullet : Component
     /// <summary>The timed explosion: the effect at the bullet, with its scale; no damage.</summary>
     public void Explode()
     {
-        if (hit is not null)
-        {
-            var effect = Copy(hit, Transform.Position, Quaternion.Identity);
-            effect.Transform.Rotation = FacingBack();
-            effect.Transform.LocalScale = Transform.LocalScale;
-            Destroy(effect, ParticleEffect.LifetimeOf(effect));
-        }
+        if (hit is not null) PlayEffect(hit, Transform.Position, FacingBack()).Transform.LocalScale = Transform.LocalScale;
         Destroy(Object);
     }
 
     public void Explode(Vector3 pos, Quaternion rot)
     {
-        if (hit is not null)
-        {
-            var effect = Copy(hit, pos, rot);
-            effect.Transform.Rotation = FacingBack();
-            Destroy(effect, ParticleEffect.LifetimeOf(effect));
-        }
+        if (hit is not null) PlayEffect(hit, pos, rot).Transform.Rotation = FacingBack();
         Destroy(Object);
+    }
+
+    /// <summary>A copy of an effect template, destroyed once its particle system's lifetime is over.</summary>
+    private SceneObject PlayEffect(SceneObject template, Vector3 position, Quaternion rotation)
+    {
+        var effect = Copy(template, position, rotation);
+        Destroy(effect, ParticleEffect.LifetimeOf(effect));
+        return effect;
     }
 
     /// <summary>The bullet's rotation turned half a turn about its own up axis, so an effect faces back along the flight.</summary>

@@ -84,8 +84,7 @@ public sealed class Shooting : Component
             var copy = Copy(liteBullet, liteBulletPoint.Position, liteBulletPoint.Rotation, _bulletsParent);
             var bullet = copy.RequireComponent<Bullet>();
             bullet.Shoot(liteDamage[upgradeManager._damageIndex]);
-            var own = copy.Transform.Position;
-            copy.Transform.LookAt(new Vector3(targetPosition.X, own.Y, targetPosition.Z));
+            AimLevelAt(copy.Transform, targetPosition);
             bullet.enemy = _myEnemy;
             var euler = copy.Transform.EulerAngles;
             copy.Transform.EulerAngles = euler with { Y = euler.Y + SpreadAngle(i, n) };
@@ -107,10 +106,15 @@ public sealed class Shooting : Component
         if (!Component.Exists(_myEnemy)) return;
         var copy = Copy(heavyBullet, heavyBulletPoint);
         _myHeavyBullet = copy.RequireComponent<Bullet>();
-        var own = copy.Transform.Position;
-        var target = _myEnemy!.Transform.Position;
-        copy.Transform.LookAt(new Vector3(target.X, own.Y, target.Z));
+        AimLevelAt(copy.Transform, _myEnemy!.Transform.Position);
         _myHeavyBullet.enemy = _myEnemy;
+    }
+
+    /// <summary>Turns a bullet to look at the target's ground position at the bullet's own height: a level aim.</summary>
+    private static void AimLevelAt(Transform bullet, Vector3 target)
+    {
+        var own = bullet.Position;
+        bullet.LookAt(new Vector3(target.X, own.Y, target.Z));
     }
 
     public void HeavyShoot()

@@ -73,10 +73,11 @@ public sealed class Enemy : Component
     /// <summary>The death sequence; runs again (with a second drop) when a dead enemy is hit again.</summary>
     public void KillMe()
     {
-        if (!_death && EnemiesManager.Instance is { } manager) manager.Killed++;
+        var manager = EnemiesManager.Instance;
+        if (!_death) manager.Killed++;
         anim.SetTrigger("Death");
         Object.Layer = 0;
-        EnemiesManager.Instance!.RemoveEnemy(this);
+        manager.RemoveEnemy(this);
         collider.Enabled = false;
         rb.IsKinematic = true;
         _death = true;

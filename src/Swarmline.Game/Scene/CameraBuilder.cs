@@ -29,15 +29,9 @@ internal static class CameraBuilder
     {
         var root = new SceneObject("Camera Manager");
         var start = View(root, "Start Camera", new Vector3(1.5f, 2.6f, 5.5f), new Vector3(0f, 1.2f, 0f), 45f);
-        var play = View(root, "Play Camera", PlayOffset, Vector3.Zero, 55f);
-        var playView = play.GetComponent<VirtualCamera>()!;
-        playView.Follow = cameraPoint;
-        playView.FollowOffset = PlayOffset;
+        var play = View(root, "Play Camera", PlayOffset, Vector3.Zero, 55f, cameraPoint);
         playOffset = play.AddComponent<CameraOffset>();
-        var lose = View(root, "Lose Camera", LoseOffset, new Vector3(0f, 0.5f, 0f), 50f);
-        var loseView = lose.GetComponent<VirtualCamera>()!;
-        loseView.Follow = cameraPoint;
-        loseView.FollowOffset = LoseOffset;
+        var lose = View(root, "Lose Camera", LoseOffset, new Vector3(0f, 0.5f, 0f), 50f, cameraPoint);
         root.AddComponent<CameraManager>(m =>
         {
             m.startCamera = start;
@@ -47,7 +41,8 @@ internal static class CameraBuilder
         return root;
     }
 
-    private static SceneObject View(SceneObject root, string name, Vector3 position, Vector3 lookAt, float fov)
+    /// <summary>A view placed at <paramref name="position"/> looking at <paramref name="lookAt"/>; with a follow target, the position is kept as the offset from it.</summary>
+    private static SceneObject View(SceneObject root, string name, Vector3 position, Vector3 lookAt, float fov, Transform? follow = null)
     {
         var view = new SceneObject(name);
         view.Transform.SetParent(root.Transform, false);
@@ -57,6 +52,8 @@ internal static class CameraBuilder
         {
             v.FieldOfView = fov;
             v.BlendTime = 0.9f;
+            v.Follow = follow;
+            v.FollowOffset = position;
         });
         return view;
     }
