@@ -26,7 +26,9 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
         var hud = HudBuilder.Build();
         var armor = hud.FindInHierarchy(HudBuilder.ArmorSlider)!.RequireComponent<UiSlider>();
 
-        scene.Add("Game Manager").AddComponent<GameManager>();
+        var game = scene.Add("Game Manager");
+        game.AddComponent<GameManager>();
+        game.AddComponent<RunStats>();
         scene.Add(CameraBuilder.BuildMainCamera());
         var player = PlayerBuilder.Build(content, armor, out var cameraPoint);
         var views = CameraBuilder.BuildViews(cameraPoint.Transform, out var playOffset);

@@ -1,0 +1,26 @@
+using Enemies;
+using Swarmline.Engine;
+
+namespace Core;
+
+/// <summary>
+/// The current run's figures a player is shown and records keep: the game time spent playing and the
+/// enemies killed. A scene load starts them at zero; a revive continues the same run.
+/// </summary>
+public sealed class RunStats : Component
+{
+    public static RunStats Instance { get; private set; } = null!;
+
+    /// <summary>Scaled game seconds spent in <see cref="GameState.Playing"/> since the scene loaded.</summary>
+    public float TimeSurvived { get; private set; }
+
+    /// <summary>Enemies killed since the scene loaded.</summary>
+    public int Kills => Exists(EnemiesManager.Instance) ? EnemiesManager.Instance.Killed : 0;
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnFrame()
+    {
+        if (GameManager.State == GameState.Playing) TimeSurvived += Time.FrameDelta;
+    }
+}
