@@ -1,4 +1,5 @@
 using System.Collections;
+using Core;
 using Swarmline.Engine;
 
 namespace Player;
@@ -47,12 +48,12 @@ public sealed class PlayerHealth : Component
         if (health <= 0f) KillMe();
     }
 
-    /// <summary>One armour pick: 5 more armour and maximum armour; the argument is not used.</summary>
+    /// <summary>One armour pick: more armour and maximum armour by the pick's amount; the argument is not used.</summary>
     public void Upgrade(int level)
     {
         _ = level;
-        _armor += StrikeCost;
-        _maxArmor += StrikeCost;
+        _armor += UpgradeDefinitions.ArmourPerPick;
+        _maxArmor += UpgradeDefinitions.ArmourPerPick;
         armorSlider.Object.SetActive(true);
     }
 
@@ -77,10 +78,10 @@ public sealed class PlayerHealth : Component
             int index = upgradeManager._restoreHealthIndex;
             if (_maxHealth > health)
             {
-                health += _maxHealth * (index + 1) / 100f;
+                health += _maxHealth * UpgradeDefinitions.RestorePercent(index) / 100f;
                 healthBar.GetHit(health);
             }
-            wait.Seconds = 5f / (index + 1);
+            wait.Seconds = UpgradeDefinitions.RestorePeriod(index);
             yield return wait;
         }
     }

@@ -35,7 +35,9 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
         player.RequireComponent<Player.Player>().offset = playOffset;
         var upgrades = player.RequireComponent<Player.PlayerUpgradeManager>();
         // A chooser button records the choice in the UI manager, then the upgrade manager applies it.
-        foreach (var button in hud.RequireComponent<UIManager>().upgradePanel.upgradeButtons) button.Object.RequireComponent<UiButton>().AddListener(upgrades.Upgraded);
+        var chooser = hud.RequireComponent<UIManager>().upgradePanel;
+        foreach (var button in chooser.upgradeButtons) button.Object.RequireComponent<UiButton>().AddListener(upgrades.Upgraded);
+        chooser.CountWith(upgrades.levels);
         scene.Add(views);
         scene.Add(player);
         var world = WorldBuilder.Build(scene.Runtime.Random, out var tiles);
