@@ -35,6 +35,15 @@ public sealed class RunReport
     /// <summary>The ads manager's figures, or null when the session has none.</summary>
     public AdsReport? Ads { get; init; }
 
+    /// <summary>The texts of the play panel's readouts.</summary>
+    public HudReport? Hud { get; init; }
+
+    /// <summary>The upgrade chooser's cards while it is shown.</summary>
+    public IReadOnlyList<CardReport> Cards { get; init; } = [];
+
+    /// <summary>The UI's scale and smallest text.</summary>
+    public UiReport? Ui { get; init; }
+
     internal static RunReport From(GameSession session)
     {
         var runtime = session.Runtime;
@@ -62,6 +71,9 @@ public sealed class RunReport
             MaxHealth = PlayerHealth.Instance._maxHealth,
             Armor = PlayerHealth.Instance._armor,
             Ads = Component.Exists(AdsManager.Instance) && AdsManager.Instance.Runtime == runtime ? AdsReport.From(AdsManager.Instance) : null,
+            Hud = HudReport.From(ui.Object.GetComponentInChildren<HudDisplay>()!, ui.Object.GetComponentInChildren<StageBanner>()!),
+            Cards = CardReport.From(ui.upgradePanel),
+            Ui = UiReport.From(ui.Object.RequireComponent<UiCanvas>(), runtime.Ui),
         };
     }
 

@@ -28,7 +28,7 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
 
         var game = scene.Add("Game Manager");
         game.AddComponent<GameManager>();
-        game.AddComponent<RunStats>();
+        var stats = game.AddComponent<RunStats>();
         scene.Add(CameraBuilder.BuildMainCamera());
         var player = PlayerBuilder.Build(content, armor, out var cameraPoint);
         var views = CameraBuilder.BuildViews(cameraPoint.Transform, out var playOffset);
@@ -38,6 +38,7 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
         var chooser = hud.RequireComponent<UIManager>().upgradePanel;
         foreach (var button in chooser.upgradeButtons) button.Object.RequireComponent<UiButton>().AddListener(upgrades.Upgraded);
         chooser.CountWith(upgrades.levels);
+        HudBuilder.Connect(hud, player, stats, content.Levels, services.Records);
         scene.Add(views);
         scene.Add(player);
         var world = WorldBuilder.Build(scene.Runtime.Random, out var tiles);
