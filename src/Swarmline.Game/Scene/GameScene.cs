@@ -27,7 +27,7 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
         var armor = hud.FindInHierarchy(HudBuilder.ArmorSlider)!.RequireComponent<UiSlider>();
 
         var game = scene.Add("Game Manager");
-        game.AddComponent<GameManager>();
+        game.AddComponent<GameManager>(g => g.debugKeys = content.DebugKeys);
         game.AddComponent<RunStats>();
         scene.Add(CameraBuilder.BuildMainCamera());
         var player = PlayerBuilder.Build(content, armor, out var cameraPoint);
@@ -55,6 +55,7 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
             m.enemies = content.Levels;
         });
         scene.Add(hud);
+        scene.Add(PauseMenuBuilder.Build(hud));
         if (services.Ads is HouseAds house) scene.Add(AdOverlayBuilder.Build(house));
         scene.Add(NetworkPanelBuilder.Build(services.Reachability));
         scene.Add("Ads Manager").AddComponent<AdsManager>(a => a.services = services);
