@@ -78,21 +78,36 @@ public sealed class MenuKeysTests
         Assert.Equal(state == GameState.Playing ? "play" : "start", game.Report().Panel);
     }
 
+    // Columns: input on the lose panel (from frame 20 on), whether the run was revived once before the loss,
+    // rewarded videos asked for, and the state at frame 30. The cursor starts on RESTART; a restart also
+    // runs the interstitial handler the ads manager put on the button.
+    public static TheoryData<string, bool, int, GameState> LoseCases => new()
+    {
+        { "20 key Enter", false, 0, GameState.Start },
+        { "20 button A", false, 0, GameState.Start },
+        { "20 key Up\n21 key Up\n22 key Enter", false, 1, GameState.Lose },      // up to REVIVE, and no further
+        { "20 button DpadUp\n21 button A", false, 1, GameState.Lose },
+        { "20 key Down\n21 key Enter", false, 0, GameState.Start },              // the decline restarts too
+        { "20 key Up\n21 key Enter", true, 0, GameState.Start },                 // after a revive REVIVE is gone
+        { "20 hold LeftAlt\n21 key Enter", false, 0, GameState.Lose },
+    };
+
     [Theory]
-    [InlineData("key Enter")]
-    [InlineData("button A")]
-    public void LosePanel_RestartsOnEnterOrA_RunningTheRestartButtonsListeners(string press)
+    [MemberData(nameof(LoseCases))]
+    public void LosePanel_StartsOnRestart_AndTheCursorReachesTheShownButtons(string script, bool revivedBefore, int videos, GameState state)
     {
         var services = new FakeServices();
-        var game = GameHarness.Start($"2 key Space\n20 {press}", enemyCap: 0, services: services).RunTo(10);
+        var game = GameHarness.Start("2 key Space\n" + script, enemyCap: 0, services: services).RunTo(10);
+        if (revivedBefore) UIManager.Instance.Revive();
         GameManager.Instance.EndGame(false);
         services.Ads.InterstitialReady = true;
+        services.Ads.VideoAvailable = true;
 
-        game.RunTo(25);
+        game.RunTo(30);
 
-        Assert.Equal(GameState.Start, GameManager.State);
-        // The interstitial handler the ads manager put on the restart button ran too.
-        Assert.Equal(1, services.Count("interstitial.show"));
+        Assert.Equal(state, GameManager.State);
+        Assert.Equal(videos, services.Count("video.show"));
+        Assert.Equal(state == GameState.Start ? 1 : 0, services.Count("interstitial.show"));
     }
 
     [Fact]

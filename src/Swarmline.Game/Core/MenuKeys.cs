@@ -5,12 +5,16 @@ namespace Core;
 
 /// <summary>
 /// The panels by keyboard and gamepad. On the upgrade chooser: keys 1, 2 and 3 or the face buttons
-/// X, Y and B pick a card, and a cursor moved by the arrows or the d-pad picks one on Enter or A.
-/// Elsewhere Enter or A presses the panel's obvious button: PLAY, RESTART or PLAY AGAIN. Nothing
-/// here acts under the pause menu or a full-screen ad.
+/// X, Y and B pick a card, and a cursor moved by the arrows or the d-pad picks one on Enter or A. On
+/// the lose panel a cursor starts on RESTART and reaches REVIVE and the decline. On the start and win
+/// panels Enter or A presses PLAY or PLAY AGAIN. Nothing here acts under the pause menu or a
+/// full-screen ad.
 /// </summary>
 public sealed class MenuKeys : Component
 {
+    /// <summary>The lose panel's cursor position of RESTART, its obvious button.</summary>
+    public const int RestartPosition = 1;
+
     private static readonly Key[] CardKeys = [Key.Digit1, Key.Digit2, Key.Digit3];
     private static readonly PadButton[] CardButtons = [PadButton.X, PadButton.Y, PadButton.B];
 
@@ -21,24 +25,29 @@ public sealed class MenuKeys : Component
     /// <summary>The chooser's cards, first to last.</summary>
     public MenuCursor cards = new();
 
+    /// <summary>The lose panel's revive, restart and decline buttons, in this order.</summary>
+    public MenuCursor losePanel = new();
+
     public bool _chooserOpen;
+    public bool _loseOpen;
 
     protected override void OnFrame()
     {
         if (PauseMenu.IsOpen || FullScreenAd.Showing) return;
-        if (ui.upgradePanel.upgradePanel.ActiveSelf)
+        bool chooser = ui.upgradePanel.upgradePanel.ActiveSelf;
+        bool lose = !chooser && ui.panels.losePanel.ActiveSelf;
+        // Every opening starts the cursor on the obvious button.
+        if (chooser && !_chooserOpen) cards.Select(0);
+        if (lose && !_loseOpen) losePanel.Select(RestartPosition);
+        _chooserOpen = chooser;
+        _loseOpen = lose;
+        if (chooser) PickCard();
+        else if (lose) losePanel.Update(Input);
+        else if (MenuCursor.Confirmed(Input))
         {
-            // Every opening of the chooser starts the cursor on the first card.
-            if (!_chooserOpen) cards.Select(0);
-            _chooserOpen = true;
-            PickCard();
-            return;
+            if (ui.panels.startPanel.ActiveSelf) playButton.Click();
+            else if (ui.panels.winPanel.ActiveSelf) againButton.Click();
         }
-        _chooserOpen = false;
-        if (!MenuCursor.Confirmed(Input)) return;
-        if (ui.panels.startPanel.ActiveSelf) playButton.Click();
-        else if (ui.panels.losePanel.ActiveSelf) ui.restartButton.Click();
-        else if (ui.panels.winPanel.ActiveSelf) againButton.Click();
     }
 
     private void PickCard()

@@ -31,7 +31,7 @@ internal static class PauseMenuBuilder
         var menu = canvas.AddComponent<PauseMenu>(m =>
         {
             m.panel = panel;
-            m.cursor = new MenuCursor { buttons = buttons, normal = Palette.Card, selected = Palette.Action };
+            m.cursor = new MenuCursor { buttons = buttons, selected = Palette.Action };
         });
         buttons[0].AddListener(menu.Resume);
         buttons[1].AddListener(menu.Restart);
@@ -43,6 +43,7 @@ internal static class PauseMenuBuilder
         canvas.AddComponent<PauseSign>(s => s.sign = sign);
 
         var ui = hud.RequireComponent<UIManager>();
+        UiFactory.Label(ui.upgradePanel.upgradePanel, "Upgrade Keys Hint", "keys 1 · 2 · 3, or arrows and Enter", 40f, Palette.Hint, 0.5f, 0.92f, 1000f, 70f);
         canvas.AddComponent<MenuKeys>(k =>
         {
             k.ui = ui;
@@ -51,9 +52,9 @@ internal static class PauseMenuBuilder
             k.cards = new MenuCursor
             {
                 buttons = [.. ui.upgradePanel.upgradeButtons.Select(b => b.Object.RequireComponent<UiButton>())],
-                normal = Palette.Card,
                 selected = Palette.CardSelected,
             };
+            k.losePanel = new MenuCursor { buttons = [ui.reviveButton, ui.restartButton, ui.noTanksButton] };
         });
         return canvas;
     }
