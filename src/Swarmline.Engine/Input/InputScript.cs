@@ -66,14 +66,14 @@ public sealed class InputScript
         {
             case "key" or "hold" or "release":
                 if (parts.Length != 3) throw Fail($"'{kind}' takes one key name");
-                if (!InputNames.TryKey(parts[2], out Key key))
+                if (!KeyNames.TryParse(parts[2], out Key key))
                     throw Fail($"'{parts[2]}' is not a key name (for example Space, F, Enter, Left)");
                 var keyKind = kind switch { "key" => InputEventKind.Key, "hold" => InputEventKind.Hold, _ => InputEventKind.Release };
                 return new InputEvent(frame, keyKind, key, 0, 0, null);
             case "button":
                 if (parts.Length != 3) throw Fail("'button' takes one gamepad button name");
-                if (!InputNames.TryButton(parts[2], out PadButton button))
-                    throw Fail($"'{parts[2]}' is not a gamepad button name (for example A, B, Start, DpadLeft)");
+                if (!PadButtonNames.TryParse(parts[2], out PadButton button))
+                    throw Fail($"'{parts[2]}' is not a gamepad button name (one of {string.Join(", ", PadButtonNames.All)})");
                 return new InputEvent(frame, InputEventKind.Button, Key.None, 0, 0, null, button);
             case "pad":
                 if (parts.Length != 4) throw Fail("'pad' takes the stick's x and y, each from -1 to 1");
