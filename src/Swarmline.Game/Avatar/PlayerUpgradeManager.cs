@@ -39,7 +39,7 @@ public sealed class PlayerUpgradeManager : Component
     public int _armorIndex;
     public int _guardianIndex;
 
-    public static PlayerUpgradeManager? Instance { get; private set; }
+    public static PlayerUpgradeManager? Instance { get => RunContext.Current.Instance<PlayerUpgradeManager>(); private set => RunContext.Current.Register(value); }
 
     protected override void OnFrame()
     {

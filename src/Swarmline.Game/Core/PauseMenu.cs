@@ -18,7 +18,7 @@ public sealed class PauseMenu : Component
 
     public float _scaleBefore = 1f;
 
-    public static PauseMenu? Instance { get; private set; }
+    public static PauseMenu? Instance { get => RunContext.Current.Instance<PauseMenu>(); private set => RunContext.Current.Register(value); }
 
     /// <summary>The loaded scene's pause menu is open.</summary>
     public static bool IsOpen => Exists(Instance) && Instance!.panel.ActiveSelf;
@@ -26,11 +26,6 @@ public sealed class PauseMenu : Component
     protected override void OnCreated() => Instance = this;
 
     protected override void OnStarted() => panel.SetActive(false);
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void OnFrame()
     {
