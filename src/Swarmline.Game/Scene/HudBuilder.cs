@@ -11,6 +11,10 @@ internal static class HudBuilder
 {
     public const string StartButton = "Start Button";
     public const string ArmorSlider = "Armor Slider";
+    public const string PlayAgainButton = "Play Again Button";
+
+    /// <summary>The chooser's title and cards, one block centred in the column, with room for a line beneath.</summary>
+    public const string UpgradeBlock = "Upgrade Block";
 
     public static SceneObject Build()
     {
@@ -47,7 +51,7 @@ internal static class HudBuilder
         UiFactory.Label(panel, "Tagline", "hold the line against the swarm", UiFactory.BodyText, Palette.SoftText, 0.5f, 0.26f, 1000f, 80f, 0f, 150f);
         var startButton = UiFactory.Button(panel, StartButton, "PLAY", Palette.Action, 0.5f, 0.74f, 560f, 170f, 88f);
         startButton.AddListener(ui.Play);
-        UiFactory.Label(panel, "Start Hint", "drag anywhere to move  ·  Space to start", UiFactory.BodyText, Palette.Hint, 0.5f, 0.74f, 1000f, 70f, 0f, 160f);
+        UiFactory.Label(panel, "Start Hint", "drag or WASD to move  ·  Space to start", UiFactory.BodyText, Palette.Hint, 0.5f, 0.74f, 1000f, 70f, 0f, 160f);
         return panel;
     }
 
@@ -55,7 +59,7 @@ internal static class HudBuilder
     {
         var panel = UiFactory.Panel(canvas, "Win Panel", Palette.Overlay);
         UiFactory.Label(panel, "Win Title", "VICTORY", 150f, Palette.Title, 0.5f, 0.32f, 1000f, 200f);
-        var again = UiFactory.Button(panel, "Play Again Button", "PLAY AGAIN", Palette.Action, 0.5f, 0.65f, 620f, 170f, 72f);
+        var again = UiFactory.Button(panel, PlayAgainButton, "PLAY AGAIN", Palette.Action, 0.5f, 0.65f, 620f, 170f, 72f);
         again.AddListener(ui.Restart);
         return panel;
     }
@@ -65,24 +69,24 @@ internal static class HudBuilder
         var panel = UiFactory.Panel(canvas, "Upgrade Panel", Palette.Overlay);
         panel.GetComponent<UiImage>()!.BlocksPointer = true;
         // Title and cards in one block centred in the column, so the chooser fits the fitted height.
-        var block = UiFactory.Group(panel, "Upgrade Block", 0.5f, 0.5f, 1040f, 970f);
+        var block = UiFactory.Group(panel, UpgradeBlock, 0.5f, 0.5f, 1040f, 1005f);
         UiFactory.Label(block, "Upgrade Title", "CHOOSE AN UPGRADE", 76f, Palette.Title, 0.5f, 0f, 1000f, 110f);
         var chooser = new UpgradePanel { powerSlider = powerSlider, upgradePanel = panel, upgrades = UpgradeCatalog.Create() };
         var star = new Sprite("star", SpriteShape.Star);
         for (int i = 0; i < 3; i++)
         {
             int index = i;
-            var button = UiFactory.Button(block, $"Upgrade Button {i + 1}", "", Palette.Card, 0.5f, 0f, 1000f, 265f);
-            button.Object.GetComponent<UiRect>()!.Offset = new Vector2(0f, 130f + i * 285f);
+            var button = UiFactory.Button(block, $"Upgrade Button {i + 1}", "", Palette.Card, 0.5f, 0f, 1000f, 255f);
+            button.Object.GetComponent<UiRect>()!.Offset = new Vector2(0f, 130f + i * 275f);
             button.AddListener(() => ui.Upgrade(index));
             var card = button.Object;
             var icon = UiFactory.Image(card, "Icon", Sprite.Round, Rgba.White, 0f, 0.5f, 180f, 180f, 36f, 0f);
-            var title = UiFactory.Label(card, "Upgrade Caption", "", 62f, Palette.Text, 0f, 0f, 730f, 80f, 250f, 18f, TextAlign.Left);
-            var effect = UiFactory.Label(card, "Upgrade Effect", "", UiFactory.BodyText, Palette.SoftText, 0f, 0f, 730f, 70f, 250f, 98f, TextAlign.Left);
+            var title = UiFactory.Label(card, "Upgrade Caption", "", 62f, Palette.Text, 0f, 0f, 730f, 80f, 250f, 14f, TextAlign.Left);
+            var effect = UiFactory.Label(card, "Upgrade Effect", "", UiFactory.BodyText, Palette.SoftText, 0f, 0f, 730f, 70f, 250f, 92f, TextAlign.Left);
             var stars = new UiImage[4];
             for (int s = 0; s < stars.Length; s++)
             {
-                stars[s] = UiFactory.Image(card, $"Star {s + 1}", star, Palette.Title, 0f, 0f, 56f, 56f, 250f + s * 68f, 184f);
+                stars[s] = UiFactory.Image(card, $"Star {s + 1}", star, Palette.Title, 0f, 0f, 56f, 56f, 250f + s * 68f, 178f);
             }
             var upgradeButton = card.AddComponent<UpgradeButton>(b =>
             {

@@ -59,7 +59,7 @@ internal static class PlayerBuilder
         {
             s.upgradeManager = upgrades;
             s.animation = new AnimationRig { body = model.Transform, spine = parts.spine!, anim = parts.anim, rig = parts.aimRig! };
-            s.enemiesLayer = LayerMask.Of(Enemy.LiveLayer);
+            s.enemiesLayer = LayerMask.Of(PhysicsLayers.Enemies);
             s.liteDamage = UpgradeDefinitions.LiteDamage;
             s.heavyDamage = UpgradeDefinitions.HeavyDamage;
             s.liteBulletPoint = parts.muzzle!;
