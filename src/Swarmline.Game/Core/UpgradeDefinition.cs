@@ -22,7 +22,7 @@ public sealed class UpgradeDefinition
         _value = value;
         _describe = describe;
         _onPick = onPick;
-        _texts = new string?[PickLimit + 1];
+        _texts = new string?[PickLimit];
     }
 
     public UpgradeTyp Typ { get; }
@@ -38,10 +38,13 @@ public sealed class UpgradeDefinition
     /// <summary>What the game applies with <paramref name="picks"/> picks of this kind (bullets, radius, damage...).</summary>
     public float Value(int picks) => _value(picks);
 
-    /// <summary>The effect text of a card offering the pick after <paramref name="picks"/> picks, with the numbers it gives.</summary>
+    /// <summary>
+    /// The effect text of a card offering the pick after <paramref name="picks"/> picks, with the numbers
+    /// it gives; empty when no further pick can be offered. Each text is built once.
+    /// </summary>
     public string EffectText(int picks)
     {
-        if (picks < 0 || picks >= PickLimit) return _describe(this, picks);
+        if (picks < 0 || picks >= PickLimit) return "";
         return _texts[picks] ??= _describe(this, picks);
     }
 
