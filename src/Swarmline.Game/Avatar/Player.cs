@@ -30,6 +30,9 @@ public sealed class Player : Component
     public float _animationSpeed;
     public float _angel;
 
+    // The torso blend shape's weight before the death slumped it; a revive puts it back.
+    private float _restTorso;
+
     public static Player Instance { get; private set; } = null!;
 
     protected override void OnCreated()
@@ -129,7 +132,9 @@ public sealed class Player : Component
         anim.SetTrigger("Death");
         GameManager.Instance.EndGame(false);
         Assistant.Instance?.Destroy();
+        _restTorso = skin.GetBlendShapeWeight(0);
         skin.SetBlendShapeWeight(0, 100f);
+        LieStill();
     }
 
     public void Revive()
@@ -137,5 +142,15 @@ public sealed class Player : Component
         anim.SetTrigger("Revive");
         health.Revive();
         shooting.Revive();
+        skin.SetBlendShapeWeight(0, _restTorso);
+        rb.AllowedMotion = BodyMotion.Move;
+        playerUpgradeManager.Revive();
+    }
+
+    /// <summary>A dead body keeps falling but slides no more: nothing drives or brakes it, and the crowd must not drag it.</summary>
+    private void LieStill()
+    {
+        rb.Velocity = rb.Velocity with { X = 0f, Z = 0f };
+        rb.AllowedMotion = BodyMotion.MoveY;
     }
 }

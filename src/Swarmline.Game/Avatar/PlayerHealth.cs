@@ -77,7 +77,7 @@ public sealed class PlayerHealth : Component
             int index = upgradeManager._restoreHealthIndex;
             if (_maxHealth > health)
             {
-                health += _maxHealth * (index + 1) / 100f;
+                health = MathF.Min(_maxHealth, health + _maxHealth * (index + 1) / 100f);
                 healthBar.GetHit(health);
             }
             wait.Seconds = 5f / (index + 1);

@@ -53,13 +53,17 @@ public sealed class GameManager : Component
 
     public void SetPowerUp(SceneObject power) => _powers.Add(power);
 
-    /// <summary>The debug keys, in this order: F pause toggle, D fast-forward toggle, R restart, Space start.</summary>
+    /// <summary>
+    /// The debug keys, in this order: F pause toggle, D fast-forward toggle (both idle while the
+    /// upgrade chooser holds the game paused), R restart, Space start (not once the run has ended).
+    /// </summary>
     public void Keyboard()
     {
-        if (Input.KeyDown(Key.F)) Time.Scale = Time.Scale == 1f ? 0f : 1f;
-        if (Input.KeyDown(Key.D)) Time.Scale = Time.Scale == 1f ? 3f : 1f;
+        bool choosing = UIManager.Instance.upgradePanel.IsOpen;
+        if (Input.KeyDown(Key.F) && !choosing) Time.Scale = Time.Scale == 1f ? 0f : 1f;
+        if (Input.KeyDown(Key.D) && !choosing) Time.Scale = Time.Scale == 1f ? 3f : 1f;
         if (Input.KeyDown(Key.R)) Restart();
-        if (Input.KeyDown(Key.Space))
+        if (Input.KeyDown(Key.Space) && State is GameState.Start or GameState.Playing)
         {
             UIManager.Instance.panels.SetPanel(GameState.Playing);
             Play();

@@ -9,6 +9,9 @@ namespace Swarmline.Game.Scene;
 /// <summary>Builds the player character: body, model, controller, health, upgrades and shooting.</summary>
 internal static class PlayerBuilder
 {
+    /// <summary>The character body's mass: thousands of times an enemy's.</summary>
+    public const float Mass = 10_000f;
+
     /// <summary>Run speed per movement-speed pick (walking is half).</summary>
     public static readonly float[] Speed = [5.5f, 6.2f, 6.9f, 7.6f, 8.3f];
 
@@ -29,8 +32,12 @@ internal static class PlayerBuilder
         var root = new SceneObject("Player") { Layer = PhysicsLayers.Player };
         var body = root.AddComponent<RigidBody>(b =>
         {
-            b.Mass = 1f;
+            // Heavy beside any enemy, so the crowd pressing round the character cannot shove it about
+            // (the controller sets velocities and the jump scales with the mass, so neither changes).
+            b.Mass = Mass;
             b.AllowedMotion = BodyMotion.Move;
+            // The controller sets the speed itself: ground friction would hold it below the table.
+            b.Friction = 0f;
         });
         root.AddComponent<CapsuleCollider>(c =>
         {
