@@ -9,8 +9,8 @@ namespace Swarmline.Game.Scene;
 /// <summary>Builds the player character: body, model, controller, health, upgrades and shooting.</summary>
 internal static class PlayerBuilder
 {
-    /// <summary>The character body's mass: thousands of times an enemy's.</summary>
-    public const float Mass = 10_000f;
+    /// <summary>The character body's mass: tens of thousands of times an enemy's.</summary>
+    public const float Mass = 100_000f;
 
     /// <summary>Run speed per movement-speed pick (walking is half).</summary>
     public static readonly float[] Speed = [5.5f, 6.2f, 6.9f, 7.6f, 8.3f];
