@@ -1,6 +1,7 @@
 using System.Numerics;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Scene;
 
 namespace Player;
 
@@ -68,7 +69,7 @@ public sealed class Guardian : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.Object.Layer != Enemy.LiveLayer) return;
+        if (other.Object.Layer != PhysicsLayers.Enemies) return;
         other.Object.GetComponent<Enemy>()!.GetHit(damage);
     }
 }

@@ -7,6 +7,12 @@ namespace Swarmline.Game.Hosting;
 /// <summary>A running game: the runtime with the game's scene registered and loaded.</summary>
 public sealed class GameSession
 {
+    /// <summary>
+    /// The frame delta of every run without a window (headless runs, tests, benchmarks): the game's
+    /// 120 fps target, so a seeded run with the same script replays the same.
+    /// </summary>
+    public const float FixedFrameDelta = 1f / 120f;
+
     private GameSession(Runtime runtime, PlatformServices services)
     {
         Runtime = runtime;
