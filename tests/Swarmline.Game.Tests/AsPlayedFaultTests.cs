@@ -166,6 +166,27 @@ public sealed class AsPlayedFaultTests
         Assert.Equal(0f, report.TimeScale);
     }
 
+    /// <summary>The ad's pause and the revive it pays for: the video watched to its end revives the run, which plays on at speed 1.</summary>
+    [Fact]
+    public void TheReviveVideo_WatchedToItsEnd_RevivesTheRun_AtFullSpeed()
+    {
+        var game = WithHouseAds(Crowd, Start, out var ads).Run(5 * Second);
+        Kill();
+        game.Run(10);
+        AdsManager.Instance.ReviveButton();
+        game.Run(Second);
+        Assert.Equal(AdShowing.RewardedVideo, ads.Showing);
+        Assert.Equal(0f, game.Runtime.Clock.Scale);
+        game.Run((int)(HouseAds.VideoSeconds * Second));
+
+        var report = game.Report();
+        Assert.Equal("Playing", report.State);
+        Assert.True(report.Player!.Alive);
+        Assert.Equal(1f, report.TimeScale);
+        Assert.Equal(BodyMotion.Move, Player.rb.AllowedMotion);
+        Assert.True(Player._playing);
+    }
+
     private static void RestartDuringTheVideo()
     {
         var game = WithHouseAds(Empty, Start, out var ads).Run(Second);

@@ -30,8 +30,9 @@ public sealed class Player : Component
     public float _animationSpeed;
     public float _angel;
 
-    // The torso blend shape's weight before the death slumped it; a revive puts it back.
+    // What the death changed, for a revive to put back: the torso blend shape's weight and the body's axes.
     private float _restTorso;
+    private BodyMotion _aliveMotion;
 
     public static Player Instance { get; private set; } = null!;
 
@@ -143,13 +144,14 @@ public sealed class Player : Component
         health.Revive();
         shooting.Revive();
         skin.SetBlendShapeWeight(0, _restTorso);
-        rb.AllowedMotion = BodyMotion.Move;
+        rb.AllowedMotion = _aliveMotion;
         playerUpgradeManager.Revive();
     }
 
     /// <summary>A dead body keeps falling but slides no more: nothing drives or brakes it, and the crowd must not drag it.</summary>
     private void LieStill()
     {
+        _aliveMotion = rb.AllowedMotion;
         rb.Velocity = rb.Velocity with { X = 0f, Z = 0f };
         rb.AllowedMotion = BodyMotion.MoveY;
     }
