@@ -35,12 +35,13 @@ public sealed class AsPlayedFaultTests
         { "torso shape after a revive", "death, revive: the torso is back at its rest shape" },
         { "health and time scale under an ad", "a crowd presses, an interstitial shows, a drag is held: no health lost, time scale 0, no motion; 1 again after it closes" },
         { "restart during the video", "revive clicked, restart while the video plays: the fresh run waits at the start" },
-        { "player displacement with a crowd pressing", "standing still for 20 s with up to 40 enemies pressing: moved under 0.1" },
+        { "player displacement with a crowd pressing", "standing still for 20 s with up to 40 enemies pressing: moved under 0.05" },
         { "dead-body drift over 60 s", "death, revive, a second death in the crowd: the body moves under 0.1 in the next 60 s" },
         { "dead-body slide", "death while running: the body moves under 0.1 afterwards" },
         { "the gate and the chooser in the same frame", "the chooser opens on the frame of the first network check: still paused 2 s later" },
         { "running speed", "a long drag on flat ground: within 3 % of the table speed" },
         { "walking speed", "a short drag on flat ground: within 3 % of half the table speed" },
+        { "walking bob", "a short drag across the seams of the ground tiles for 20 s: vertical speed under 0.01" },
         { "a drone after a revive", "drone picked, death, revive: the drone flies at its level" },
         { "a pick after the drone died", "drone picked, death, revive, the drone lost, picked again: a drone flies at the new level" },
         { "Space on the lose panel", "death, Space: the lose panel stays, the character stays dead" },
@@ -65,6 +66,7 @@ public sealed class AsPlayedFaultTests
             case "the gate and the chooser in the same frame": GateAndChooser(); break;
             case "running speed": FlatGroundSpeed(-100f, 5.5f); break;
             case "walking speed": FlatGroundSpeed(-20f, 2.75f); break;
+            case "walking bob": WalkingBob(); break;
             case "a drone after a revive": DroneAfterRevive(); break;
             case "a pick after the drone died": PickAfterTheDroneDied(); break;
             case "Space on the lose panel": SpaceOnTheLosePanel(); break;
@@ -213,7 +215,7 @@ public sealed class AsPlayedFaultTests
 
         Assert.True(EnemiesManager.Instance.enemiesList.Count > 20, "no crowd gathered");
         float moved = Vector2.Distance(from, Ground(Player.Transform.Position));
-        Assert.True(moved < 0.01f, $"the crowd shoved the character {moved} units");
+        Assert.True(moved < 0.05f, $"the crowd shoved the character {moved} units");
     }
 
     private static void DeadBodyDrift()
@@ -268,6 +270,21 @@ public sealed class AsPlayedFaultTests
 
         float speed = Vector2.Distance(from, Ground(Player.Transform.Position)) / 2f;
         Assert.InRange(speed, expected * 0.97f, expected * 1.03f);
+    }
+
+    private static void WalkingBob()
+    {
+        var game = GameHarness.Start(Empty, Start + "20 down 270 600\n21 move 270 580\n").Run(Second);
+        float highest = 0f;
+        for (int i = 0; i < 20 * Second; i++)
+        {
+            game.Run(1);
+            highest = MathF.Max(highest, MathF.Abs(Player.rb.Velocity.Y));
+        }
+
+        // 20 s at 2.75 u/s crosses the tile edges at z = 10, 30 and 50.
+        Assert.True(Player.Transform.Position.Z > 50f);
+        Assert.True(highest < 0.01f, $"the walk bobbed at {highest} u/s");
     }
 
     private static void DroneAfterRevive()

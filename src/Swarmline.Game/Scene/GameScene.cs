@@ -38,11 +38,12 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
         foreach (var button in hud.RequireComponent<UIManager>().upgradePanel.upgradeButtons) button.Object.RequireComponent<UiButton>().AddListener(upgrades.Upgraded);
         scene.Add(views);
         scene.Add(player);
-        var world = WorldBuilder.Build(scene.Runtime.Random, out var tiles);
+        var world = WorldBuilder.Build(scene.Runtime.Random, out var tiles, out var ground);
         world.AddComponent<WorldManager>(w =>
         {
             w.player = player;
             w.groundParts = tiles;
+            w.ground = ground;
             w.moveDistance = WorldBuilder.TileSize;
             w.hideDistance = WorldBuilder.HideDistance;
         });

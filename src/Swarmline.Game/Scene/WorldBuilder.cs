@@ -3,7 +3,11 @@ using Swarmline.Engine;
 
 namespace Swarmline.Game.Scene;
 
-/// <summary>Builds the ground: a grid of tiles 3 wide along x and 5 deep along z, with a few rocks and crystals on each.</summary>
+/// <summary>
+/// Builds the ground: a grid of tiles 3 wide along x and 5 deep along z, with a few rocks and crystals
+/// on each, over one solid slab as large as the grid. One slab, not a box per tile: a character
+/// crossing from one box onto the next catches on the edge between them and bobs.
+/// </summary>
 internal static class WorldBuilder
 {
     /// <summary>Tile pitch in world units; the grid spacing the recycling relies on.</summary>
@@ -18,9 +22,15 @@ internal static class WorldBuilder
     public const int TilesAcross = 3;
     public const int TilesDeep = 5;
 
-    public static SceneObject Build(GameRandom random, out SceneObject[] tiles)
+    public static SceneObject Build(GameRandom random, out SceneObject[] tiles, out SceneObject ground)
     {
         var world = new SceneObject("World");
+        ground = world.AddChild("Ground");
+        ground.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(TilesAcross * TileSize, 1f, TilesDeep * TileSize);
+            c.Center = new Vector3(0f, -0.5f, 0f);
+        });
         var meshes = new[] { TileMesh(Palette.GroundA, random), TileMesh(Palette.GroundB, random) };
         tiles = new SceneObject[TilesAcross * TilesDeep];
         int n = 0;
@@ -32,11 +42,6 @@ internal static class WorldBuilder
                 tile.Transform.SetParent(world.Transform, false);
                 tile.Transform.LocalPosition = new Vector3((x - 1) * TileSize, 0f, (z - 2) * TileSize);
                 tile.AddComponent<MeshRenderer>(r => r.Mesh = meshes[(x + z) % 2]);
-                tile.AddComponent<BoxCollider>(c =>
-                {
-                    c.Size = new Vector3(TileSize, 1f, TileSize);
-                    c.Center = new Vector3(0f, -0.5f, 0f);
-                });
                 AddBeacon(tile, random);
                 tiles[n++] = tile;
             }
