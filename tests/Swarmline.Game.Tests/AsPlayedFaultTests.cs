@@ -22,6 +22,9 @@ public sealed class AsPlayedFaultTests
 
     private static readonly GameOptions Empty = new() { Seed = 1, EnemyCap = 0, CollectsPower = false };
 
+    /// <summary>The empty run with the testing keys (F, D, R, U) switched on.</summary>
+    private static readonly GameOptions EmptyWithKeys = Empty with { DebugKeys = true };
+
     private const string Start = "2 click Start Button\n";
 
     private static PlayerController Player => PlayerController.Instance;
@@ -249,11 +252,11 @@ public sealed class AsPlayedFaultTests
     private static void GateAndChooser()
     {
         // The same seed gives the same frames: find the frame of the first check, then open the chooser on it.
-        var probe = GameHarness.Start(Empty, Start);
+        var probe = GameHarness.Start(EmptyWithKeys, Start);
         Assert.True(probe.RunUntil(() => probe.Services.Reachability.Queries > 0, 3 * Second));
         long checkFrame = probe.Frame;
 
-        var game = GameHarness.Start(Empty, Start + $"{checkFrame} key U\n");
+        var game = GameHarness.Start(EmptyWithKeys, Start + $"{checkFrame} key U\n");
         game.RunTo(checkFrame);
         Assert.Equal(1, game.Services.Reachability.Queries);
         Assert.True(UIManager.Instance.upgradePanel.IsOpen);
@@ -331,7 +334,7 @@ public sealed class AsPlayedFaultTests
 
     private static void FUnderTheChooser()
     {
-        var game = GameHarness.Start(Empty, Start + "200 key U\n260 key F\n").RunTo(250);
+        var game = GameHarness.Start(EmptyWithKeys, Start + "200 key U\n260 key F\n").RunTo(250);
         Assert.True(UIManager.Instance.upgradePanel.IsOpen);
         game.Run(2 * Second);
 

@@ -1,3 +1,4 @@
+using Core;
 using System.Numerics;
 using Enemies;
 using Swarmline.Engine;
@@ -24,12 +25,10 @@ public sealed class Guardian : Component
     public List<SceneObject> _bullets = [];
     public List<float> _targetAngels = [];
 
-    private static Guardian? _instance;
-
     /// <summary>The guardian of this run; null after a scene reload until a new one is created.</summary>
-    public static Guardian? Instance => Exists(_instance) ? _instance : null;
+    public static Guardian? Instance => RunContext.Current.Instance<Guardian>() is { } live && Exists(live) ? live : null;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => RunContext.Current.Register(this);
 
     protected override void OnStarted()
     {

@@ -34,7 +34,7 @@ public sealed class Player : Component
     private float _restTorso;
     private BodyMotion _aliveMotion;
 
-    public static Player Instance { get; private set; } = null!;
+    public static Player Instance { get => RunContext.Current.Instance<Player>()!; private set => RunContext.Current.Register(value); }
 
     protected override void OnCreated()
     {

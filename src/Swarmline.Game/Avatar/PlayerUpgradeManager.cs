@@ -39,11 +39,11 @@ public sealed class PlayerUpgradeManager : Component
     public int _armorIndex;
     public int _guardianIndex;
 
-    public static PlayerUpgradeManager? Instance { get; private set; }
+    public static PlayerUpgradeManager? Instance { get => RunContext.Current.Instance<PlayerUpgradeManager>(); private set => RunContext.Current.Register(value); }
 
     protected override void OnFrame()
     {
-        if (Input.KeyDown(Key.U)) ShowUpgradeUi();
+        if (Input.KeyDown(Key.U) && GameManager.Instance.debugKeys && !PauseMenu.IsOpen) ShowUpgradeUi();
     }
 
     public void Play()
@@ -58,8 +58,7 @@ public sealed class PlayerUpgradeManager : Component
         if (_assistantIndex > 0 && !DroneFlying) CopyAbility(assistant);
     }
 
-    // A drone left by another runtime (an earlier session) does not fly in this one.
-    private bool DroneFlying => Assistant.Instance is { } drone && drone.Runtime == Runtime;
+    private static bool DroneFlying => Assistant.Instance is not null;
 
     public int GetLeve(UpgradeTyp levelTyp) => levelTyp switch
     {
