@@ -1,4 +1,5 @@
 using System.Collections;
+using Effects;
 using Swarmline.Engine;
 
 namespace Player;
@@ -39,6 +40,7 @@ public sealed class PlayerHealth : Component
     public void GetHit()
     {
         if (_death) return;
+        StrikeFeedback.Instance?.Struck();
         _armor -= StrikeCost;
         if (_armor > 0f) return;
         _armor = 0f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Effects;
 using Swarmline.Engine;
 
 namespace Enemies;
@@ -24,6 +25,7 @@ public sealed class Enemy : Component
     public RigidBody rb = null!;
     public SceneObject reward = null!;
     public int rewardAmount;
+    public HitFlash hitFlash = null!;
 
     public bool _death;
     public bool _attack;
@@ -67,6 +69,8 @@ public sealed class Enemy : Component
     {
         health -= damage;
         healthBar.GetHit(health);
+        hitFlash.Flash();
+        DamageNumbers.Instance?.Show(healthBar.Transform.Position, damage);
         if (health <= 0f) KillMe();
     }
 
@@ -74,7 +78,13 @@ public sealed class Enemy : Component
     public void KillMe()
     {
         var manager = EnemiesManager.Instance;
-        if (!_death) manager.Killed++;
+        if (!_death)
+        {
+            manager.Killed++;
+            DeathPops.Instance?.Pop(healthBar.Transform.Position);
+        }
+        // The bar goes with the enemy: a corpse shows no health.
+        healthBar.Object.SetActive(false);
         anim.SetTrigger("Death");
         Object.Layer = 0;
         manager.RemoveEnemy(this);

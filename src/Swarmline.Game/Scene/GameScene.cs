@@ -29,7 +29,8 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
         var game = scene.Add("Game Manager");
         game.AddComponent<GameManager>();
         game.AddComponent<RunStats>();
-        scene.Add(CameraBuilder.BuildMainCamera());
+        var mainCamera = CameraBuilder.BuildMainCamera();
+        scene.Add(mainCamera);
         var player = PlayerBuilder.Build(content, armor, out var cameraPoint);
         var views = CameraBuilder.BuildViews(cameraPoint.Transform, out var playOffset);
         player.RequireComponent<Player.Player>().offset = playOffset;
@@ -38,6 +39,7 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
         foreach (var button in hud.RequireComponent<UIManager>().upgradePanel.upgradeButtons) button.Object.RequireComponent<UiButton>().AddListener(upgrades.Upgraded);
         scene.Add(views);
         scene.Add(player);
+        scene.Add(PlayerBuilder.BuildMarker(player));
         var world = WorldBuilder.Build(scene.Runtime.Random, out var tiles);
         world.AddComponent<WorldManager>(w =>
         {
@@ -54,6 +56,8 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
             m.killRange = CullDistance;
             m.enemies = content.Levels;
         });
+        scene.Add(ImpactBuilder.BuildEffects(content.ShowsDamageNumbers));
+        scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);
         if (services.Ads is HouseAds house) scene.Add(AdOverlayBuilder.Build(house));
         scene.Add(NetworkPanelBuilder.Build(services.Reachability));
