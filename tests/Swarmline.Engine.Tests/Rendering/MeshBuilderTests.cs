@@ -97,6 +97,24 @@ public class MeshBuilderTests
         Assert.Equal(area, covered, 3);
     }
 
+    // Columns: the alpha of the second of two parts, whether the mesh counts as see-through (drawn
+    // blended after the opaque meshes).
+    public static TheoryData<float, bool> TranslucencyCases => new()
+    {
+        { 1f, false },
+        { 0.2f, true },
+        { 0f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(TranslucencyCases))]
+    public void AMesh_IsTranslucent_WhenAnyPartIsSeeThrough(float alpha, bool translucent)
+    {
+        var mesh = new MeshBuilder().Box(Centre, Vector3.One, Grey).Ring(Centre, 0f, 2f, 8, Grey.WithAlpha(alpha)).Build("parts");
+
+        Assert.Equal(translucent, mesh.IsTranslucent);
+    }
+
     private static Mesh Build(string primitive)
     {
         var turn = EngineMath.FromEuler(30f, 40f, 50f);
