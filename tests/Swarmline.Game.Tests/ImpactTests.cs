@@ -160,22 +160,22 @@ public sealed class ImpactTests
     {
         var game = GameHarness.Start("2 click Start Button").Run(200);
         var feedback = StrikeFeedback.Instance!;
-        var camera = game.Runtime.Cameras.Main!.Transform;
+        var camera = game.Runtime.Cameras.Main!;
         Assert.DoesNotContain(game.Report().Visible, n => n.StartsWith(ImpactBuilder.EdgeCanvas, StringComparison.Ordinal));
 
         PlayerHealth.Instance.GetHit();
         game.Run(3);
 
-        var (position, _) = game.Runtime.CameraRig.Current!.Pose();
-        float shake = Vector3.Distance(camera.Position, position);
+        // The picture shakes; the camera the game reads stays where the rig put it.
+        float shake = camera.ViewShift.Length();
         Assert.InRange(shake, 0.005f, StrikeFeedback.ShakeSize);
-        Assert.Equal(feedback._offset.Length(), shake, 4);
+        var (position, _) = game.Runtime.CameraRig.Current!.Pose();
+        Assert.Equal(position, camera.Transform.Position);
         Assert.All(feedback.edges, e => Assert.True(e.Visible && e.Color.A > 0f && e.Color.R > 0.9f));
         Assert.Contains(game.Report().Visible, n => n.StartsWith(ImpactBuilder.EdgeCanvas, StringComparison.Ordinal));
 
         game.Run((int)(StrikeFeedback.EdgeTime * 120f) + 2);
-        (position, _) = game.Runtime.CameraRig.Current!.Pose();
-        Assert.Equal(0f, Vector3.Distance(camera.Position, position), 4);
+        Assert.Equal(Vector3.Zero, camera.ViewShift);
         Assert.All(feedback.edges, e => Assert.False(e.Visible));
     }
 
@@ -191,6 +191,6 @@ public sealed class ImpactTests
 
         Assert.True(PlayerHealth.Instance._death);
         Assert.Equal(0f, StrikeFeedback.Instance!._edge);
-        Assert.Equal(Vector3.Zero, StrikeFeedback.Instance._offset);
+        Assert.Equal(Vector3.Zero, game.Runtime.Cameras.Main!.ViewShift);
     }
 }

@@ -4,9 +4,10 @@ using Swarmline.Engine;
 namespace Effects;
 
 /// <summary>
-/// What the player feels when an enemy's strike lands: a short, light shake of the main camera and
-/// a red edge round the screen that fades. The shake is a fixed wobble of decaying size, drawn from
-/// no random source, so a struck run replays the same.
+/// What the player feels when an enemy's strike lands: a short, light shake of the picture and a
+/// red edge round the screen that fades. The shake is a fixed wobble of decaying size, drawn from no
+/// random source, and shifts only what is drawn: the camera the game reads (for what is on screen)
+/// keeps its place, so a struck run plays exactly as one without the effect.
 /// </summary>
 public sealed class StrikeFeedback : Component
 {
@@ -19,8 +20,8 @@ public sealed class StrikeFeedback : Component
     /// <summary>Seconds the red edge takes to fade.</summary>
     public const float EdgeTime = 0.5f;
 
-    /// <summary>The main camera, shaken after the camera rig has placed it.</summary>
-    public Transform cameraTransform = null!;
+    /// <summary>The main camera, whose picture is shaken.</summary>
+    public Camera mainCamera = null!;
 
     /// <summary>The strips of the red edge, outermost first, and the opacity of each at full strength.</summary>
     public UiImage[] edges = [];
@@ -34,9 +35,6 @@ public sealed class StrikeFeedback : Component
 
     /// <summary>The feedback of this scene; null when none is loaded.</summary>
     public static StrikeFeedback? Instance => Exists(_instance) ? _instance : null;
-
-    /// <summary>The camera's offset this frame, in world units (zero when still).</summary>
-    public Vector3 _offset;
 
     protected override void OnCreated() => _instance = this;
 
@@ -52,16 +50,17 @@ public sealed class StrikeFeedback : Component
     protected override void OnAfterFrame()
     {
         float delta = Time.FrameDelta;
-        _offset = Vector3.Zero;
+        var shift = Vector3.Zero;
         if (_shake > 0f)
         {
             _shake = Math.Max(0f, _shake - delta);
             float size = ShakeSize * _shake / ShakeTime;
             // Two unrelated frequencies across and up the view: a wobble, not a slide.
             float phase = (ShakeTime - _shake) * MathF.Tau;
-            _offset = cameraTransform.Right * (MathF.Sin(phase * 23f) * size) + cameraTransform.Up * (MathF.Sin(phase * 31f + 1f) * size);
-            cameraTransform.Position += _offset;
+            var view = mainCamera.Transform;
+            shift = view.Right * (MathF.Sin(phase * 23f) * size) + view.Up * (MathF.Sin(phase * 31f + 1f) * size);
         }
+        mainCamera.ViewShift = shift;
         if (_edge > 0f)
         {
             _edge = Math.Max(0f, _edge - delta / EdgeTime);

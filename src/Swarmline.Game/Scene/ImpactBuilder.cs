@@ -78,7 +78,7 @@ internal static class ImpactBuilder
 
     /// <summary>
     /// The red edge, strips along each side of the screen that overlap into a soft gradient, under the
-    /// HUD; its feedback shakes <paramref name="mainCamera"/>.
+    /// HUD; its feedback shakes the picture of <paramref name="mainCamera"/>.
     /// </summary>
     public static SceneObject BuildStrikeEdge(SceneObject mainCamera)
     {
@@ -97,7 +97,7 @@ internal static class ImpactBuilder
         }
         canvas.AddComponent<StrikeFeedback>(f =>
         {
-            f.cameraTransform = mainCamera.Transform;
+            f.mainCamera = mainCamera.RequireComponent<Camera>();
             f.edges = [.. images];
             f.edgeAlpha = [.. alphas];
         });
