@@ -19,6 +19,8 @@ public sealed class ImpactTests
         return (arena, effects.GetComponentInChildren<DamageNumbers>()!, effects.GetComponentInChildren<DeathPops>()!);
     }
 
+    private static BurstPools Bursts => BurstPools.Instance!;
+
     [Fact]
     public void AHit_FlashesEveryPartOfTheEnemy_ThenTheFlashStepsDownAndEnds()
     {
@@ -101,9 +103,10 @@ public sealed class ImpactTests
     private static readonly float[] GameDamages = [12f, 80f, 10f, 20f, 30f];
 
     [Fact]
-    public void ThePools_StayTheirSize_AndHitsAndFramesAllocateNothing_OnceWarm()
+    public void ThePools_StayTheirSize_AndHitsBurstsAndFramesAllocateNothing_OnceWarm()
     {
         var (arena, numbers, pops) = ArenaWithEffects();
+        var sparks = ProjectileTemplates.Build().Lite.RequireComponent<Player.Bullet>().hit!;
         var enemies = Enumerable.Range(0, 20).Select(i => arena.Spawn(new Vector3(i * 1.5f - 15f, 0f, 25f))).ToArray();
         foreach (var enemy in enemies) enemy.health = 1e9f;
         arena.PausedFrame();
@@ -114,7 +117,11 @@ public sealed class ImpactTests
             {
                 foreach (float damage in GameDamages) enemy.GetHit(damage);
             }
-            for (int i = 0; i < 10; i++) pops.Pop(new Vector3(i, 2f, 25f));
+            for (int i = 0; i < 10; i++)
+            {
+                pops.Pop(new Vector3(i, 2f, 25f));
+                Bursts.Play(sparks, new Vector3(i, 1f, 25f), Quaternion.Identity);
+            }
             arena.Runtime.RunFrame(GameHarness.FrameDelta);
             maxNumbers = Math.Max(maxNumbers, numbers.LiveCount);
         }
@@ -128,6 +135,7 @@ public sealed class ImpactTests
         Assert.Equal(ImpactBuilder.NumberSlots, numbers.items.Length);
         Assert.Equal(ImpactBuilder.NumberSlots, maxNumbers);
         Assert.True(pops.LiveCount <= ImpactBuilder.PopSlots);
+        Assert.Equal(Bursts.copiesPerTemplate, Bursts.CopiesOf(sparks));
     }
 
     [Fact]

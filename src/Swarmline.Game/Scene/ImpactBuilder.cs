@@ -4,7 +4,7 @@ using Swarmline.Engine;
 
 namespace Swarmline.Game.Scene;
 
-/// <summary>Builds what makes hits felt: the pools of damage numbers and death pops, and the strike's red edge and shake.</summary>
+/// <summary>Builds what makes hits felt: the pools of damage numbers, death pops and bursts, and the strike's red edge and shake.</summary>
 internal static class ImpactBuilder
 {
     /// <summary>Numbers up at once; at 0.75 s each, a hundred hits a second still show the latest.</summary>
@@ -18,7 +18,7 @@ internal static class ImpactBuilder
     private static readonly Rgba PopCore = Rgba.Hex("#fffdf0");
     private static readonly Rgba PopRays = Rgba.Hex("#ffe27a");
 
-    /// <summary>The two pools under one root; <paramref name="showNumbers"/> is the starting state of the numbers' switch.</summary>
+    /// <summary>The pools of damage numbers, death pops and particle bursts under one root; <paramref name="showNumbers"/> is the starting state of the numbers' switch.</summary>
     public static SceneObject BuildEffects(bool showNumbers)
     {
         var root = new SceneObject("Impact Effects");
@@ -59,6 +59,7 @@ internal static class ImpactBuilder
             });
         }
         popHolder.AddComponent<DeathPops>(p => p.items = pops);
+        root.AddChild("Bursts").AddComponent<BurstPools>();
         return root;
     }
 
