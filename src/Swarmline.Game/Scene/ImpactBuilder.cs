@@ -85,7 +85,7 @@ internal static class ImpactBuilder
     {
         var canvas = new SceneObject(EdgeCanvas);
         canvas.AddComponent<UiCanvas>(c => c.SortOrder = -1);
-        (float Thickness, float Alpha)[] strips = [(28f, 0.5f), (70f, 0.28f), (140f, 0.14f)];
+        (float Thickness, float Alpha)[] strips = [(18f, 0.32f), (42f, 0.22f), (72f, 0.15f), (108f, 0.1f), (150f, 0.07f)];
         var images = new List<UiImage>();
         var alphas = new List<float>();
         foreach (var (thickness, alpha) in strips)
