@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Swarmline.Engine;
 
 namespace Effects;
@@ -17,12 +18,10 @@ public sealed class BurstPools : Component
     private readonly Dictionary<SceneObject, Pool> _byTemplate = [];
     private readonly List<Pool> _pools = [];
 
-    private static BurstPools? _instance;
-
     /// <summary>The pools of this scene; null when none is loaded.</summary>
-    public static BurstPools? Instance => Exists(_instance) ? _instance : null;
+    public static BurstPools? Instance => RunContext.Current.Instance<BurstPools>() is { } live && Exists(live) ? live : null;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => RunContext.Current.Register(this);
 
     /// <summary>Copies made for <paramref name="template"/> so far (0 before its first play).</summary>
     public int CopiesOf(SceneObject template) => _byTemplate.TryGetValue(template, out var pool) ? pool.Copies.Length : 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Swarmline.Engine;
 
 namespace Effects;
@@ -30,17 +31,15 @@ public sealed class DamageNumbers : EffectPool
     public Vector3[] _origins = [];
 
     private static readonly string[] Texts = new string[CachedTexts];
-    private static DamageNumbers? _instance;
-
     /// <summary>The numbers of this scene; null when none is loaded.</summary>
-    public static DamageNumbers? Instance => Exists(_instance) ? _instance : null;
+    public static DamageNumbers? Instance => RunContext.Current.Instance<DamageNumbers>() is { } live && Exists(live) ? live : null;
 
     protected override float Lifetime => Duration;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        _instance = this;
+        RunContext.Current.Register(this);
         _origins = new Vector3[items.Length];
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Swarmline.Engine;
 
 namespace Effects;
@@ -17,17 +18,15 @@ public sealed class DeathPops : EffectPool
 
     public Vector3[] _origins = [];
 
-    private static DeathPops? _instance;
-
     /// <summary>The pops of this scene; null when none is loaded.</summary>
-    public static DeathPops? Instance => Exists(_instance) ? _instance : null;
+    public static DeathPops? Instance => RunContext.Current.Instance<DeathPops>() is { } live && Exists(live) ? live : null;
 
     protected override float Lifetime => Duration;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        _instance = this;
+        RunContext.Current.Register(this);
         _origins = new Vector3[items.Length];
     }
 

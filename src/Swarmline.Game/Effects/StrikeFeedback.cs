@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Swarmline.Engine;
 
 namespace Effects;
@@ -31,12 +32,10 @@ public sealed class StrikeFeedback : Component
     public float _shake;
     public float _edge;
 
-    private static StrikeFeedback? _instance;
-
     /// <summary>The feedback of this scene; null when none is loaded.</summary>
-    public static StrikeFeedback? Instance => Exists(_instance) ? _instance : null;
+    public static StrikeFeedback? Instance => RunContext.Current.Instance<StrikeFeedback>() is { } live && Exists(live) ? live : null;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => RunContext.Current.Register(this);
 
     protected override void OnStarted() => WriteEdge();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Effects;
 using Swarmline.Engine;
+using Swarmline.Game.Scene;
 
 namespace Enemies;
 
@@ -12,9 +13,6 @@ namespace Enemies;
 /// </summary>
 public sealed class Enemy : Component
 {
-    /// <summary>The physics layer of living enemies.</summary>
-    public const int LiveLayer = 10;
-
     public SceneObject target = null!;
     public float health = 100f;
     public float speed = 6f;
@@ -86,7 +84,7 @@ public sealed class Enemy : Component
         // The bar goes with the enemy: a corpse shows no health.
         healthBar.Object.SetActive(false);
         anim.SetTrigger("Death");
-        Object.Layer = 0;
+        Object.Layer = PhysicsLayers.Default;
         manager.RemoveEnemy(this);
         collider.Enabled = false;
         rb.IsKinematic = true;

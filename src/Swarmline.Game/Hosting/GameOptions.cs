@@ -26,4 +26,7 @@ public sealed record GameOptions
 
     /// <summary>Whether hits show rising damage numbers: a player setting, on by default.</summary>
     public bool DamageNumbers { get; init; } = true;
+
+    /// <summary>Whether the testing keys F (pause), D (fast-forward), R (restart) and U (chooser) are live. Default false.</summary>
+    public bool DebugKeys { get; init; }
 }

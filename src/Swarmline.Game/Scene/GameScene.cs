@@ -10,7 +10,7 @@ namespace Swarmline.Game.Scene;
 /// resets the run state), the UI manager before anything that reaches it through its instance; the
 /// ads manager last, since its creation binds the UI manager's buttons.
 /// </summary>
-public sealed class GameScene(GameContent content, PlatformServices services) : SceneDefinition
+public sealed class GameScene(GameContent content, PlatformServices services, RunContext context) : SceneDefinition
 {
     /// <summary>How far from the player enemies appear; the disc reaches well outside the view.</summary>
     public const float SpawnRadius = 24f;
@@ -22,12 +22,13 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
 
     public override void Build(SceneBuilder scene)
     {
+        context.MakeCurrent().BeginScene();
         PhysicsLayers.Configure(scene.Runtime.Physics);
         var hud = HudBuilder.Build();
         var armor = hud.FindInHierarchy(HudBuilder.ArmorSlider)!.RequireComponent<UiSlider>();
 
         var game = scene.Add("Game Manager");
-        game.AddComponent<GameManager>();
+        game.AddComponent<GameManager>(g => g.debugKeys = content.DebugKeys);
         game.AddComponent<RunStats>();
         var mainCamera = CameraBuilder.BuildMainCamera();
         scene.Add(mainCamera);
@@ -59,6 +60,7 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
         scene.Add(ImpactBuilder.BuildEffects(content.ShowsDamageNumbers));
         scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);
+        scene.Add(PauseMenuBuilder.Build(hud));
         if (services.Ads is HouseAds house) scene.Add(AdOverlayBuilder.Build(house));
         scene.Add(NetworkPanelBuilder.Build(services.Reachability));
         scene.Add("Ads Manager").AddComponent<AdsManager>(a => a.services = services);
