@@ -23,6 +23,20 @@ public sealed class BurstPools : Component
 
     protected override void OnCreated() => RunContext.Current.Register(this);
 
+    /// <summary>Bursts played since the scene loaded.</summary>
+    public long Played { get; private set; }
+
+    /// <summary>Copies made for all templates so far.</summary>
+    public int Copies
+    {
+        get
+        {
+            int count = 0;
+            foreach (var pool in _pools) count += pool.Copies.Length;
+            return count;
+        }
+    }
+
     /// <summary>Copies made for <paramref name="template"/> so far (0 before its first play).</summary>
     public int CopiesOf(SceneObject template) => _byTemplate.TryGetValue(template, out var pool) ? pool.Copies.Length : 0;
 
@@ -35,6 +49,7 @@ public sealed class BurstPools : Component
             _byTemplate.Add(template, pool);
             _pools.Add(pool);
         }
+        Played++;
         return pool.Play(position, rotation);
     }
 

@@ -18,6 +18,9 @@ public abstract class EffectPool : Component
 
     public int _next;
 
+    /// <summary>Effects shown since the scene loaded.</summary>
+    public long Shown { get; private set; }
+
     /// <summary>Seconds an effect plays.</summary>
     protected abstract float Lifetime { get; }
 
@@ -47,6 +50,7 @@ public abstract class EffectPool : Component
     {
         int slot = _next;
         _next = (_next + 1) % items.Length;
+        Shown++;
         _ages[slot] = 0f;
         items[slot].SetActive(true);
         return slot;
