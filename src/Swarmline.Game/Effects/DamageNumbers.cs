@@ -28,8 +28,6 @@ public sealed class DamageNumbers : EffectPool
     public float fontSize = 46f;
     public Rgba color = Rgba.Hex("#fff3c4");
 
-    public Vector3[] _origins = [];
-
     private static readonly string[] Texts = new string[CachedTexts];
     /// <summary>The numbers of this scene; null when none is loaded.</summary>
     public static DamageNumbers? Instance => RunContext.Current.Instance<DamageNumbers>() is { } live && Exists(live) ? live : null;
@@ -40,18 +38,16 @@ public sealed class DamageNumbers : EffectPool
     {
         base.OnCreated();
         RunContext.Current.Register(this);
-        _origins = new Vector3[items.Length];
     }
 
     /// <summary>Shows <paramref name="damage"/> rising from <paramref name="at"/> (world units), unless numbers are switched off.</summary>
     public void Show(Vector3 at, float damage)
     {
         if (!shown || items.Length == 0) return;
-        int slot = Take();
         // Neighbouring numbers lean apart a little, so a volley's hits do not print over each other.
-        _origins[slot] = at + new Vector3((slot % 3 - 1) * 0.3f, 0f, 0f);
+        int slot = _next;
         labels[slot].Text = Text((int)MathF.Round(damage));
-        Animate(slot, 0f);
+        Show(at + new Vector3((slot % 3 - 1) * 0.3f, 0f, 0f));
     }
 
     /// <summary>The text of a whole number, made once per value below 1000.</summary>

@@ -16,8 +16,6 @@ public sealed class DeathPops : EffectPool
     /// <summary>The largest scale of the burst.</summary>
     public const float PeakScale = 1.35f;
 
-    public Vector3[] _origins = [];
-
     /// <summary>The pops of this scene; null when none is loaded.</summary>
     public static DeathPops? Instance => RunContext.Current.Instance<DeathPops>() is { } live && Exists(live) ? live : null;
 
@@ -27,16 +25,12 @@ public sealed class DeathPops : EffectPool
     {
         base.OnCreated();
         RunContext.Current.Register(this);
-        _origins = new Vector3[items.Length];
     }
 
     /// <summary>Pops a burst at <paramref name="at"/> (world units).</summary>
     public void Pop(Vector3 at)
     {
-        if (items.Length == 0) return;
-        int slot = Take();
-        _origins[slot] = at;
-        Animate(slot, 0f);
+        if (items.Length > 0) Show(at);
     }
 
     protected override void Animate(int slot, float t)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Swarmline.Engine;
 
 namespace Effects;
@@ -15,6 +16,9 @@ public abstract class EffectPool : Component
 
     /// <summary>Age in seconds of each slot's effect; negative while the slot sleeps.</summary>
     public float[] _ages = [];
+
+    /// <summary>Where each slot's effect was shown, in world units.</summary>
+    public Vector3[] _origins = [];
 
     public int _next;
 
@@ -41,18 +45,21 @@ public abstract class EffectPool : Component
     protected override void OnCreated()
     {
         _ages = new float[items.Length];
+        _origins = new Vector3[items.Length];
         Array.Fill(_ages, -1f);
         foreach (var item in items) item.SetActive(false);
     }
 
-    /// <summary>Wakes the next slot and returns it; the caller places the effect, then it animates from age 0.</summary>
-    protected int Take()
+    /// <summary>Wakes the next slot with its effect shown at <paramref name="origin"/>, posed at age 0, and returns it.</summary>
+    protected int Show(Vector3 origin)
     {
         int slot = _next;
         _next = (_next + 1) % items.Length;
         Shown++;
         _ages[slot] = 0f;
+        _origins[slot] = origin;
         items[slot].SetActive(true);
+        Animate(slot, 0f);
         return slot;
     }
 
