@@ -77,6 +77,22 @@ public sealed class ImpactTests
     }
 
     [Fact]
+    public void AHeavyShotsNumber_PrintsLargerThanAFieldPulses()
+    {
+        var (arena, numbers, _) = ArenaWithEffects();
+        var enemy = arena.Spawn(new Vector3(0f, 0f, 20f));
+        enemy.health = 1e6f;
+        arena.PausedFrame();
+
+        enemy.GetHit(10f);
+        enemy.GetHit(80f);
+        arena.Runtime.Frames(30);
+
+        var sizes = numbers.items.Where(i => i.ActiveSelf).Select(i => i.GetComponentInChildren<UiLabel>()!).ToDictionary(l => l.Text, l => l.FontSize);
+        Assert.True(sizes["80"] > sizes["10"] * 1.5f, $"the heavy hit prints at {sizes["80"]}, the pulse at {sizes["10"]}");
+    }
+
+    [Fact]
     public void AKill_PopsOneBurstOverTheHead_AndTheBarGoesWithTheEnemy()
     {
         // Regression: a dead enemy's bar hung over its corpse, fading, until the body was removed.

@@ -19,14 +19,20 @@ public sealed class DamageNumbers : EffectPool
 
     private const int CachedTexts = 1000;
 
+    /// <summary>The damage printed at <see cref="fontSize"/>: the character's light shots are about 12 to 35.</summary>
+    public const float FullSizeDamage = 24f;
+
     /// <summary>Whether hits show numbers.</summary>
     public bool shown = true;
 
     /// <summary>The label of each item, by slot.</summary>
     public UiLabel[] labels = [];
 
+    /// <summary>Font size of a hit of <see cref="FullSizeDamage"/>; lighter hits print smaller, heavier ones larger.</summary>
     public float fontSize = 46f;
     public Rgba color = Rgba.Hex("#fff3c4");
+
+    public float[] _sizes = [];
 
     private static readonly string[] Texts = new string[CachedTexts];
     /// <summary>The numbers of this scene; null when none is loaded.</summary>
@@ -38,6 +44,7 @@ public sealed class DamageNumbers : EffectPool
     {
         base.OnCreated();
         RunContext.Current.Register(this);
+        _sizes = new float[items.Length];
     }
 
     /// <summary>Shows <paramref name="damage"/> rising from <paramref name="at"/> (world units), unless numbers are switched off.</summary>
@@ -47,6 +54,8 @@ public sealed class DamageNumbers : EffectPool
         // Neighbouring numbers lean apart a little, so a volley's hits do not print over each other.
         int slot = _next;
         labels[slot].Text = Text((int)MathF.Round(damage));
+        // The field's many small pulses stay quiet beside a heavy shot's big number.
+        _sizes[slot] = fontSize * Math.Clamp(0.55f + 0.45f * damage / FullSizeDamage, 0.7f, 1.4f);
         Show(at + new Vector3((slot % 3 - 1) * 0.3f, 0f, 0f));
     }
 
@@ -63,7 +72,7 @@ public sealed class DamageNumbers : EffectPool
         float rise = 1f - (1f - t) * (1f - t);
         items[slot].Transform.Position = _origins[slot] + new Vector3(0f, Rise * rise, 0f);
         var label = labels[slot];
-        label.FontSize = fontSize * (t < 0.12f ? 1.5f - t / 0.12f * 0.5f : 1f);
+        label.FontSize = _sizes[slot] * (t < 0.12f ? 1.5f - t / 0.12f * 0.5f : 1f);
         float alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
         label.Color = color.WithAlpha(alpha);
     }
