@@ -98,4 +98,23 @@ internal static class PlayerBuilder
         });
         return root;
     }
+
+    /// <summary>The ring under the character: a bright edge round a faint see-through disc.</summary>
+    public static SceneObject BuildMarker(SceneObject player)
+    {
+        var marker = new SceneObject("Player Marker");
+        var mesh = new MeshBuilder()
+            .Ring(Vector3.Zero, 0f, 0.62f, 24, MarkerColor.WithAlpha(0.2f))
+            .Ring(Vector3.Zero, 0.62f, 0.8f, 24, MarkerColor)
+            .Build("Player Marker");
+        marker.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Unlit = true;
+        });
+        marker.AddComponent<PlayerMarker>(m => m.player = player.RequireComponent<Player.Player>());
+        return marker;
+    }
+
+    private static readonly Rgba MarkerColor = Rgba.Hex("#fff0a0");
 }
