@@ -1,4 +1,5 @@
 using System.Globalization;
+using Swarmline.Engine;
 
 namespace Swarmline.Desktop;
 
@@ -33,7 +34,7 @@ internal static class CommandLine
         {
             string arg = args[i];
             if (arg is "-h" or "--help") return options with { ShowHelp = true };
-            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2) throw new CommandLineException($"unexpected argument '{arg}'");
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2) throw new CommandLineException($"unexpected argument {EchoText.Quote(arg)}");
             string name = arg;
             string? inline = null;
             int equals = arg.IndexOf('=', StringComparison.Ordinal);
@@ -42,7 +43,7 @@ internal static class CommandLine
                 name = arg[..equals];
                 inline = arg[(equals + 1)..];
             }
-            if (!seen.Add(name)) throw new CommandLineException($"{name} is given twice");
+            if (!seen.Add(name)) throw new CommandLineException($"{EchoText.Quote(name)} is given twice");
             options = name switch
             {
                 "--headless" => inline is null ? options with { Headless = true } : throw new CommandLineException("--headless takes no value"),
@@ -53,7 +54,7 @@ internal static class CommandLine
                 "--screenshot" => options with { ScreenshotFile = Value(args, ref i, name, inline) },
                 "--size" => Size(options, Value(args, ref i, name, inline)),
                 "--stages" => options with { StagesFile = Value(args, ref i, name, inline) },
-                _ => throw new CommandLineException($"unknown option '{name}'"),
+                _ => throw new CommandLineException($"unknown option {EchoText.Quote(name)}"),
             };
         }
         if (options.Headless && options.Frames is null) throw new CommandLineException("--headless needs --frames N: a run without a window stops only after a set number of frames");
@@ -76,12 +77,12 @@ internal static class CommandLine
     private static int Frames(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames >= 1
             ? frames
-            : throw new CommandLineException($"--frames must be a whole number of 1 or more, not '{text}'");
+            : throw new CommandLineException($"--frames must be a whole number from 1 to {int.MaxValue}, not {EchoText.Quote(text)}");
 
     private static ulong Seed(string text) =>
         ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed)
             ? seed
-            : throw new CommandLineException($"--seed must be a whole number from 0 to {ulong.MaxValue}, not '{text}'");
+            : throw new CommandLineException($"--seed must be a whole number from 0 to {ulong.MaxValue}, not {EchoText.Quote(text)}");
 
     private static DesktopOptions Size(DesktopOptions options, string text)
     {
@@ -93,6 +94,6 @@ internal static class CommandLine
         {
             return options with { Width = width, Height = height };
         }
-        throw new CommandLineException($"--size must be WIDTHxHEIGHT in pixels, each 1 to {MaxSide} (for example 540x960), not '{text}'");
+        throw new CommandLineException($"--size must be WIDTHxHEIGHT in pixels, each 1 to {MaxSide} (for example 540x960), not {EchoText.Quote(text)}");
     }
 }
