@@ -17,7 +17,7 @@ internal static class CommandLine
           --input FILE       play an input script instead of reading the mouse and keyboard
           --report FILE      write a JSON report of the run at exit ('-' for standard output)
           --screenshot FILE  save the last frame as a PNG (window runs only)
-          --size WxH         window size in pixels, resizable (default 540x960); the screen size when headless
+          --size WxH         window size in pixels, resizable (default 540x960, cut to the screen); the screen size when headless
           --stages FILE      use this stage data file instead of the shipped one
           -h, --help         show this help
 
