@@ -8,7 +8,7 @@ internal static class CommandLine
 {
     public const int MaxSide = 16384;
 
-    public const string Usage = """
+    public static readonly string Usage = $$"""
         Usage: swarmline [options]
 
           --headless         run without a window, 1/120 s per frame, as fast as possible (needs --frames)
@@ -23,7 +23,28 @@ internal static class CommandLine
 
         Input script lines: '<frame> key <Name>', '<frame> down <x> <y>', '<frame> move <x> <y>',
         '<frame> up', '<frame> tap <x> <y>', '<frame> click <control name>'; '#' starts a comment.
+        Key names (any letter case):
+        {{KeyList()}}
         """;
+
+    /// <summary>The script's key names, wrapped for the help text: the set is the engine's, listed once there.</summary>
+    private static string KeyList()
+    {
+        const int Width = 96;
+        var lines = new List<string>();
+        string line = "  ";
+        foreach (string name in KeyNames.All)
+        {
+            if (line.Length + name.Length + 1 > Width)
+            {
+                lines.Add(line.TrimEnd());
+                line = "  ";
+            }
+            line += name + " ";
+        }
+        lines.Add(line.TrimEnd());
+        return string.Join('\n', lines);
+    }
 
     /// <exception cref="CommandLineException">An unknown, repeated, malformed or conflicting option.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
