@@ -19,21 +19,25 @@ internal static class CommandLine
           --screenshot FILE  save the last frame as a PNG (window runs only)
           --size WxH         window size in pixels, resizable (default 540x960, cut to the screen); the screen size when headless
           --stages FILE      use this stage data file instead of the shipped one
+          --debug-keys       make the testing keys live: F pause, D fast-forward, R restart, U upgrade chooser
           -h, --help         show this help
 
-        Input script lines: '<frame> key <Name>', '<frame> down <x> <y>', '<frame> move <x> <y>',
+        Input script lines: '<frame> key <Name>', '<frame> hold <Name>', '<frame> release <Name>',
+        '<frame> pad <x> <y>', '<frame> button <Name>', '<frame> down <x> <y>', '<frame> move <x> <y>',
         '<frame> up', '<frame> tap <x> <y>', '<frame> click <control name>'; '#' starts a comment.
         Key names (any letter case):
-        {{KeyList()}}
+        {{Wrapped(KeyNames.All)}}
+        Gamepad button names:
+        {{Wrapped(PadButtonNames.All)}}
         """;
 
-    /// <summary>The script's key names, wrapped for the help text: the set is the engine's, listed once there.</summary>
-    private static string KeyList()
+    /// <summary>Script names wrapped for the help text: the sets are the engine's, defined once there.</summary>
+    private static string Wrapped(IReadOnlyList<string> names)
     {
         const int Width = 96;
         var lines = new List<string>();
         string line = "  ";
-        foreach (string name in KeyNames.All)
+        foreach (string name in names)
         {
             if (line.Length + name.Length + 1 > Width)
             {
@@ -75,6 +79,7 @@ internal static class CommandLine
                 "--screenshot" => options with { ScreenshotFile = Value(args, ref i, name, inline) },
                 "--size" => Size(options, Value(args, ref i, name, inline)),
                 "--stages" => options with { StagesFile = Value(args, ref i, name, inline) },
+                "--debug-keys" => inline is null ? options with { DebugKeys = true } : throw new CommandLineException("--debug-keys takes no value"),
                 _ => throw new CommandLineException($"unknown option {EchoText.Quote(name)}"),
             };
         }

@@ -18,7 +18,7 @@ public sealed class ReplayHashTests : IDisposable
     /// <c>dotnet run --project src/Swarmline.Desktop -c Release -- --headless --frames 3000 --seed 7 --input FILE --report - | sha256sum</c>
     /// with <see cref="Script"/> saved as FILE.
     /// </summary>
-    private const string PinnedReportHash = "ad7fad1c5a391886f79a1d75e0efa96622591d82ed15b87d4f73d591991fef3c";
+    private const string PinnedReportHash = "94a6e1f5c51cfba17fcdb89d69b9e5a5d407736bcff4810a84aa2da49c03b0e4";
 
     /// <summary>Starts, steers, takes four upgrades (releasing the drag before each choice) and plays on to level 5 with ten kills.</summary>
     private const string Script = """

@@ -7,9 +7,10 @@ namespace Swarmline.Desktop.Hosting;
 
 /// <summary>
 /// The frame loop in a resizable window: the frame rate follows the runtime's target, and the loop
-/// ends when the window is closed or after the requested number of frames. The frame delta is the
-/// window's measured frame time, except in a scripted run: that plays at the headless loop's fixed
-/// delta, so the same seed and script replay the same game in a window too.
+/// ends when the window is closed, after the requested number of frames, or when the game quits.
+/// The frame delta is the window's measured frame time, except in a scripted run: that plays at the
+/// headless loop's fixed delta, so the same seed and script replay the same game in a window too.
+/// F11 and Alt+Enter toggle fullscreen.
 /// </summary>
 internal static class WindowLoop
 {
@@ -20,7 +21,12 @@ internal static class WindowLoop
 
     /// <summary>Runs the session in a window no larger than the screen (a note on <paramref name="stderr"/> says when it was cut down).</summary>
     /// <exception cref="HostException">No window could be opened.</exception>
-    public static Outcome Run(DesktopOptions options, InputScript? script, SessionFactory factory, TextWriter stderr)
+    public static Outcome Run(DesktopOptions options, InputScript? script, SessionFactory factory, TextWriter stderr) =>
+        Run(options, script, factory, stderr, new WindowMode());
+
+    /// <summary>Runs the session in a window in <paramref name="mode"/>, which afterwards tells whether the window ended fullscreen.</summary>
+    /// <exception cref="HostException">No window could be opened.</exception>
+    public static Outcome Run(DesktopOptions options, InputScript? script, SessionFactory factory, TextWriter stderr, WindowMode mode)
     {
         var screen = DisplayProbe.Probe();
         var size = ScreenFit.Clamp(options.Width, options.Height, screen.Width, screen.Height);
@@ -38,11 +44,13 @@ internal static class WindowLoop
             // Escape belongs to the game; the window closes through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(160, 160);
+            WindowIcon.Apply();
+            mode.Apply();
             using var renderer = new RaylibRenderer();
             var scripted = script is null ? null : new ScriptedInput(script, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var session = factory(scripted ?? (IInputBackend)new RaylibInput(), options);
             if (scripted is not null) scripted.ControlCentre = session.Runtime.Ui.ControlCentre;
-            RunFrames(session, renderer, scripted, options.Frames);
+            RunFrames(session, renderer, scripted, mode, options.Frames);
             string? screenshotError = options.ScreenshotFile is { } path ? Screenshot(session, renderer, path) : null;
             return new Outcome(session, screenshotError);
         }
@@ -52,11 +60,11 @@ internal static class WindowLoop
         }
     }
 
-    private static void RunFrames(IHostedSession session, RaylibRenderer renderer, ScriptedInput? scripted, int? frames)
+    private static void RunFrames(IHostedSession session, RaylibRenderer renderer, ScriptedInput? scripted, WindowMode mode, int? frames)
     {
         int appliedRate = int.MinValue;
         int frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !session.Runtime.QuitRequested)
         {
             if (scripted is not null)
             {
@@ -65,6 +73,7 @@ internal static class WindowLoop
                 scripted.ScreenHeight = Raylib.GetScreenHeight();
             }
             session.RunFrame(scripted is null ? Raylib.GetFrameTime() : HeadlessLoop.FrameDelta);
+            if (WindowMode.ToggleRequested(session.Runtime.Input)) mode.Toggle();
             int rate = session.Runtime.Clock.TargetFrameRate;
             if (rate != appliedRate)
             {
