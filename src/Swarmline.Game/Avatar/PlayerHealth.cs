@@ -1,5 +1,6 @@
 using System.Collections;
 using Core;
+using Effects;
 using Swarmline.Engine;
 
 namespace Player;
@@ -40,6 +41,7 @@ public sealed class PlayerHealth : Component
     public void GetHit()
     {
         if (_death) return;
+        StrikeFeedback.Instance?.Struck();
         _armor -= StrikeCost;
         if (_armor > 0f) return;
         _armor = 0f;
@@ -78,7 +80,7 @@ public sealed class PlayerHealth : Component
             int index = upgradeManager._restoreHealthIndex;
             if (_maxHealth > health)
             {
-                health += _maxHealth * UpgradeDefinitions.RestorePercent(index) / 100f;
+                health = MathF.Min(_maxHealth, health + _maxHealth * UpgradeDefinitions.RestorePercent(index) / 100f);
                 healthBar.GetHit(health);
             }
             wait.Seconds = UpgradeDefinitions.RestorePeriod(index);

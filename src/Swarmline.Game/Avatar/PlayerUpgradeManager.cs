@@ -59,6 +59,14 @@ public sealed class PlayerUpgradeManager : Component
         if (collectsPower) StartRoutine(CollectPower());
     }
 
+    /// <summary>A revive brings back the drone that died with the player, at the level it had.</summary>
+    public void Revive()
+    {
+        if (_assistantIndex > 0 && !DroneFlying) CopyAbility(assistant);
+    }
+
+    internal static bool DroneFlying => Assistant.Instance is not null;
+
     public int GetLeve(UpgradeTyp levelTyp) => levels[levelTyp];
 
     /// <summary>Counts pickups in range every pass, waiting frame by frame so it also runs while paused.</summary>

@@ -49,7 +49,8 @@ public static class UpgradeDefinitions
             p => BulletsPerVolley(p), (d, p) => Change("Bullets per volley", d, p)),
         new(UpgradeTyp.Assistant, "Drone", Icon(UpgradeTyp.Assistant, SpriteShape.Diamond, "✈", "#8f6bff"),
             p => DroneDamage[p], (d, p) => p == 0 ? Text($"A drone: {d.Value(1):0.##} damage a shot") : Change("Drone damage", d, p),
-            (m, picks) => { if (picks == 1) m.CopyAbility(m.assistant); }),
+            // The drone dies with the player: a pick brings a new one when none is flying.
+            (m, _) => { if (!PlayerUpgradeManager.DroneFlying) m.CopyAbility(m.assistant); }),
         new(UpgradeTyp.MovementSpeed, "Swift Boots", Icon(UpgradeTyp.MovementSpeed, SpriteShape.Circle, "➤", "#2ad4b4", dark: true),
             p => RunSpeed[p], (d, p) => Change("Run speed", d, p)),
         new(UpgradeTyp.HeavyShoot, "Heavy Shot", Icon(UpgradeTyp.HeavyShoot, SpriteShape.RoundedRectangle, "✹", "#ff4545"),

@@ -30,7 +30,8 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         var game = scene.Add("Game Manager");
         game.AddComponent<GameManager>(g => g.debugKeys = content.DebugKeys);
         var stats = game.AddComponent<RunStats>();
-        scene.Add(CameraBuilder.BuildMainCamera());
+        var mainCamera = CameraBuilder.BuildMainCamera();
+        scene.Add(mainCamera);
         var player = PlayerBuilder.Build(content, armor, out var cameraPoint);
         var views = CameraBuilder.BuildViews(cameraPoint.Transform, out var playOffset);
         player.RequireComponent<Player.Player>().offset = playOffset;
@@ -42,11 +43,13 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         HudBuilder.Connect(hud, player, stats, content.Levels, services.Records);
         scene.Add(views);
         scene.Add(player);
-        var world = WorldBuilder.Build(scene.Runtime.Random, out var tiles);
+        scene.Add(PlayerBuilder.BuildMarker(player));
+        var world = WorldBuilder.Build(scene.Runtime.Random, out var tiles, out var ground);
         world.AddComponent<WorldManager>(w =>
         {
             w.player = player;
             w.groundParts = tiles;
+            w.ground = ground;
             w.moveDistance = WorldBuilder.TileSize;
             w.hideDistance = WorldBuilder.HideDistance;
         });
@@ -58,6 +61,8 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
             m.killRange = CullDistance;
             m.enemies = content.Levels;
         });
+        scene.Add(ImpactBuilder.BuildEffects(content.ShowsDamageNumbers));
+        scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);
         scene.Add(PauseMenuBuilder.Build(hud));
         if (services.Ads is HouseAds house) scene.Add(AdOverlayBuilder.Build(house));
