@@ -85,6 +85,20 @@ public sealed class HudTests
         Assert.Equal("LEVEL 2 · Stage 2", run.Game.Report().Hud!.Banner);
     }
 
+    [Fact]
+    public void TheBanner_IsNotReportedUp_OnceTheLosePanelHidesThePlayPanel()
+    {
+        // The banner's own object stayed active under the hidden play panel, so a loss during it read as up.
+        var run = AbilityRun.Start();
+        Assert.NotNull(run.Game.Report().Hud!.Banner);
+
+        run.KillPlayer();
+        run.Run(1);
+
+        Assert.Equal("lose", run.Game.Report().Panel);
+        Assert.Null(run.Game.Report().Hud!.Banner);
+    }
+
     // Columns: a stage's name in the data, the name the banner shows.
     public static TheoryData<string, string> StageNames => new()
     {

@@ -24,7 +24,7 @@ public sealed class StageBanner : Component
     public float _age = float.PositiveInfinity;
 
     /// <summary>Whether the banner can be seen this frame.</summary>
-    public bool IsUp => banner.ActiveSelf && fade.Alpha > 0f;
+    public bool IsUp => banner.ActiveInHierarchy && fade.Alpha > 0f;
 
     protected override void OnStarted() => banner.SetActive(false);
 

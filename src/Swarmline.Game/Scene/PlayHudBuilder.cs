@@ -56,10 +56,10 @@ internal static class PlayHudBuilder
 
     private static void BuildBanner(SceneObject panel)
     {
-        var banner = UiFactory.Image(panel, Banner, new Sprite("banner", SpriteShape.RoundedRectangle, 0.35f), Palette.Banner, 0.5f, 0f, 900f, 200f, 0f, 330f);
+        var banner = UiFactory.Image(panel, Banner, new Sprite("banner", SpriteShape.RoundedRectangle, 0.35f), Palette.Banner, 0.5f, 0f, 900f, 180f, 0f, 316f);
         var fade = banner.Object.AddComponent<UiFade>();
-        var caption = UiFactory.Label(banner.Object, "Banner Caption", "", UiFactory.BodyText, Palette.Hint, 0.5f, 0.2f, 860f, 70f);
-        var title = UiFactory.Label(banner.Object, "Banner Title", "", 96f, Palette.Title, 0.5f, 0.7f, 860f, 120f);
+        var caption = UiFactory.Label(banner.Object, "Banner Caption", "", UiFactory.BodyText, Palette.Hint, 0.5f, 0.18f, 860f, 60f);
+        var title = UiFactory.Label(banner.Object, "Banner Title", "", 90f, Palette.Title, 0.5f, 0.72f, 860f, 110f);
         panel.AddComponent<StageBanner>(b =>
         {
             b.banner = banner.Object;
