@@ -5,8 +5,8 @@ namespace Core;
 
 /// <summary>
 /// The play panel's readouts: health and armour with their numbers, the power collected against the
-/// level's cost, the run timer and the kill count. A text is rebuilt only when its number changes, so
-/// a frame without changes allocates nothing.
+/// level's cost, the run timer and the kill count. A text is rebuilt only when its number changes, and
+/// the "value / max" texts are kept once made, so a health bar going up and down allocates nothing.
 /// </summary>
 public sealed class HudDisplay : Component
 {
@@ -26,6 +26,9 @@ public sealed class HudDisplay : Component
     private int _seconds = -1;
     private int _kills = -1;
 
+    /// <summary>The "value / max" texts made so far, by prefix, value and maximum; started over past a few hundred.</summary>
+    private readonly Dictionary<(string Prefix, int Value, int Max), string> _outOf = [];
+
     protected override void OnStarted() => Refresh();
 
     protected override void OnAfterFrame() => Refresh();
@@ -40,7 +43,7 @@ public sealed class HudDisplay : Component
         if (armor != _armor)
         {
             _armor = armor;
-            armorText.Text = armor.Item2 > 0 ? "⬢ " + RunText.OutOf(armor.Item1, armor.Item2) : "⬢ 0";
+            armorText.Text = OutOf("⬢ ", armor.Item1, armor.Item2);
         }
         Show(powerText, ref _power, upgrades._powerCount, upgrades.levelManager.GetUpgradeCost(), "POWER ");
         int seconds = (int)MathF.Floor(stats.TimeSurvived);
@@ -59,10 +62,20 @@ public sealed class HudDisplay : Component
     /// <summary>Health points as shown: whole points, rounded up so a living character never reads 0.</summary>
     private static int Points(float value) => Math.Max(0, (int)MathF.Ceiling(value));
 
-    private static void Show(UiLabel label, ref (int Value, int Max) shown, int value, int max, string prefix)
+    private void Show(UiLabel label, ref (int Value, int Max) shown, int value, int max, string prefix)
     {
         if (shown == (value, max)) return;
         shown = (value, max);
-        label.Text = prefix + RunText.OutOf(value, max);
+        label.Text = OutOf(prefix, value, max);
+    }
+
+    /// <summary>"prefix value / max", or "prefix 0" while the maximum is 0 (no armour yet).</summary>
+    private string OutOf(string prefix, int value, int max)
+    {
+        if (_outOf.TryGetValue((prefix, value, max), out var text)) return text;
+        if (_outOf.Count >= 512) _outOf.Clear();
+        text = max > 0 ? prefix + RunText.OutOf(value, max) : prefix + RunText.Count(value);
+        _outOf.Add((prefix, value, max), text);
+        return text;
     }
 }
