@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 
 namespace Player;
 
@@ -93,6 +94,7 @@ public sealed class Assistant : Component
             float shotDamage = damage[PlayerUpgradeManager.Instance!._assistantIndex];
             var point = RandomTargetPoint();
             shot.RequireComponent<Bullet>().Shoot(shotDamage, point);
+            this.PlaySound(GameSound.LiteShot);
             bulletsCount--;
             wait.Seconds = Random.Range(0f, 0.1f);
             yield return wait;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 
 namespace Player;
 
@@ -130,6 +131,7 @@ public sealed class Player : Component
         GameManager.Instance.EndGame(false);
         Assistant.Instance?.Destroy();
         skin.SetBlendShapeWeight(0, 100f);
+        this.PlaySound(GameSound.PlayerDeath);
     }
 
     public void Revive()
@@ -137,5 +139,6 @@ public sealed class Player : Component
         anim.SetTrigger("Revive");
         health.Revive();
         shooting.Revive();
+        this.PlaySound(GameSound.Revive);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 
 namespace Player;
 
@@ -45,6 +46,7 @@ public sealed class PlayerHealth : Component
         health -= StrikeCost;
         healthBar.GetHit(health);
         if (health <= 0f) KillMe();
+        else this.PlaySound(GameSound.PlayerHurt);
     }
 
     /// <summary>One armour pick: 5 more armour and maximum armour; the argument is not used.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 
 namespace Enemies;
 
@@ -24,6 +25,7 @@ public sealed class Enemy : Component
     public RigidBody rb = null!;
     public SceneObject reward = null!;
     public int rewardAmount;
+    public GameSound deathSound = GameSound.BruteDeath;
 
     public bool _death;
     public bool _attack;
@@ -65,6 +67,7 @@ public sealed class Enemy : Component
 
     public void GetHit(float damage)
     {
+        if (!_death) this.PlaySound(GameSound.Hit);
         health -= damage;
         healthBar.GetHit(health);
         if (health <= 0f) KillMe();
@@ -74,7 +77,11 @@ public sealed class Enemy : Component
     public void KillMe()
     {
         var manager = EnemiesManager.Instance;
-        if (!_death) manager.Killed++;
+        if (!_death)
+        {
+            manager.Killed++;
+            this.PlaySound(deathSound);
+        }
         anim.SetTrigger("Death");
         Object.Layer = 0;
         manager.RemoveEnemy(this);

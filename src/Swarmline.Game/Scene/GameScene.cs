@@ -1,6 +1,7 @@
 using Core;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Scene;
@@ -29,6 +30,7 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
         var game = scene.Add("Game Manager");
         game.AddComponent<GameManager>();
         game.AddComponent<RunStats>();
+        game.AddComponent<SoundDirector>();
         scene.Add(CameraBuilder.BuildMainCamera());
         var player = PlayerBuilder.Build(content, armor, out var cameraPoint);
         var views = CameraBuilder.BuildViews(cameraPoint.Transform, out var playOffset);
