@@ -38,7 +38,7 @@ internal static class DesktopApp
 
         try
         {
-            var session = options.Headless ? RunHeadless(options, script, factory) : WindowLoop.Run(options, script, factory);
+            var session = options.Headless ? RunHeadless(options, script, factory) : WindowLoop.Run(options, script, factory, stderr);
             if (options.ReportFile is { } target) ReportWriter.Write(session.CreateReport(), target, stdout);
             return Success;
         }

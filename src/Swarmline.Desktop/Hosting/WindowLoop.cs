@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Swarmline.Desktop.Audio;
 using Swarmline.Desktop.Input;
 using Swarmline.Desktop.Rendering;
 using Swarmline.Engine;
@@ -16,7 +17,7 @@ internal static class WindowLoop
 
     /// <summary>Runs the session in a window and returns it once the window has closed.</summary>
     /// <exception cref="HostException">No window could be opened, or the screenshot could not be written.</exception>
-    public static IHostedSession Run(DesktopOptions options, InputScript? script, SessionFactory factory)
+    public static IHostedSession Run(DesktopOptions options, InputScript? script, SessionFactory factory, TextWriter stderr)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -28,10 +29,12 @@ internal static class WindowLoop
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(160, 160);
             using var renderer = new RaylibRenderer();
+            using var raylibAudio = RaylibAudio.TryOpen(stderr);
+            IAudioOutput audio = raylibAudio is null ? new SilentAudioOutput() : raylibAudio;
             var scripted = script is null ? null : new ScriptedInput(script, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var session = factory(scripted ?? (IInputBackend)new RaylibInput(), options);
             if (scripted is not null) scripted.ControlCentre = session.Runtime.Ui.ControlCentre;
-            RunFrames(session, renderer, scripted, options.Frames);
+            RunFrames(session, renderer, audio, scripted, options.Frames);
             if (options.ScreenshotFile is { } path) Screenshot(session, renderer, path);
             return session;
         }
@@ -41,7 +44,7 @@ internal static class WindowLoop
         }
     }
 
-    private static void RunFrames(IHostedSession session, RaylibRenderer renderer, ScriptedInput? scripted, int? frames)
+    private static void RunFrames(IHostedSession session, RaylibRenderer renderer, IAudioOutput audio, ScriptedInput? scripted, int? frames)
     {
         int appliedRate = int.MinValue;
         int frame = 0;
@@ -63,6 +66,7 @@ internal static class WindowLoop
             Raylib.BeginDrawing();
             session.Runtime.Render(renderer);
             Raylib.EndDrawing();
+            session.Runtime.PlayAudio(audio);
             if (frames is { } limit && ++frame >= limit) break;
         }
     }

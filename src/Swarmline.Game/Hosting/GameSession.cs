@@ -1,4 +1,5 @@
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Scene;
 using Swarmline.Game.Services;
 
@@ -25,6 +26,7 @@ public sealed class GameSession
     public static GameSession Create(IInputBackend input, GameOptions options)
     {
         var runtime = new Runtime(input, options.Seed);
+        GameSounds.Register(runtime.Audio);
         if (input is ScriptedInput scripted) scripted.ControlCentre ??= runtime.Ui.ControlCentre;
         var content = GameContent.Load(options.StageDataPath ?? GameContent.DefaultStageDataPath, runtime.Random, options.EnemyCap);
         var services = options.Services ?? PlatformServices.CreateDesktop();
