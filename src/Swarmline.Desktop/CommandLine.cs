@@ -18,6 +18,8 @@ internal static class CommandLine
           --screenshot FILE  save the last frame as a PNG (window runs only)
           --size WxH         window size in pixels, resizable (default 540x960); the screen size when headless
           --stages FILE      use this stage data file instead of the shipped one
+          --config-dir DIR   keep settings and records in DIR (also SWARMLINE_CONFIG_DIR); headless and
+                             scripted runs keep nothing without it
           -h, --help         show this help
 
         Input script lines: '<frame> key <Name>', '<frame> down <x> <y>', '<frame> move <x> <y>',
@@ -53,6 +55,7 @@ internal static class CommandLine
                 "--screenshot" => options with { ScreenshotFile = Value(args, ref i, name, inline) },
                 "--size" => Size(options, Value(args, ref i, name, inline)),
                 "--stages" => options with { StagesFile = Value(args, ref i, name, inline) },
+                "--config-dir" => options with { ConfigDir = Value(args, ref i, name, inline) },
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };
         }
@@ -91,7 +94,7 @@ internal static class CommandLine
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height)
             && width is >= 1 and <= MaxSide && height is >= 1 and <= MaxSide)
         {
-            return options with { Width = width, Height = height };
+            return options with { Width = width, Height = height, SizeGiven = true };
         }
         throw new CommandLineException($"--size must be WIDTHxHEIGHT in pixels, each 1 to {MaxSide} (for example 540x960), not '{text}'");
     }

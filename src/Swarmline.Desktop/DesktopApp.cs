@@ -1,4 +1,5 @@
 using Swarmline.Desktop.Hosting;
+using Swarmline.Desktop.Settings;
 using Swarmline.Engine;
 
 namespace Swarmline.Desktop;
@@ -38,7 +39,18 @@ internal static class DesktopApp
 
         try
         {
-            var session = options.Headless ? RunHeadless(options, script, factory) : WindowLoop.Run(options, script, factory, stderr);
+            Action<string> warn = message => stderr.WriteLine($"swarmline: {message}");
+            var config = UserConfig.Load(ConfigFolder.For(options, Environment.GetEnvironmentVariable), warn);
+            options = options with { BestRun = config.BestRun };
+            SessionFactory configured = (input, o) =>
+            {
+                var created = factory(input, o);
+                config.ApplyTo(created.Runtime.Audio);
+                return created;
+            };
+            var session = options.Headless ? RunHeadless(options, script, configured) : WindowLoop.Run(options, script, configured, stderr, config);
+            config.TakeFrom(session.Runtime.Audio, session.BestRun);
+            config.Save(warn);
             if (options.ReportFile is { } target) ReportWriter.Write(session.CreateReport(), target, stdout);
             return Success;
         }

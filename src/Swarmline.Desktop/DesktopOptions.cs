@@ -28,6 +28,15 @@ public sealed record DesktopOptions
     /// <summary>A stage data file to use instead of the one shipped with the game.</summary>
     public string? StagesFile { get; init; }
 
+    /// <summary>The folder of the settings and records files; headless and scripted runs keep nothing without it.</summary>
+    public string? ConfigDir { get; init; }
+
+    /// <summary>The best run from the records file, handed to the game; filled in by the host, not by the command line.</summary>
+    public Core.RunRecord? BestRun { get; init; }
+
+    /// <summary>Whether --size was given: it then wins over the window size kept in the settings.</summary>
+    public bool SizeGiven { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

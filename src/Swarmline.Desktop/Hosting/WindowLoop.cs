@@ -2,6 +2,7 @@ using Raylib_cs;
 using Swarmline.Desktop.Audio;
 using Swarmline.Desktop.Input;
 using Swarmline.Desktop.Rendering;
+using Swarmline.Desktop.Settings;
 using Swarmline.Engine;
 
 namespace Swarmline.Desktop.Hosting;
@@ -17,17 +18,21 @@ internal static class WindowLoop
 
     /// <summary>Runs the session in a window and returns it once the window has closed.</summary>
     /// <exception cref="HostException">No window could be opened, or the screenshot could not be written.</exception>
-    public static IHostedSession Run(DesktopOptions options, InputScript? script, SessionFactory factory, TextWriter stderr)
+    /// <remarks>With <paramref name="config"/>, the window opens at its kept size, place and fullscreen state and leaves its state there at the end.</remarks>
+    public static IHostedSession Run(DesktopOptions options, InputScript? script, SessionFactory factory, TextWriter stderr, UserConfig? config = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        var settings = config?.Settings ?? UserSettings.Defaults;
+        var (width, height) = WindowPlacement.InitialSize(options, settings);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new HostException("could not open a window (no display? --headless runs without one)");
         try
         {
             // Escape belongs to the game; the window closes through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(160, 160);
+            Raylib.SetWindowMinSize(SettingsJson.MinWindowSide, SettingsJson.MinWindowSide);
+            WindowPlacement.Apply(settings, placeKept: !options.SizeGiven);
             using var renderer = new RaylibRenderer();
             using var raylibAudio = RaylibAudio.TryOpen(stderr);
             IAudioOutput audio = raylibAudio is null ? new SilentAudioOutput() : raylibAudio;
@@ -40,6 +45,7 @@ internal static class WindowLoop
         }
         finally
         {
+            if (config is not null) config.Settings = WindowPlacement.Capture(config.Settings);
             Raylib.CloseWindow();
         }
     }

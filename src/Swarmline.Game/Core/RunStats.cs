@@ -11,6 +11,15 @@ public sealed class RunStats : Component
 {
     public static RunStats Instance { get; private set; } = null!;
 
+    /// <summary>
+    /// The session's best runs, handed over by the scene; this run is offered to it every frame, so
+    /// <see cref="RunRecords.Best"/> is the best run with this one counted.
+    /// </summary>
+    public RunRecords records = new();
+
+    /// <summary>The current run as a record.</summary>
+    public RunRecord Current => new(TimeSurvived, GameManager.Level, Kills);
+
     /// <summary>Scaled game seconds spent in <see cref="GameState.Playing"/> since the scene loaded.</summary>
     public float TimeSurvived { get; private set; }
 
@@ -23,4 +32,7 @@ public sealed class RunStats : Component
     {
         if (GameManager.State == GameState.Playing) TimeSurvived += Time.FrameDelta;
     }
+
+    // After the frame's hooks, so the kills and level of this frame are in.
+    protected override void OnAfterFrame() => records.Offer(Current);
 }

@@ -23,4 +23,7 @@ public sealed record GameOptions
     /// switches it off to play on without pauses or upgrades. Default true.
     /// </summary>
     public bool CollectsPower { get; init; } = true;
+
+    /// <summary>The best run kept from earlier sessions (the host's records file), or null for none; see <see cref="GameSession.Records"/>.</summary>
+    public Core.RunRecord? BestRun { get; init; }
 }
