@@ -60,5 +60,10 @@ internal static class JsonFields
     }
 
     /// <summary>The file format's version: absent or 1; anything else is a file this game cannot read.</summary>
-    public static void Version(JsonElement obj, int version) => Integer(obj, "version", version, version, version);
+    public static void Version(JsonElement obj, int version)
+    {
+        if (!obj.TryGetProperty("version", out var value)) return;
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int found) || found != version)
+            throw new ConfigFormatException($"'version' is {value.GetRawText()}, and this game reads version {version}");
+    }
 }

@@ -98,11 +98,11 @@ public sealed class AudioSystemTests
         var (game, shot, _) = Scene(voices: 3);
         var audio = game.Runtime.Audio;
         var output = new SilentAudioOutput();
+        // The frames themselves are not measured here, only what the audio adds to them.
         void Frames()
         {
             for (int frame = 0; frame < 100; frame++)
             {
-                game.Run(1);
                 for (int i = 0; i < 20; i++) audio.Play(shot);
                 game.Runtime.PlayAudio(output);
             }

@@ -1,0 +1,94 @@
+using System.Text.Json;
+using Swarmline.Desktop.Hosting;
+using Swarmline.Desktop.Settings;
+
+namespace Swarmline.Desktop.Tests;
+
+/// <summary>Headless runs of the executable's flow that keep settings and records in a folder given by --config-dir.</summary>
+public sealed class ConfigRunTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("swarmline-run-config-").FullName;
+    private readonly StringWriter _stdout = new();
+    private readonly StringWriter _stderr = new();
+
+    public void Dispose()
+    {
+        Directory.Delete(_folder, recursive: true);
+        _stdout.Dispose();
+        _stderr.Dispose();
+    }
+
+    private int Run(params string[] args) => DesktopApp.Run(args, GameSessionHost.Factory, _stdout, _stderr);
+
+    private string Script(string text)
+    {
+        string path = Path.Combine(_folder, $"script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Fact]
+    public void AScriptedRun_WithAConfigFolder_KeepsMuteAndTheBestRun_ForTheNextRun()
+    {
+        string config = Path.Combine(_folder, "config");
+        string played = Script("2 key Space\n10 key M\n");
+
+        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "600", "--input", played, "--config-dir", config));
+        var kept = UserConfig.Load(config, _ => Assert.Fail("the files written must read back cleanly"));
+        Assert.True(kept.Settings.Muted);
+        var best = Assert.NotNull(kept.BestRun);
+        Assert.InRange(best.TimeSurvived, 0.1f, 5f);
+
+        // The next run starts muted (M there unmutes) and keeps the better run even though it plays none.
+        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "20", "--input", Script("10 key M\n"), "--config-dir", config));
+        var again = UserConfig.Load(config, _ => { });
+        Assert.False(again.Settings.Muted);
+        Assert.Equal(best, again.BestRun);
+        Assert.Equal("", _stderr.ToString());
+    }
+
+    [Fact]
+    public void AConfigFolderThatCannotBeMade_StillRunsAndReports_AndSaysItCannotSave()
+    {
+        // A file in place of the folder: a read-only folder would not do, as these tests may run as root.
+        string blocked = Path.Combine(_folder, "blocked");
+        File.WriteAllText(blocked, "");
+
+        int code = Run("--headless", "--frames", "30", "--config-dir", blocked, "--report", "-");
+
+        Assert.Equal(DesktopApp.Success, code);
+        string line = Assert.Single(_stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"swarmline: cannot save settings and records in {blocked}", line, StringComparison.Ordinal);
+        using var report = JsonDocument.Parse(_stdout.ToString());
+        Assert.Equal(30, report.RootElement.GetProperty("frames").GetInt32());
+    }
+
+    [Fact]
+    public void AHeadlessRun_WithoutAConfigFolder_WritesNothingThere()
+    {
+        string config = Path.Combine(_folder, "untouched");
+        Environment.SetEnvironmentVariable(ConfigFolder.Variable, config);
+        try
+        {
+            Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "30", "--input", Script("2 key Space\n")));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(ConfigFolder.Variable, null);
+        }
+
+        Assert.False(Directory.Exists(config));
+    }
+
+    [Fact]
+    public void TheReport_CountsTheSoundsOfTheRun()
+    {
+        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "12", "--input", Script("3 click Start Button\n"), "--report", "-"));
+
+        using var report = JsonDocument.Parse(_stdout.ToString());
+        var sounds = report.RootElement.GetProperty("sounds");
+        Assert.Equal(1, sounds.GetProperty("uiClick").GetInt32());
+        Assert.Equal(1, sounds.GetProperty("music").GetInt32());
+        Assert.Equal(0, sounds.GetProperty("playerDeath").GetInt32());
+    }
+}
