@@ -41,7 +41,7 @@ public sealed class RunRecordsTests
 
         Assert.True(lost.TimeSurvived > 1f, $"the run lasted {lost.TimeSurvived} s");
         Assert.Equal(lost, game.Session.Records.Best);
-        Assert.Same(game.Session.Records, RunStats.Instance.records);
+        Assert.Same(game.Session.Records, RunContext.Current.Records);
 
         GameManager.Restart();
         game.Run(3);
@@ -49,7 +49,7 @@ public sealed class RunRecordsTests
         game.Run(60);
 
         Assert.Equal(lost, game.Session.Records.Best);
-        Assert.Same(game.Session.Records, RunStats.Instance.records);
+        Assert.Same(game.Session.Records, RunContext.Current.Records);
         Assert.Equal(stored, game.Session.Records.Stored);
     }
 }

@@ -10,11 +10,11 @@ public sealed class GameManager : Component
 {
     private readonly List<SceneObject> _powers = [];
 
-    public static GameManager Instance { get; private set; } = null!;
+    public static GameManager Instance { get => RunContext.Current.Instance<GameManager>()!; private set => RunContext.Current.Register(value); }
 
-    public static GameState State { get; set; } = GameState.Start;
+    public static GameState State { get => RunContext.Current.State; set => RunContext.Current.State = value; }
 
-    public static int Level { get; set; } = 1;
+    public static int Level { get => RunContext.Current.Level; set => RunContext.Current.Level = value; }
 
     /// <summary>Every pickup dropped in this scene, in the order of dropping.</summary>
     internal IReadOnlyList<SceneObject> Powers => _powers;

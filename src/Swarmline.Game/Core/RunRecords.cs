@@ -2,9 +2,9 @@ namespace Core;
 
 /// <summary>
 /// The best run, kept across sessions by the host: what the records held when the session began,
-/// and the best so far with this session's runs counted as they go. The session owns it
-/// (<see cref="Swarmline.Game.Hosting.GameSession.Records"/>) and the scene's <see cref="RunStats"/>
-/// offers the current run every frame, so the lose panel can show it through <see cref="RunStats.records"/>.
+/// and the best so far with this session's runs counted as they go. The session's run context holds
+/// it (<see cref="RunContext.Records"/>, also <see cref="Swarmline.Game.Hosting.GameSession.Records"/>)
+/// and <see cref="RunStats"/> offers the current run every frame, so the lose panel can show it.
 /// </summary>
 public sealed class RunRecords(RunRecord? stored = null)
 {

@@ -9,13 +9,7 @@ namespace Core;
 /// </summary>
 public sealed class RunStats : Component
 {
-    public static RunStats Instance { get; private set; } = null!;
-
-    /// <summary>
-    /// The session's best runs, handed over by the scene; this run is offered to it every frame, so
-    /// <see cref="RunRecords.Best"/> is the best run with this one counted.
-    /// </summary>
-    public RunRecords records = new();
+    public static RunStats Instance { get => RunContext.Current.Instance<RunStats>()!; private set => RunContext.Current.Register(value); }
 
     /// <summary>The current run as a record.</summary>
     public RunRecord Current => new(TimeSurvived, GameManager.Level, Kills);
@@ -34,5 +28,5 @@ public sealed class RunStats : Component
     }
 
     // After the frame's hooks, so the kills and level of this frame are in.
-    protected override void OnAfterFrame() => records.Offer(Current);
+    protected override void OnAfterFrame() => RunContext.Current.Records.Offer(Current);
 }

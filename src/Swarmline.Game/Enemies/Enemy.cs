@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
+using Swarmline.Game.Scene;
 
 namespace Enemies;
 
@@ -12,9 +13,6 @@ namespace Enemies;
 /// </summary>
 public sealed class Enemy : Component
 {
-    /// <summary>The physics layer of living enemies.</summary>
-    public const int LiveLayer = 10;
-
     public SceneObject target = null!;
     public float health = 100f;
     public float speed = 6f;
@@ -83,7 +81,7 @@ public sealed class Enemy : Component
             this.PlaySound(deathSound);
         }
         anim.SetTrigger("Death");
-        Object.Layer = 0;
+        Object.Layer = PhysicsLayers.Default;
         manager.RemoveEnemy(this);
         collider.Enabled = false;
         rb.IsKinematic = true;

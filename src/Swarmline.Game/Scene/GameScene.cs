@@ -11,7 +11,7 @@ namespace Swarmline.Game.Scene;
 /// resets the run state), the UI manager before anything that reaches it through its instance; the
 /// ads manager last, since its creation binds the UI manager's buttons.
 /// </summary>
-public sealed class GameScene(GameContent content, PlatformServices services, RunRecords? records = null) : SceneDefinition
+public sealed class GameScene(GameContent content, PlatformServices services, RunContext context) : SceneDefinition
 {
     /// <summary>How far from the player enemies appear; the disc reaches well outside the view.</summary>
     public const float SpawnRadius = 24f;
@@ -23,13 +23,14 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
 
     public override void Build(SceneBuilder scene)
     {
+        context.MakeCurrent().BeginScene();
         PhysicsLayers.Configure(scene.Runtime.Physics);
         var hud = HudBuilder.Build();
         var armor = hud.FindInHierarchy(HudBuilder.ArmorSlider)!.RequireComponent<UiSlider>();
 
         var game = scene.Add("Game Manager");
         game.AddComponent<GameManager>();
-        game.AddComponent<RunStats>(s => s.records = records ?? new RunRecords());
+        game.AddComponent<RunStats>();
         game.AddComponent<SoundDirector>();
         scene.Add(CameraBuilder.BuildMainCamera());
         var player = PlayerBuilder.Build(content, armor, out var cameraPoint);
