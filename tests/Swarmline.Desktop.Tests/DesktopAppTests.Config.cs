@@ -5,21 +5,8 @@ using Swarmline.Desktop.Settings;
 namespace Swarmline.Desktop.Tests;
 
 /// <summary>Headless runs of the executable's flow that keep settings and records in a folder given by --config-dir.</summary>
-public sealed class ConfigRunTests : IDisposable
+public sealed partial class DesktopAppTests
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("swarmline-run-config-").FullName;
-    private readonly StringWriter _stdout = new();
-    private readonly StringWriter _stderr = new();
-
-    public void Dispose()
-    {
-        Directory.Delete(_folder, recursive: true);
-        _stdout.Dispose();
-        _stderr.Dispose();
-    }
-
-    private int Run(params string[] args) => DesktopApp.Run(args, GameSessionHost.Factory, _stdout, _stderr);
-
     private string Script(string text)
     {
         string path = Path.Combine(_folder, $"script-{Guid.NewGuid():N}.txt");
