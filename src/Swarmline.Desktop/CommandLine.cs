@@ -20,9 +20,11 @@ internal static class CommandLine
           --stages FILE      use this stage data file instead of the shipped one
           --config-dir DIR   keep settings and records in DIR (also SWARMLINE_CONFIG_DIR); headless and
                              scripted runs keep nothing without it
+          --debug-keys       make the testing keys live: F pause, D fast-forward, R restart, U upgrade chooser
           -h, --help         show this help
 
-        Input script lines: '<frame> key <Name>', '<frame> down <x> <y>', '<frame> move <x> <y>',
+        Input script lines: '<frame> key <Name>', '<frame> hold <Name>', '<frame> release <Name>',
+        '<frame> pad <x> <y>', '<frame> button <Name>', '<frame> down <x> <y>', '<frame> move <x> <y>',
         '<frame> up', '<frame> tap <x> <y>', '<frame> click <control name>'; '#' starts a comment.
         """;
 
@@ -56,6 +58,7 @@ internal static class CommandLine
                 "--size" => Size(options, Value(args, ref i, name, inline)),
                 "--stages" => options with { StagesFile = Value(args, ref i, name, inline) },
                 "--config-dir" => options with { ConfigDir = Value(args, ref i, name, inline) },
+                "--debug-keys" => inline is null ? options with { DebugKeys = true } : throw new CommandLineException("--debug-keys takes no value"),
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };
         }

@@ -37,6 +37,9 @@ public sealed record DesktopOptions
     /// <summary>Whether --size was given: it then wins over the window size kept in the settings.</summary>
     public bool SizeGiven { get; init; }
 
+    /// <summary>The testing keys F, D, R and U are live.</summary>
+    public bool DebugKeys { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

@@ -13,6 +13,7 @@ public sealed class CommandLineTests
         { ["--headless", "--frames", "10000"], Defaults with { Headless = true, Frames = 10000 } },
         { ["--seed", "42", "--size", "800x600"], Defaults with { Seed = 42, Width = 800, Height = 600, SizeGiven = true } },
         { ["--stages", "levels.json"], Defaults with { StagesFile = "levels.json" } },
+        { ["--debug-keys", "--headless", "--frames", "2"], Defaults with { DebugKeys = true, Headless = true, Frames = 2 } },
         { ["--seed", "18446744073709551615"], Defaults with { Seed = ulong.MaxValue } },
         { ["--report", "-", "--frames", "3"], Defaults with { ReportFile = "-", Frames = 3 } },
         { ["--frames=5", "--input=my script.txt", "--size=1X2"], Defaults with { Frames = 5, InputFile = "my script.txt", Width = 1, Height = 2, SizeGiven = true } },
@@ -43,6 +44,7 @@ public sealed class CommandLineTests
         { ["--seed", "1", "--seed", "2"], "--seed is given twice" },
         { ["--config-dir"], "--config-dir needs a value" },
         { ["--headless=yes", "--frames", "1"], "--headless takes no value" },
+        { ["--debug-keys=on"], "--debug-keys takes no value" },
         { ["--headless"], "--headless needs --frames N: a run without a window stops only after a set number of frames" },
         { ["--headless", "--frames", "9", "--screenshot", "a.png"], "--screenshot needs a window; leave out --headless" },
     };

@@ -85,9 +85,32 @@ public sealed class WindowAudioAndPlaceTests : IDisposable
 
         var image = PngImage.Read(shot);
         Assert.Equal((600, 900), (image.Width, image.Height));
+        Assert.Equal((false, 600, 900), Kept(config));
+    }
+
+    [SkippableFact]
+    public void AWindowThatEndsFullscreen_OpensFullscreenNextTime_AndComesBackToItsKeptSize()
+    {
+        SkipWithoutWindow();
+        string config = Path.Combine(_folder, "config");
+        string toggle = Write("toggle.txt", "5 key F11\n");
+        string shot = Path.Combine(_folder, "shot.png");
+
+        var first = DesktopExecutable.Run(TimeSpan.FromSeconds(120), "--frames", "20", "--input", toggle, "--config-dir", config, "--size", "600x900");
+        Assert.True(first.ExitCode == 0, first.Errors);
+        Assert.Equal((true, 600, 900), Kept(config));
+        var second = DesktopExecutable.Run(TimeSpan.FromSeconds(120), "--frames", "20", "--input", toggle, "--config-dir", config, "--screenshot", shot);
+        Assert.True(second.ExitCode == 0, second.Errors);
+
+        Assert.Equal((false, 600, 900), Kept(config));
+        var image = PngImage.Read(shot);
+        Assert.Equal((600, 900), (image.Width, image.Height));
+    }
+
+    private static (bool Fullscreen, int Width, int Height) Kept(string config)
+    {
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(config, "settings.json")));
         var window = settings.RootElement.GetProperty("window");
-        Assert.Equal((600, 900), (window.GetProperty("width").GetInt32(), window.GetProperty("height").GetInt32()));
-        Assert.False(settings.RootElement.GetProperty("fullscreen").GetBoolean());
+        return (settings.RootElement.GetProperty("fullscreen").GetBoolean(), window.GetProperty("width").GetInt32(), window.GetProperty("height").GetInt32());
     }
 }

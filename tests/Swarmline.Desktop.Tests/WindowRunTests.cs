@@ -85,6 +85,29 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(atStart * 5 < atCharacter, $"{atStart} teal pixels around the start point against {atCharacter} around the character");
     }
 
+    // Columns: script, frames, the size of the last frame. The virtual screen is 1280 × 1400.
+    [SkippableTheory]
+    [InlineData("10 key F11", 40, 1280, 1400)]
+    [InlineData("10 key F11\n30 hold LeftAlt\n31 key Enter\n32 release LeftAlt", 60, 540, 960)]
+    public void F11AndAltEnter_ToggleFullscreen_WithoutPressingPlay(string keys, int frames, int width, int height)
+    {
+        string? why = DesktopExecutable.WhyNoWindow();
+        Skip.If(why is not null, why);
+        string script = Path.Combine(_folder, "fullscreen.txt");
+        File.WriteAllText(script, keys + "\n");
+        string report = Path.Combine(_folder, "report.json");
+        string screenshot = Path.Combine(_folder, "fullscreen.png");
+
+        var (code, _, errors) = DesktopExecutable.Run(TimeSpan.FromSeconds(120),
+            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", script, "--report", report, "--screenshot", screenshot, "--size", "540x960");
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        var image = PngImage.Read(screenshot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        using var parsed = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal("Start", parsed.RootElement.GetProperty("state").GetString());
+    }
+
     private static float[] Floats(JsonElement array) => [.. array.EnumerateArray().Select(e => e.GetSingle())];
 
     /// <summary>A world point in window pixels from the top-left, through the camera placement of a report.</summary>

@@ -10,7 +10,7 @@ namespace Swarmline.Desktop.Hosting;
 /// <summary>
 /// The frame loop in a resizable window: the frame delta is the window's measured frame time, the
 /// frame rate follows the runtime's target, and the loop ends when the window is closed or after
-/// the requested number of frames.
+/// the requested number of frames, or when the game quits. F11 and Alt+Enter toggle fullscreen.
 /// </summary>
 internal static class WindowLoop
 {
@@ -18,12 +18,16 @@ internal static class WindowLoop
 
     /// <summary>Runs the session in a window and returns it once the window has closed.</summary>
     /// <exception cref="HostException">No window could be opened, or the screenshot could not be written.</exception>
-    /// <remarks>With <paramref name="config"/>, the window opens at its kept size, place and fullscreen state and leaves its state there at the end.</remarks>
+    /// <remarks>
+    /// With <paramref name="config"/>, the window opens at its kept size, place and fullscreen state, and
+    /// its state when it closes (F11 or Alt+Enter may have changed it) goes back into the config.
+    /// </remarks>
     public static IHostedSession Run(DesktopOptions options, InputScript? script, SessionFactory factory, TextWriter stderr, UserConfig? config = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var settings = config?.Settings ?? UserSettings.Defaults;
+        var mode = new WindowMode(settings.Fullscreen);
         var (width, height) = WindowPlacement.InitialSize(options, settings);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new HostException("could not open a window (no display? --headless runs without one)");
@@ -32,29 +36,33 @@ internal static class WindowLoop
             // Escape belongs to the game; the window closes through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(SettingsJson.MinWindowSide, SettingsJson.MinWindowSide);
+            WindowIcon.Apply();
             WindowPlacement.Apply(settings, placeKept: !options.SizeGiven);
+            // The windowed place as opened, kept should the window end fullscreen.
+            if (config is not null) config.Settings = WindowPlacement.Capture(settings, fullscreen: false) with { Fullscreen = settings.Fullscreen };
+            mode.Apply();
             using var renderer = new RaylibRenderer();
             using var raylibAudio = RaylibAudio.TryOpen(stderr);
             IAudioOutput audio = raylibAudio is null ? new SilentAudioOutput() : raylibAudio;
             var scripted = script is null ? null : new ScriptedInput(script, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var session = factory(scripted ?? (IInputBackend)new RaylibInput(), options);
             if (scripted is not null) scripted.ControlCentre = session.Runtime.Ui.ControlCentre;
-            RunFrames(session, renderer, audio, scripted, options.Frames);
+            RunFrames(session, renderer, audio, scripted, mode, options.Frames);
             if (options.ScreenshotFile is { } path) Screenshot(session, renderer, path);
             return session;
         }
         finally
         {
-            if (config is not null) config.Settings = WindowPlacement.Capture(config.Settings);
+            if (config is not null) config.Settings = WindowPlacement.Capture(config.Settings, mode.Fullscreen);
             Raylib.CloseWindow();
         }
     }
 
-    private static void RunFrames(IHostedSession session, RaylibRenderer renderer, IAudioOutput audio, ScriptedInput? scripted, int? frames)
+    private static void RunFrames(IHostedSession session, RaylibRenderer renderer, IAudioOutput audio, ScriptedInput? scripted, WindowMode mode, int? frames)
     {
         int appliedRate = int.MinValue;
         int frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !session.Runtime.QuitRequested)
         {
             if (scripted is not null)
             {
@@ -63,6 +71,7 @@ internal static class WindowLoop
                 scripted.ScreenHeight = Raylib.GetScreenHeight();
             }
             session.RunFrame(Raylib.GetFrameTime());
+            if (WindowMode.ToggleRequested(session.Runtime.Input)) mode.Toggle();
             int rate = session.Runtime.Clock.TargetFrameRate;
             if (rate != appliedRate)
             {

@@ -9,17 +9,16 @@ internal static class WindowPlacement
     public static (int Width, int Height) InitialSize(DesktopOptions options, UserSettings settings) =>
         !options.SizeGiven && settings.Window is { } kept ? (kept.Width, kept.Height) : (options.Width, options.Height);
 
-    /// <summary>Moves the open window to its kept place (only onto a monitor that is there now) and makes it fullscreen if it was.</summary>
+    /// <summary>Moves the open window to its kept place, only onto a monitor that is there now (the window mode then makes it fullscreen if it was).</summary>
     public static void Apply(UserSettings settings, bool placeKept)
     {
         if (placeKept && settings.Window is { } kept && OnAMonitor(kept)) Raylib.SetWindowPosition(kept.X, kept.Y);
-        if (settings.Fullscreen && !IsFullscreen()) Raylib.ToggleFullscreen();
     }
 
     /// <summary>The settings with the window's state now; a fullscreen window keeps the windowed place it had before.</summary>
-    public static UserSettings Capture(UserSettings settings)
+    public static UserSettings Capture(UserSettings settings, bool fullscreen)
     {
-        if (IsFullscreen()) return settings with { Fullscreen = true };
+        if (fullscreen) return settings with { Fullscreen = true };
         var position = Raylib.GetWindowPosition();
         // Clamped to what the settings file accepts, so an odd state at exit (minimised) cannot spoil the file.
         var place = new WindowPlace(
@@ -29,8 +28,6 @@ internal static class WindowPlacement
             Math.Clamp(Raylib.GetScreenHeight(), SettingsJson.MinWindowSide, CommandLine.MaxSide));
         return settings with { Fullscreen = false, Window = place };
     }
-
-    private static bool IsFullscreen() => Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Whether the window's title bar would start on one of the monitors now connected.</summary>
     private static bool OnAMonitor(WindowPlace place)

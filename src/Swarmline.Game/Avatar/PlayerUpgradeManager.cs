@@ -44,7 +44,7 @@ public sealed class PlayerUpgradeManager : Component
 
     protected override void OnFrame()
     {
-        if (Input.KeyDown(Key.U)) ShowUpgradeUi();
+        if (Input.KeyDown(Key.U) && GameManager.Instance.debugKeys && !PauseMenu.IsOpen) ShowUpgradeUi();
     }
 
     public void Play()

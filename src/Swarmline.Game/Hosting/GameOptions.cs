@@ -26,4 +26,7 @@ public sealed record GameOptions
 
     /// <summary>The best run kept from earlier sessions (the host's records file), or null for none; see <see cref="GameSession.Records"/>.</summary>
     public Core.RunRecord? BestRun { get; init; }
+
+    /// <summary>Whether the testing keys F (pause), D (fast-forward), R (restart) and U (chooser) are live. Default false.</summary>
+    public bool DebugKeys { get; init; }
 }

@@ -29,7 +29,7 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         var armor = hud.FindInHierarchy(HudBuilder.ArmorSlider)!.RequireComponent<UiSlider>();
 
         var game = scene.Add("Game Manager");
-        game.AddComponent<GameManager>();
+        game.AddComponent<GameManager>(g => g.debugKeys = content.DebugKeys);
         game.AddComponent<RunStats>();
         game.AddComponent<SoundDirector>();
         scene.Add(CameraBuilder.BuildMainCamera());
@@ -58,6 +58,7 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
             m.enemies = content.Levels;
         });
         scene.Add(hud);
+        scene.Add(PauseMenuBuilder.Build(hud));
         if (services.Ads is HouseAds house) scene.Add(AdOverlayBuilder.Build(house));
         scene.Add(NetworkPanelBuilder.Build(services.Reachability));
         scene.Add("Ads Manager").AddComponent<AdsManager>(a => a.services = services);
