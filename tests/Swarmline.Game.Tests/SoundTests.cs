@@ -166,6 +166,42 @@ public sealed class SoundTests
         return game.Run(2);
     }
 
+    // Columns: a volume, the one a click of its menu row gives. Off the fifths, a click drops to the fifth below.
+    public static TheoryData<float, float> VolumeSteps => new()
+    {
+        { 1f, 0.8f },
+        { 0.8f, 0.6f },
+        { 0.2f, 0f },
+        { 0f, 1f },
+        { 0.65f, 0.6f },
+        { 0.05f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(VolumeSteps))]
+    public void AVolumeRowClick_StepsDownByAFifth_AndWrapsToFull(float value, float next)
+    {
+        Assert.Equal(next, VolumeButton.Below(value), 4);
+    }
+
+    [Fact]
+    public void ThePauseMenusVolumeRows_SetThePlayersVolumes_AndShowThem()
+    {
+        const string script = "2 key Space\n10 key Escape\n20 click Volume Button\n30 click Volume Button\n40 click Music Volume Button\n50 key M";
+        var game = GameHarness.Start(script, enemyCap: 0).RunTo(45);
+        var audio = game.Runtime.Audio;
+        var caption = game.Runtime.Ui.FindShown("Volume Button Caption")!.RequireComponent<UiLabel>();
+
+        Assert.Equal(0.6f, audio.MasterVolume, 4);
+        Assert.Equal(1f, audio.EffectsVolume, 4);
+        Assert.Equal(0.8f, audio.MusicVolume, 4);
+        Assert.Equal("VOLUME 60%", caption.Text);
+        Assert.Equal("MUSIC 80%", game.Runtime.Ui.FindShown("Music Volume Button Caption")!.RequireComponent<UiLabel>().Text);
+        game.RunTo(52);
+        Assert.Equal("VOLUME 60%  (M: muted)", caption.Text);
+        Assert.Equal(3, audio.Plays(GameSounds.Id(GameSound.UiClick)));
+    }
+
     private static IReadOnlyDictionary<string, SceneObject> EnemyTemplatesOf(GameHarness game) =>
         Scene.GameContent.Load(Scene.GameContent.DefaultStageDataPath, game.Runtime.Random).Enemies;
 }
