@@ -85,11 +85,12 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(atStart * 5 < atCharacter, $"{atStart} teal pixels around the start point against {atCharacter} around the character");
     }
 
-    // Columns: script, frames, the size of the last frame. The virtual screen is 1280 × 1400.
+    // Columns: script, frames, whether the last frame is fullscreen (the screen's size, whatever the
+    // display) rather than the 540 × 960 window.
     [SkippableTheory]
-    [InlineData("10 key F11", 40, 1280, 1400)]
-    [InlineData("10 key F11\n30 hold LeftAlt\n31 key Enter\n32 release LeftAlt", 60, 540, 960)]
-    public void F11AndAltEnter_ToggleFullscreen_WithoutPressingPlay(string keys, int frames, int width, int height)
+    [InlineData("10 key F11", 40, true)]
+    [InlineData("10 key F11\n30 hold LeftAlt\n31 key Enter\n32 release LeftAlt", 60, false)]
+    public void F11AndAltEnter_ToggleFullscreen_WithoutPressingPlay(string keys, int frames, bool fullscreen)
     {
         string? why = DesktopExecutable.WhyNoWindow();
         Skip.If(why is not null, why);
@@ -103,7 +104,7 @@ public sealed class WindowRunTests : IDisposable
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         var image = PngImage.Read(screenshot);
-        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.Equal(fullscreen, (image.Width, image.Height) != (540, 960));
         using var parsed = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal("Start", parsed.RootElement.GetProperty("state").GetString());
     }

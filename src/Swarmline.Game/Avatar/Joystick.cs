@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Swarmline.Engine;
 
 namespace Player;
@@ -11,8 +12,12 @@ namespace Player;
 /// </summary>
 public static class Joystick
 {
-    /// <summary>The drag anchor in screen pixels (origin bottom-left).</summary>
-    public static Vector3 firstMousePoint;
+    /// <summary>The drag anchor in screen pixels (origin bottom-left), kept in the current session's run context.</summary>
+    public static Vector3 firstMousePoint
+    {
+        get => RunContext.Current.JoystickAnchor;
+        set => RunContext.Current.JoystickAnchor = value;
+    }
 
     /// <summary>Declared for the controller's use; nothing reads or writes it.</summary>
     public static Vector3 direction;
