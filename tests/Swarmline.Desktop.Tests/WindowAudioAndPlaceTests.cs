@@ -70,39 +70,25 @@ public sealed class WindowAudioAndPlaceTests : IDisposable
         Assert.Equal(1, parsed.RootElement.GetProperty("sounds").GetProperty("uiClick").GetInt32());
     }
 
-    [SkippableFact]
-    public void TheWindow_OpensAtTheSizeItClosedAt_UnlessSizeIsGiven()
+    // Columns: the script of both runs, whether the window ended fullscreen after the first and after the second.
+    // F11 in the second run brings a window that opened fullscreen back to the size it was kept at.
+    [SkippableTheory]
+    [InlineData("# nothing\n", false, false)]
+    [InlineData("5 key F11\n", true, false)]
+    public void TheWindow_OpensAsItClosed_AtItsKeptSize_UnlessSizeIsGiven(string script, bool firstFullscreen, bool secondFullscreen)
     {
         SkipWithoutWindow();
         string config = Path.Combine(_folder, "config");
-        string script = Write("idle.txt", "# nothing\n");
+        string input = Write("run.txt", script);
         string shot = Path.Combine(_folder, "shot.png");
 
-        var first = DesktopExecutable.Run(TimeSpan.FromSeconds(120), "--frames", "10", "--input", script, "--config-dir", config, "--size", "600x900");
+        var first = DesktopExecutable.Run(TimeSpan.FromSeconds(120), "--frames", "20", "--input", input, "--config-dir", config, "--size", "600x900");
         Assert.True(first.ExitCode == 0, first.Errors);
-        var second = DesktopExecutable.Run(TimeSpan.FromSeconds(120), "--frames", "10", "--input", script, "--config-dir", config, "--screenshot", shot);
+        Assert.Equal((firstFullscreen, 600, 900), Kept(config));
+        var second = DesktopExecutable.Run(TimeSpan.FromSeconds(120), "--frames", "20", "--input", input, "--config-dir", config, "--screenshot", shot);
         Assert.True(second.ExitCode == 0, second.Errors);
 
-        var image = PngImage.Read(shot);
-        Assert.Equal((600, 900), (image.Width, image.Height));
-        Assert.Equal((false, 600, 900), Kept(config));
-    }
-
-    [SkippableFact]
-    public void AWindowThatEndsFullscreen_OpensFullscreenNextTime_AndComesBackToItsKeptSize()
-    {
-        SkipWithoutWindow();
-        string config = Path.Combine(_folder, "config");
-        string toggle = Write("toggle.txt", "5 key F11\n");
-        string shot = Path.Combine(_folder, "shot.png");
-
-        var first = DesktopExecutable.Run(TimeSpan.FromSeconds(120), "--frames", "20", "--input", toggle, "--config-dir", config, "--size", "600x900");
-        Assert.True(first.ExitCode == 0, first.Errors);
-        Assert.Equal((true, 600, 900), Kept(config));
-        var second = DesktopExecutable.Run(TimeSpan.FromSeconds(120), "--frames", "20", "--input", toggle, "--config-dir", config, "--screenshot", shot);
-        Assert.True(second.ExitCode == 0, second.Errors);
-
-        Assert.Equal((false, 600, 900), Kept(config));
+        Assert.Equal((secondFullscreen, 600, 900), Kept(config));
         var image = PngImage.Read(shot);
         Assert.Equal((600, 900), (image.Width, image.Height));
     }
