@@ -41,7 +41,7 @@ internal static class DesktopApp
         {
             Action<string> warn = message => stderr.WriteLine($"swarmline: {message}");
             var config = UserConfig.Load(ConfigFolder.For(options, Environment.GetEnvironmentVariable), warn);
-            options = options with { BestRun = config.BestRun };
+            options = options with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers };
             SessionFactory configured = (input, o) =>
             {
                 var created = factory(input, o);

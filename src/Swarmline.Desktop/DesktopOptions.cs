@@ -34,6 +34,12 @@ public sealed record DesktopOptions
     /// <summary>The best run from the records file, handed to the game; filled in by the host, not by the command line.</summary>
     public Core.RunRecord? BestRun { get; init; }
 
+    /// <summary>
+    /// The settings file's switch for rising damage numbers (on by default), for the game's own option;
+    /// filled in by the host, not by the command line.
+    /// </summary>
+    public bool DamageNumbers { get; init; } = true;
+
     /// <summary>Whether --size was given: it then wins over the window size kept in the settings.</summary>
     public bool SizeGiven { get; init; }
 
