@@ -68,6 +68,29 @@ public sealed partial class DesktopAppTests
     }
 
     [Fact]
+    public void TheKeptBestRunAndDamageNumbersSwitch_ReachTheGame()
+    {
+        string config = Path.Combine(_folder, "kept");
+        Directory.CreateDirectory(config);
+        File.WriteAllText(Path.Combine(config, UserConfig.SettingsFileName), "{ \"damageNumbers\": false }");
+        File.WriteAllText(Path.Combine(config, UserConfig.RecordsFileName), "{ \"best\": { \"timeSurvived\": 42, \"level\": 6, \"kills\": 77 } }");
+        Core.RunRecord? stored = null;
+        bool? numbersShown = null;
+        SessionFactory watching = (input, options) =>
+        {
+            var session = GameSessionHost.Factory(input, options);
+            stored = Core.RunContext.Current.Records.Stored;
+            numbersShown = Effects.DamageNumbers.Instance?.shown;
+            return session;
+        };
+
+        Assert.Equal(DesktopApp.Success, DesktopApp.Run(["--headless", "--frames", "5", "--config-dir", config], watching, _stdout, _stderr));
+
+        Assert.Equal(new Core.RunRecord(42f, 6, 77), stored);
+        Assert.False(numbersShown);
+    }
+
+    [Fact]
     public void TheReport_CountsTheSoundsOfTheRun()
     {
         Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "12", "--input", Script("3 click Start Button\n"), "--report", "-"));

@@ -33,6 +33,9 @@ internal sealed class RecordingAds(List<string> log) : IAdMediation
 
     public bool VideoAvailable { get; set; }
 
+    /// <summary>What the fake shows; a test sets it to stand for an ad opening and closing.</summary>
+    public AdShowing Showing { get; set; }
+
     public string AppKey { get; private set; } = "";
 
     public IReadOnlyList<AdUnit> Units { get; private set; } = [];

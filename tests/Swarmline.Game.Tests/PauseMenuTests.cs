@@ -90,7 +90,10 @@ public sealed class PauseMenuTests
         var game = GameHarness.Start(options, "2 key Space\n110 key Escape\n600 key Escape").RunTo(100);
         AdsManager.Instance.ShowInterstitial();
         Assert.Equal(AdShowing.Interstitial, house.Showing);
+        // The ad holds the game paused from its first frame.
+        game.Run(1);
         float scale = game.Runtime.Clock.Scale;
+        Assert.Equal(0f, scale);
 
         game.RunTo(115);
         Assert.Equal(scale, game.Runtime.Clock.Scale);

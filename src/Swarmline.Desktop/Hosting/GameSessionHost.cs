@@ -12,7 +12,7 @@ internal sealed class GameSessionHost(GameSession session) : IHostedSession
     {
         try
         {
-            return new GameSessionHost(GameSession.Create(input, new GameOptions { Seed = options.Seed, StageDataPath = options.StagesFile, DebugKeys = options.DebugKeys, BestRun = options.BestRun }));
+            return new GameSessionHost(GameSession.Create(input, new GameOptions { Seed = options.Seed, StageDataPath = options.StagesFile, DebugKeys = options.DebugKeys, BestRun = options.BestRun, DamageNumbers = options.DamageNumbers }));
         }
         catch (StageDataException e)
         {

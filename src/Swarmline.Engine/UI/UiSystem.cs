@@ -152,7 +152,7 @@ public sealed class UiSystem
     {
         var camera = _runtime.Cameras.Main;
         if (camera is null || _worldCanvases.Count == 0) return;
-        var view = camera.ViewMatrix();
+        var view = camera.DrawnViewMatrix();
         float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * EngineMath.Deg2Rad);
         foreach (var canvas in _worldCanvases)
         {

@@ -53,6 +53,14 @@ public sealed class PlayerUpgradeManager : Component
         if (collectsPower) StartRoutine(CollectPower());
     }
 
+    /// <summary>A revive brings back the drone that died with the player, at the level it had.</summary>
+    public void Revive()
+    {
+        if (_assistantIndex > 0 && !DroneFlying) CopyAbility(assistant);
+    }
+
+    private static bool DroneFlying => Assistant.Instance is not null;
+
     public int GetLeve(UpgradeTyp levelTyp) => levelTyp switch
     {
         UpgradeTyp.FireRate => _fireRateIndex,
@@ -126,7 +134,8 @@ public sealed class PlayerUpgradeManager : Component
             case UpgradeTyp.HeavyShoot: _heavyShootIndex++; break;
             case UpgradeTyp.Damage: _damageIndex++; break;
             case UpgradeTyp.Assistant:
-                if (_assistantIndex == 0) CopyAbility(assistant);
+                // The drone dies with the player: a pick brings a new one when none is flying.
+                if (!DroneFlying) CopyAbility(assistant);
                 _assistantIndex++;
                 break;
             case UpgradeTyp.ForceField:

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Effects;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
 using Swarmline.Game.Scene;
@@ -24,6 +25,7 @@ public sealed class Enemy : Component
     public SceneObject reward = null!;
     public int rewardAmount;
     public GameSound deathSound = GameSound.BruteDeath;
+    public HitFlash hitFlash = null!;
 
     public bool _death;
     public bool _attack;
@@ -68,6 +70,8 @@ public sealed class Enemy : Component
         if (!_death) this.PlaySound(GameSound.Hit);
         health -= damage;
         healthBar.GetHit(health);
+        hitFlash.Flash();
+        DamageNumbers.Instance?.Show(healthBar.Transform.Position, damage);
         if (health <= 0f) KillMe();
     }
 
@@ -79,7 +83,10 @@ public sealed class Enemy : Component
         {
             manager.Killed++;
             this.PlaySound(deathSound);
+            DeathPops.Instance?.Pop(healthBar.Transform.Position);
         }
+        // The bar goes with the enemy: a corpse shows no health.
+        healthBar.Object.SetActive(false);
         anim.SetTrigger("Death");
         Object.Layer = PhysicsLayers.Default;
         manager.RemoveEnemy(this);

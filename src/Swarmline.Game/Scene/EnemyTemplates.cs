@@ -47,6 +47,9 @@ internal static class EnemyTemplates
         model.Transform.SetParent(root.Transform, false);
         model.AddComponent<AnimationEvent>();
         var bar = HealthBarBuilder.Build(root, kind.Height + 0.45f, kind.Radius * 2.4f, Rgba.Hex("#ff4d4d"), player: false);
+        var parts = new List<MeshRenderer>();
+        model.GetComponentsInChildren(parts);
+        var flash = root.AddComponent<HitFlash>(f => f.renderers = [.. parts]);
         root.AddComponent<Enemy>(e =>
         {
             e.health = kind.Health;
@@ -59,6 +62,7 @@ internal static class EnemyTemplates
             e.reward = reward;
             e.rewardAmount = kind.Reward;
             e.deathSound = kind.Death;
+            e.hitFlash = flash;
         });
         return root;
     }
