@@ -25,6 +25,12 @@ internal static class DesktopApp
             }
             if (options.InputFile is { } file) script = InputScript.Load(file);
         }
+        catch (IOException e)
+        {
+            // Standard output is closed (the help went to a pipe nobody reads).
+            stderr.WriteLine($"swarmline: could not write to standard output: {e.Message}");
+            return Failure;
+        }
         catch (CommandLineException e)
         {
             stderr.WriteLine($"swarmline: {e.Message}");
@@ -39,6 +45,9 @@ internal static class DesktopApp
 
         try
         {
+            // Output paths are checked first: a long run must not end in a report that cannot be written.
+            if (options.ReportFile is { } report && report != ReportWriter.StandardOutput) CheckOutput(report, "report");
+            if (options.ScreenshotFile is { } shot) CheckOutput(shot, "screenshot");
             Action<string> warn = message => stderr.WriteLine($"swarmline: {message}");
             var config = UserConfig.Load(ConfigFolder.For(options, Environment.GetEnvironmentVariable), warn);
             options = options with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers };
@@ -48,16 +57,30 @@ internal static class DesktopApp
                 config.ApplyTo(created.Runtime.Audio);
                 return created;
             };
-            var session = options.Headless ? RunHeadless(options, script, configured) : WindowLoop.Run(options, script, configured, stderr, config);
-            config.TakeFrom(session.Runtime.Audio, session.BestRun);
+            var outcome = options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, configured), null) : WindowLoop.Run(options, script, configured, stderr, config);
+            config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun);
             config.Save(warn);
-            if (options.ReportFile is { } target) ReportWriter.Write(session.CreateReport(), target, stdout);
+            // The report is written even when the screenshot failed; the exit code still says it failed.
+            if (options.ReportFile is { } target) ReportWriter.Write(outcome.Session.CreateReport(), target, stdout);
+            if (outcome.ScreenshotError is { } failed) throw new HostException(failed);
             return Success;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)
         {
             stderr.WriteLine($"swarmline: {e.Message}");
             return Failure;
+        }
+    }
+
+    private static void CheckOutput(string path, string what)
+    {
+        try
+        {
+            AtomicFile.CheckWritable(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"cannot write the {what} to '{path}': {e.Message}");
         }
     }
 

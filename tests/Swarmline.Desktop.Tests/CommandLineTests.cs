@@ -33,20 +33,24 @@ public sealed class CommandLineTests
         { ["--frames"], "--frames needs a value" },
         { ["--frames", "--headless"], "--frames needs a value" },
         { ["--report="], "--report needs a value" },
-        { ["--frames", "0"], "--frames must be a whole number of 1 or more, not '0'" },
-        { ["--frames", "1.5"], "--frames must be a whole number of 1 or more, not '1.5'" },
-        { ["--frames", "99999999999"], "--frames must be a whole number of 1 or more, not '99999999999'" },
+        { ["--frames", "0"], "--frames must be a whole number from 1 to 2147483647, not '0'" },
+        { ["--frames", "1.5"], "--frames must be a whole number from 1 to 2147483647, not '1.5'" },
+        { ["--frames", "99999999999"], "--frames must be a whole number from 1 to 2147483647, not '99999999999'" },
         { ["--seed", "-3"], "--seed must be a whole number from 0 to 18446744073709551615, not '-3'" },
         { ["--size", "540"], "--size must be WIDTHxHEIGHT in pixels, each 1 to 16384 (for example 540x960), not '540'" },
         { ["--size", "0x960"], "--size must be WIDTHxHEIGHT in pixels, each 1 to 16384 (for example 540x960), not '0x960'" },
         { ["--size", "540x960x2"], "--size must be WIDTHxHEIGHT in pixels, each 1 to 16384 (for example 540x960), not '540x960x2'" },
         { ["--size", "20000x10"], "--size must be WIDTHxHEIGHT in pixels, each 1 to 16384 (for example 540x960), not '20000x10'" },
-        { ["--seed", "1", "--seed", "2"], "--seed is given twice" },
+        { ["--seed", "1", "--seed", "2"], "'--seed' is given twice" },
         { ["--config-dir"], "--config-dir needs a value" },
         { ["--headless=yes", "--frames", "1"], "--headless takes no value" },
         { ["--debug-keys=on"], "--debug-keys takes no value" },
         { ["--headless"], "--headless needs --frames N: a run without a window stops only after a set number of frames" },
         { ["--headless", "--frames", "9", "--screenshot", "a.png"], "--screenshot needs a window; leave out --headless" },
+        // Echoed input is quoted, shortened and escaped: a 100,000-digit number and escape sequences reached the terminal whole.
+        { ["--frames", new string('7', 100_000)], "--frames must be a whole number from 1 to 2147483647, not '7777777777777777777777777777777777777777…' (100000 characters)" },
+        { ["--\u001b]0;pwned\u0007"], "unknown option '--\\u001B]0;pwned\\u0007'" },
+        { ["--size", "1x" + new string('9', 60)], "--size must be WIDTHxHEIGHT in pixels, each 1 to 16384 (for example 540x960), not '1x99999999999999999999999999999999999999…' (62 characters)" },
     };
 
     [Theory]

@@ -41,7 +41,7 @@ public sealed class WindowAudioAndPlaceTests : IDisposable
         var environment = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = Write("null.conf", "pcm.!default { type null }\n") };
         string report = Path.Combine(_folder, "report.json");
 
-        var (code, _, errors) = DesktopExecutable.Run(TimeSpan.FromSeconds(120), environment,
+        var (code, _, errors) = DesktopExecutable.RunInWindow(TimeSpan.FromSeconds(120), environment,
             "--frames", "700", "--input", Write("play.txt", "20 click Start Button\n"), "--report", report);
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
@@ -61,7 +61,7 @@ public sealed class WindowAudioAndPlaceTests : IDisposable
             ["PULSE_SERVER"] = "unix:/nonexistent/pulse",
         };
 
-        var (code, output, errors) = DesktopExecutable.Run(TimeSpan.FromSeconds(120), environment,
+        var (code, output, errors) = DesktopExecutable.RunInWindow(TimeSpan.FromSeconds(120), environment,
             "--frames", "200", "--input", Write("play.txt", "20 click Start Button\n"), "--report", "-");
 
         Assert.True(code == 0, $"exit code {code}: {errors}");

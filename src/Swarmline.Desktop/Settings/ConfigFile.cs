@@ -1,10 +1,11 @@
 using System.Text.Json;
+using Swarmline.Desktop.Hosting;
 
 namespace Swarmline.Desktop.Settings;
 
 /// <summary>
-/// One file of the config folder: read with validation, and written atomically (a temporary file
-/// beside it, then a rename over it), so a crash mid-write leaves the old file whole.
+/// One file of the config folder: read with validation, and written atomically (<see cref="AtomicFile"/>:
+/// a temporary file beside it, then a rename over it), so a crash mid-write leaves the old file whole.
 /// </summary>
 internal static class ConfigFile
 {
@@ -41,22 +42,8 @@ internal static class ConfigFile
     /// <exception cref="UnauthorizedAccessException">The folder or file is not writable.</exception>
     public static void Write(string path, string text)
     {
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        string temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(System.Text.Encoding.UTF8.GetBytes(text));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        finally
-        {
-            TryDelete(temporary);
-        }
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        AtomicFile.Write(path, stream => stream.Write(System.Text.Encoding.UTF8.GetBytes(text)));
     }
 
     /// <summary>Renames a bad file to the first free "name.bad", "name.bad2", …, and says where it went.</summary>
@@ -72,18 +59,6 @@ internal static class ConfigFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"the file could not be set aside ({e.Message})";
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stray temporary file is harmless; the next write replaces it.
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class Camera : Component
     /// <summary>The projection of <see cref="WorldToScreen(Vector3, int, int)"/> with the view matrix and tan(fov / 2) computed once by the caller.</summary>
     internal static Vector3 Project(Vector3 world, in Matrix4x4 view, float tanHalf, int screenWidth, int screenHeight)
     {
-        var p = Vector3.Transform(world, view);
+        var p = PortableMath.TransformPoint(world, view);
         float depth = p.Z;
         float aspect = screenWidth / (float)Math.Max(1, screenHeight);
         // Points exactly in the camera plane have no projection; place them far outside.
@@ -54,11 +54,8 @@ public sealed class Camera : Component
     /// <summary>The world-to-camera matrix of the picture drawn, with <see cref="ViewShift"/> applied.</summary>
     public Matrix4x4 DrawnViewMatrix() => View(Transform.Position + ViewShift);
 
-    private Matrix4x4 View(Vector3 position)
-    {
-        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(position), out var view);
-        return view;
-    }
+    private Matrix4x4 View(Vector3 position) =>
+        PortableMath.Invert(PortableMath.Multiply(Matrix4x4.CreateFromQuaternion(Transform.Rotation), Matrix4x4.CreateTranslation(position)));
 
     protected internal override void OnEnabled() => Runtime.Cameras.Add(this);
 
