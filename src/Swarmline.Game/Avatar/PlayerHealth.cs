@@ -2,6 +2,7 @@ using System.Collections;
 using Core;
 using Effects;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 
 namespace Player;
 
@@ -48,6 +49,7 @@ public sealed class PlayerHealth : Component
         health -= StrikeCost;
         healthBar.GetHit(health);
         if (health <= 0f) KillMe();
+        else this.PlaySound(GameSound.PlayerHurt);
     }
 
     /// <summary>One armour pick: more armour and maximum armour by the pick's amount; the argument is not used.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Core;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Scene;
 
 namespace Player;
@@ -87,6 +88,7 @@ public sealed class PlayerUpgradeManager : Component
                 Runtime.Tweens.MoveLocal(pickup.Transform, new Vector3(0f, 1f, 0f), 0.4f);
                 Runtime.Tweens.Scale(pickup.Transform, new Vector3(0.5f), 0.4f);
                 Destroy(pickup, 0.4f);
+                this.PlaySound(GameSound.PickupDrawn);
                 PowerCollected();
             }
             yield return null;
@@ -104,6 +106,7 @@ public sealed class PlayerUpgradeManager : Component
     {
         UIManager.Instance.upgradePanel.UpgradePopup(out bool cancel);
         if (cancel) return;
+        this.PlaySound(GameSound.ChooserOpen);
         Time.Scale = 0f;
         _powerCount = 0;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Scene;
 
 namespace Player;
@@ -92,6 +93,7 @@ public sealed class Shooting : Component
             copy.Transform.EulerAngles = euler with { Y = euler.Y + SpreadAngle(i, n) };
         }
         _shootsCount++;
+        this.PlaySound(GameSound.LiteShot);
     }
 
     /// <summary>The fan angle of bullet <paramref name="i"/> of <paramref name="n"/>, in degrees.</summary>
@@ -127,6 +129,7 @@ public sealed class Shooting : Component
         _myHeavyBullet.Transform.SetParent(_bulletsParent, keepWorldPlacement: true);
         _myHeavyBullet = null;
         _shootsCount = 0;
+        this.PlaySound(GameSound.HeavyShot);
     }
 
     public void KillMe()

@@ -35,6 +35,9 @@ public sealed class RunReport
     /// <summary>The ads manager's figures, or null when the session has none.</summary>
     public AdsReport? Ads { get; init; }
 
+    /// <summary>How many times each sound was raised in the session (the music: how many times it was started).</summary>
+    public IReadOnlyDictionary<string, int> Sounds { get; init; } = new Dictionary<string, int>();
+
     /// <summary>The texts of the play panel's readouts.</summary>
     public HudReport? Hud { get; init; }
 
@@ -70,6 +73,7 @@ public sealed class RunReport
             Health = PlayerHealth.Instance.health,
             MaxHealth = PlayerHealth.Instance._maxHealth,
             Armor = PlayerHealth.Instance._armor,
+            Sounds = SoundReport.From(runtime.Audio),
             Ads = Component.Exists(AdsManager.Instance) && AdsManager.Instance.Runtime == runtime ? AdsReport.From(AdsManager.Instance) : null,
             Hud = HudReport.From(ui.Object.GetComponentInChildren<HudDisplay>()!, ui.Object.GetComponentInChildren<StageBanner>()!),
             Cards = CardReport.From(ui.upgradePanel),

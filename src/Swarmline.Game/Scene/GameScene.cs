@@ -1,6 +1,7 @@
 using Core;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Scene;
@@ -30,6 +31,7 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         var game = scene.Add("Game Manager");
         game.AddComponent<GameManager>(g => g.debugKeys = content.DebugKeys);
         var stats = game.AddComponent<RunStats>();
+        game.AddComponent<SoundDirector>();
         var mainCamera = CameraBuilder.BuildMainCamera();
         scene.Add(mainCamera);
         var player = PlayerBuilder.Build(content, armor, out var cameraPoint);

@@ -78,6 +78,8 @@ internal static class HudBuilder
             int index = i;
             var button = UiFactory.Button(block, $"Upgrade Button {i + 1}", "", Palette.Card, 0.5f, 0f, 1000f, 255f);
             button.Object.GetComponent<UiRect>()!.Offset = new Vector2(0f, 130f + i * 275f);
+            // A pick has its own sound, raised by the choice itself; no click on top of it.
+            button.ClickSound = null;
             button.AddListener(() => ui.Upgrade(index));
             var card = button.Object;
             var icon = UiFactory.Image(card, "Icon", Sprite.Round, Rgba.White, 0f, 0.5f, 180f, 180f, 36f, 0f);
