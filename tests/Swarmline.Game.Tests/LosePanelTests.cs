@@ -13,12 +13,10 @@ public sealed class LosePanelTests
 
     private static LoseSummary Summary => UIManager.Instance.panels.losePanel.RequireComponent<LoseSummary>();
 
-    /// <summary>A scripted run with its own records: play from frame 2, no spawns, shooting held, and one brute killed.</summary>
-    private static GameHarness Play(ProcessRunRecords records, float seconds)
+    /// <summary>A scripted run with a stored best (or none): play from frame 2, no spawns, and one brute killed.</summary>
+    private static GameHarness Play(float seconds, RunRecord? stored = null)
     {
-        var services = new FakeServices();
-        var options = new GameOptions { EnemyCap = 0, Services = services.Create() with { Records = records } };
-        var game = GameHarness.Start(options, "2 click Start Button", services: services).RunTo(5);
+        var game = GameHarness.Start(new GameOptions { EnemyCap = 0, BestRun = stored }, "2 click Start Button").RunTo(5);
         var brute = game.Runtime.Copy(Brute, new Vector3(0f, 0f, 9f), Quaternion.Identity).RequireComponent<Enemies.Enemy>();
         brute.target = Player.Player.Instance.Object;
         brute.speed = 0f;
@@ -38,7 +36,7 @@ public sealed class LosePanelTests
     [Fact]
     public void TheRun_IsLostAtTheBlow_AndThePanelFadesInOverASecond_WithTheSummary()
     {
-        var game = Play(new ProcessRunRecords(), 2.5f);
+        var game = Play(2.5f);
 
         KillThePlayer();
         var lost = game.Report();
@@ -62,43 +60,22 @@ public sealed class LosePanelTests
     }
 
     [Fact]
-    public void ABestRun_FromAnEarlierSession_IsShownBesideAShorterRun()
+    public void ABestRunKeptFromEarlier_IsShownBesideAShorterRun_AndALongerRunTakesItsPlace()
     {
-        var records = new ProcessRunRecords();
-        Play(records, 4f);
+        var stored = new RunRecord(4f, 3, 20);
+        var game = Play(1f, stored);
         KillThePlayer();
-        Assert.Equal(4f, records.Best!.Value.TimeSurvived, 1);
-
-        Play(records, 1f);
-        KillThePlayer();
+        game.Run(1);
 
         var summary = Summary;
         Assert.Equal("0:01", summary.timeText.Text);
-        Assert.Equal("0:04 · LV 1", summary.bestText.Text);
+        Assert.Equal("0:04 · LV 3", summary.bestText.Text);
         Assert.NotEqual(summary.bestColor, summary.bestText.Color);
-        Assert.Equal(4f, records.Best!.Value.TimeSurvived, 1);
-    }
 
-    // Columns: time, kills of a kept best run; time, kills of the offered run; whether the offered run becomes the best.
-    public static TheoryData<float, int, float, int, bool> Offers => new()
-    {
-        { 60f, 10, 61f, 0, true },
-        { 60f, 10, 60f, 11, true },
-        { 60f, 10, 60f, 10, false },
-        { 60f, 10, 59f, 99, false },
-    };
-
-    [Theory]
-    [MemberData(nameof(Offers))]
-    public void TheRecords_KeepTheLongestRun_KillsBreakingATie(float keptTime, int keptKills, float time, int kills, bool replaces)
-    {
-        var records = new ProcessRunRecords();
-        var kept = new RunSummary(keptTime, keptKills, 3);
-        records.Record(kept);
-        var offered = new RunSummary(time, kills, 2);
-
-        records.Record(offered);
-
-        Assert.Equal(replaces ? offered : kept, records.Best);
+        game = Play(5f, stored);
+        KillThePlayer();
+        Assert.Equal(("0:05", "0:05 · LV 1"), (Summary.timeText.Text, Summary.bestText.Text));
+        Assert.Equal(Summary.bestColor, Summary.bestText.Color);
+        Assert.True(game.Session.Records.NewBest);
     }
 }

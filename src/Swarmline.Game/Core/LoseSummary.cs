@@ -5,7 +5,8 @@ namespace Core;
 /// <summary>
 /// The lose panel's beat and summary: when the run is lost the panel fades in over
 /// <see cref="FadeTime"/> seconds of real time (as the camera settles on the character), showing the
-/// time survived, the kills, the level reached and the best run, which the lost run is offered to.
+/// time survived, the kills, the level reached and the best run (the records file's, with this
+/// session's runs counted).
 /// </summary>
 public sealed class LoseSummary : Component
 {
@@ -20,21 +21,21 @@ public sealed class LoseSummary : Component
     public UiLabel bestText = null!;
     public Rgba bestColor = Rgba.Hex("#ffd23f");
 
-    /// <summary>Where the best run is kept; the session's records.</summary>
-    public IRunRecords records = ProcessRunRecords.Shared;
+    /// <summary>The session's best-run records.</summary>
+    public RunRecords records = null!;
 
     public float _shown;
 
     /// <summary>The run this panel summarises, set when the run was lost.</summary>
-    public RunSummary Run { get; private set; }
+    public RunRecord Run { get; private set; }
 
     protected override void OnEnabled()
     {
         if (GameManager.State != GameState.Lose) return;
         _shown = 0f;
         fade.Alpha = 0f;
-        Run = new RunSummary(stats.TimeSurvived, stats.Kills, GameManager.Level);
-        records.Record(Run);
+        Run = stats.Current;
+        records.Offer(Run);
         timeText.Text = RunText.Clock(Run.TimeSurvived);
         killsText.Text = RunText.Count(Run.Kills);
         levelText.Text = RunText.Count(Run.Level);

@@ -42,7 +42,7 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         var chooser = hud.RequireComponent<UIManager>().upgradePanel;
         foreach (var button in chooser.upgradeButtons) button.Object.RequireComponent<UiButton>().AddListener(upgrades.Upgraded);
         chooser.CountWith(upgrades.levels);
-        HudBuilder.Connect(hud, player, stats, content.Levels, services.Records);
+        HudBuilder.Connect(hud, player, stats, content.Levels, RunContext.Current.Records);
         scene.Add(views);
         scene.Add(player);
         scene.Add(PlayerBuilder.BuildMarker(player));

@@ -31,8 +31,8 @@ internal static class HudBuilder
         return canvas;
     }
 
-    /// <summary>Hands the HUD what it reads: the player's health and upgrades, the run's figures, the stage data and the records of best runs.</summary>
-    public static void Connect(SceneObject hud, SceneObject player, RunStats stats, LevelManager levels, IRunRecords records)
+    /// <summary>Hands the HUD what it reads: the player's health and upgrades, the run's figures, the stage data and the session's best-run records.</summary>
+    public static void Connect(SceneObject hud, SceneObject player, RunStats stats, LevelManager levels, RunRecords records)
     {
         var display = hud.GetComponentInChildren<HudDisplay>()!;
         display.health = player.RequireComponent<PlayerHealth>();

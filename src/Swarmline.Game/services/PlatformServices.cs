@@ -12,9 +12,6 @@ public sealed record PlatformServices
     public required IReachabilitySource Reachability { get; init; }
     public required IHttpTextSource Web { get; init; }
 
-    /// <summary>Where the best run is kept; the best of this process's runs unless a records store is given.</summary>
-    public Core.IRunRecords Records { get; init; } = Core.ProcessRunRecords.Shared;
-
     /// <summary>The desktop's own services: house ads, local records for quality and analytics, the machine's network interfaces, HTTP.</summary>
     public static PlatformServices CreateDesktop() => new()
     {
