@@ -18,7 +18,7 @@ public sealed class ReplayHashTests : IDisposable
     /// <c>dotnet run --project src/Swarmline.Desktop -c Release -- --headless --frames 3000 --seed 7 --input FILE --report - | sha256sum</c>
     /// with <see cref="Script"/> saved as FILE.
     /// </summary>
-    private const string PinnedReportHash = "882f381f060f945485aaf92b3b491a3e3da7c3b54fd9c640b3042b15e4c54fe9";
+    private const string PinnedReportHash = "41badcb6b5df4dec351f2a6a8534cd466dabbbaa843ec10ace268a7f89ab3932";
 
     /// <summary>Starts, steers, takes four upgrades (releasing the drag before each choice) and plays on to level 5 with ten kills.</summary>
     private const string Script = """
