@@ -9,6 +9,9 @@ namespace Swarmline.Game.Scene;
 /// <summary>Builds the UI canvas: the four run panels, the upgrade chooser and the UI manager that owns them.</summary>
 internal static class HudBuilder
 {
+    /// <summary>The HUD's root: the screen canvas that carries the UI manager.</summary>
+    public const string CanvasName = "Canvas";
+
     public const string StartButton = "Start Button";
     public const string ArmorSlider = "Armor Slider";
     public const string PlayAgainButton = "Play Again Button";
@@ -18,7 +21,7 @@ internal static class HudBuilder
 
     public static SceneObject Build()
     {
-        var canvas = UiFactory.Canvas("Canvas");
+        var canvas = UiFactory.Canvas(CanvasName);
         var ui = canvas.AddComponent<UIManager>();
 
         var start = BuildStartPanel(canvas, ui);
@@ -80,7 +83,6 @@ internal static class HudBuilder
             button.Object.GetComponent<UiRect>()!.Offset = new Vector2(0f, 130f + i * 275f);
             // A pick has its own sound, raised by the choice itself; no click on top of it.
             button.ClickSound = null;
-            button.AddListener(() => ui.Upgrade(index));
             var card = button.Object;
             var icon = UiFactory.Image(card, "Icon", Sprite.Round, Rgba.White, 0f, 0.5f, 180f, 180f, 36f, 0f);
             var title = UiFactory.Label(card, "Upgrade Caption", "", 62f, Palette.Text, 0f, 0f, 730f, 80f, 250f, 14f, TextAlign.Left);
