@@ -16,7 +16,10 @@ public sealed class GameManager : Component
 
     public static int Level { get; set; } = 1;
 
-    /// <summary>Every pickup dropped in this scene, in the order of dropping.</summary>
+    // Destroyed pickups leave the registry at the next frame, so it holds only pickups that still exist.
+    private static readonly Predicate<SceneObject> IsGone = power => power.IsDestroyed;
+
+    /// <summary>The pickups dropped in this scene that still exist, in the order of dropping.</summary>
     internal IReadOnlyList<SceneObject> Powers => _powers;
 
     protected override void OnCreated()
@@ -29,7 +32,11 @@ public sealed class GameManager : Component
 
     protected override void OnStarted() => Time.TargetFrameRate = 120;
 
-    protected override void OnFrame() => Keyboard();
+    protected override void OnFrame()
+    {
+        Keyboard();
+        ForgetDestroyedPowers();
+    }
 
     public void Play()
     {
@@ -52,6 +59,9 @@ public sealed class GameManager : Component
     }
 
     public void SetPowerUp(SceneObject power) => _powers.Add(power);
+
+    /// <summary>Drops the pickups that have been destroyed (collected, culled or merged) from the registry, keeping the order of the rest.</summary>
+    internal void ForgetDestroyedPowers() => _powers.RemoveAll(IsGone);
 
     /// <summary>The debug keys, in this order: F pause toggle, D fast-forward toggle, R restart, Space start.</summary>
     public void Keyboard()

@@ -35,6 +35,9 @@ public sealed class RunReport
     /// <summary>The ads manager's figures, or null when the session has none.</summary>
     public AdsReport? Ads { get; init; }
 
+    /// <summary>Live scene objects at the end of the run.</summary>
+    public int Objects { get; init; }
+
     internal static RunReport From(GameSession session)
     {
         var runtime = session.Runtime;
@@ -61,6 +64,7 @@ public sealed class RunReport
             Health = PlayerHealth.Instance.health,
             MaxHealth = PlayerHealth.Instance._maxHealth,
             Armor = PlayerHealth.Instance._armor,
+            Objects = runtime.LiveObjectCount,
             Ads = Component.Exists(AdsManager.Instance) && AdsManager.Instance.Runtime == runtime ? AdsReport.From(AdsManager.Instance) : null,
         };
     }

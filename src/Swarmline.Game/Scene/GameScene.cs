@@ -47,13 +47,15 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
             w.hideDistance = WorldBuilder.HideDistance;
         });
         scene.Add(world);
-        scene.Add("Enemies Manager").AddComponent<EnemiesManager>(m =>
+        var enemies = scene.Add("Enemies Manager");
+        var manager = enemies.AddComponent<EnemiesManager>(m =>
         {
             m.player = player;
             m.instantiateRange = SpawnRadius;
             m.killRange = CullDistance;
             m.enemies = content.Levels;
         });
+        enemies.AddComponent<PickupKeeper>(k => k.enemies = manager);
         scene.Add(hud);
         if (services.Ads is HouseAds house) scene.Add(AdOverlayBuilder.Build(house));
         scene.Add(NetworkPanelBuilder.Build(services.Reachability));
