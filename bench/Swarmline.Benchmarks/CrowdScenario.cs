@@ -13,8 +13,9 @@ namespace Swarmline.Benchmarks;
 /// The run is started with the start button and the character is left standing: the enemies walk at
 /// it, push each other and strike, and it shoots back. Power collection is on, as shipped: the pilot
 /// takes the first card at every chooser, so the character grows stronger as the crowd presses.
-/// Scenario settings keep the crowd going: every stage's enemy cap is the crowd's size, and the
-/// character starts with a million health points, far more than the strikes of the whole run take.
+/// Scenario settings keep the crowd going: every stage's enemy cap is the crowd's size, every enemy
+/// has 40 times its health (the character still kills, drops and collects, but the crowd fills up),
+/// and the character starts with a million health points, far more than the strikes of the run take.
 /// The seed draws the spawner's interval near its shortest (about 0.11 s), so 300 enemies are alive
 /// within a minute of game time.
 /// </remarks>
@@ -34,7 +35,10 @@ public sealed class CrowdScenario
     private readonly NullRenderer _renderer = new();
     private readonly StepCounter _steps;
 
-    public CrowdScenario(int enemies = DefaultEnemies, bool collectsPower = true)
+    /// <summary>How many times its shipped health each enemy has here, so the crowd fills up against an upgraded character.</summary>
+    public const float DefaultToughness = 40f;
+
+    public CrowdScenario(int enemies = DefaultEnemies, bool collectsPower = true, float toughness = DefaultToughness)
     {
         Enemies = enemies;
         Pilot = new Pilot(540, 960);
@@ -46,6 +50,7 @@ public sealed class CrowdScenario
             CollectsPower = collectsPower,
         });
         Pilot.Attach(Runtime);
+        Toughness.Apply(EnemiesManager.Instance.enemies, toughness);
         _steps = Runtime.CreateObject("Step Counter").AddComponent<StepCounter>();
     }
 

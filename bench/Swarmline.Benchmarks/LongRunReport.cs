@@ -13,7 +13,8 @@ namespace Swarmline.Benchmarks;
 /// game-minute is 7,200 frames of 1/120 s. Per minute it prints the median and 99th-percentile frame
 /// time, the bytes allocated per frame, the live scene objects (at the minute's end and the most
 /// seen), the pickups lying, live enemies and the level. Options: <c>--minutes N</c> (default 30),
-/// <c>--seed S</c> (default 11), <c>--stand</c> (stand still instead of covering ground).
+/// <c>--seed S</c> (default 11), <c>--stand</c> (stand still instead of covering ground), <c>--alloc-types</c> (the types
+/// allocated most, from the runtime's allocation samples).
 /// </summary>
 public static class LongRunReport
 {
@@ -24,6 +25,7 @@ public static class LongRunReport
         int minutes = Option(args, "--minutes", 30);
         int seed = Option(args, "--seed", 11);
         bool covers = !args.Contains("--stand");
+        using var types = args.Contains("--alloc-types") ? new AllocationTypes() : null;
         var pilot = new Pilot(540, 960) { Covers = covers };
         var session = GameSession.Create(pilot, new GameOptions { Seed = (ulong)seed });
         pilot.Attach(session.Runtime);
@@ -44,8 +46,9 @@ public static class LongRunReport
             }
             Console.WriteLine(Invariant($"| {minute} | {GameManager.Level} | {EnemiesManager.Instance.enemiesList.Count} | {GameManager.Instance.Powers.Count} | {session.Runtime.LiveObjectCount} | {most} | {sampler.MedianMs:F3} | {sampler.P99Ms:F3} | {sampler.BytesPerFrame:F0} | {sampler.AllocatingFrames} |"));
         }
-        Console.WriteLine(Invariant($"losses {pilot.Losses}, revives {pilot.Revives}, restarts {pilot.Restarts}, cards taken {pilot.Cards}; pickups culled {PickupKeeper.Instance?.Culled}, merged {PickupKeeper.Instance?.Merged} (this scene)"));
+        Console.WriteLine(Invariant($"losses {pilot.Losses}, revives {pilot.Revives}, restarts {pilot.Restarts}, card clicks {pilot.Cards}; pickups culled {PickupKeeper.Instance?.Culled}, merged {PickupKeeper.Instance?.Merged} (this scene)"));
         Console.WriteLine(Invariant($"collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}; {clock.Elapsed.TotalSeconds:F0} s of wall time"));
+        types?.Print();
         return 0;
     }
 }

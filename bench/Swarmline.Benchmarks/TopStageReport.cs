@@ -8,9 +8,11 @@ namespace Swarmline.Benchmarks;
 /// <summary>
 /// The <c>top</c> console mode: the shipped game with every upgrade taken (the pilot opens the chooser
 /// with U and takes the first card until nothing is left), so the level reaches the last stage of the
-/// shipped data; then the character stands while that stage's cap of enemies presses in, and frames
-/// are timed once the cap is alive. The character gets a million health points (a scenario setting),
-/// so the run does not end. Options: <c>--frames N</c> (default 20000), <c>--seed S</c> (default 11).
+/// shipped data; then the character stands while that stage's enemies press in, and frames are timed.
+/// The character gets a million health points (a scenario setting), so the run does not end. The
+/// fully upgraded character kills faster than the spawner brings enemies; <c>--toughness K</c> gives
+/// every enemy K times its health so that the stage's cap is reached, and timing starts once it is.
+/// Options: <c>--frames N</c> (default 20000), <c>--seed S</c> (default 11), <c>--toughness K</c> (default 1).
 /// </summary>
 public static class TopStageReport
 {
@@ -26,17 +28,24 @@ public static class TopStageReport
         pilot.Attach(session.Runtime);
         var sampler = new FrameSampler(session);
         var levels = EnemiesManager.Instance.enemies;
+        int toughness = Option(args, "--toughness", 1);
+        Toughness.Apply(levels, toughness);
         long played = 0;
-        while (!pilot.UpgradesExhausted || EnemiesManager.Instance.enemiesList.Count < levels.GetEnemyCount())
+        while (!pilot.UpgradesExhausted || (toughness > 1 && EnemiesManager.Instance.enemiesList.Count < levels.GetEnemyCount()))
         {
             if (++played > MaxWarmUpFrames) throw new InvalidOperationException($"level {GameManager.Level}, {EnemiesManager.Instance.enemiesList.Count} of {levels.GetEnemyCount()} enemies alive after {played} frames");
             sampler.Play();
         }
         for (int i = 0; i < SettleFrames; i++) sampler.Play();
-        Console.WriteLine(Invariant($"top stage: seed {seed}, level {GameManager.Level} of {levels.levels.Length} stages ({levels.CurrentStage.name}), cap {levels.GetEnemyCount()}, {pilot.Cards} cards taken, warmed up over {played + SettleFrames} frames"));
-        for (int i = 0; i < frames; i++) sampler.Sample();
+        Console.WriteLine(Invariant($"top stage: seed {seed}, level {GameManager.Level} of {levels.levels.Length} stages ({levels.CurrentStage.name}), cap {levels.GetEnemyCount()}, toughness {toughness}, warmed up over {played + SettleFrames} frames"));
+        long alive = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            sampler.Sample();
+            alive += EnemiesManager.Instance.enemiesList.Count;
+        }
         Console.WriteLine(Invariant($"  {frames} frames: median {sampler.MedianMs:F3} ms   p99 {sampler.P99Ms:F3} ms   max {sampler.Times.Max():F3} ms   {sampler.BytesPerFrame:F1} bytes/frame ({sampler.AllocatingFrames} frames allocating)"));
-        Console.WriteLine(Invariant($"  enemies alive {EnemiesManager.Instance.enemiesList.Count}, pickups {GameManager.Instance.Powers.Count}, live objects {session.Runtime.LiveObjectCount}"));
+        Console.WriteLine(Invariant($"  enemies alive {alive / (double)frames:F1} on average, {EnemiesManager.Instance.enemiesList.Count} at the end, pickups {GameManager.Instance.Powers.Count}, live objects {session.Runtime.LiveObjectCount}"));
         return 0;
     }
 }

@@ -65,6 +65,8 @@ public sealed class PickupKeeper : Component
         if (_cells.TryGetValue(cell, out var holder) && holder != pickup && IsLying(holder))
         {
             holder.Absorb(pickup);
+            // Off the pickup layer at once, so no query finds it before it is gone.
+            pickup.Object.Layer = 0;
             Destroy(pickup.Object);
             Merged++;
             return;
