@@ -7,7 +7,7 @@ namespace Swarmline.Game.Tests;
 /// <summary>A headless game driven by an input script at the headless frame delta.</summary>
 internal sealed class GameHarness
 {
-    public const float FrameDelta = 1f / 120f;
+    public const float FrameDelta = GameSession.FixedFrameDelta;
 
     private GameHarness(GameSession session, ScriptedInput input, FakeServices services)
     {

@@ -1,11 +1,12 @@
 using Swarmline.Engine;
+using Swarmline.Game.Hosting;
 
 namespace Swarmline.Desktop.Hosting;
 
 /// <summary>The frame loop without a window: a fixed frame delta, as fast as the machine runs it.</summary>
 internal static class HeadlessLoop
 {
-    public const float FrameDelta = 1f / 120f;
+    public const float FrameDelta = GameSession.FixedFrameDelta;
 
     private static readonly NullRenderer Renderer = new();
 

@@ -1,6 +1,8 @@
+using Core;
 using System.Numerics;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Scene;
 
 namespace Player;
 
@@ -23,15 +25,13 @@ public sealed class Guardian : Component
     public List<SceneObject> _bullets = [];
     public List<float> _targetAngels = [];
 
-    private static Guardian? _instance;
-
     // The body that owns the bullets' trigger colliders; moved by velocity, since a transform write every step teleports it and drops its contacts.
     private RigidBody? _body;
 
     /// <summary>The guardian of this run; null after a scene reload until a new one is created.</summary>
-    public static Guardian? Instance => Exists(_instance) ? _instance : null;
+    public static Guardian? Instance => RunContext.Current.Instance<Guardian>() is { } live && Exists(live) ? live : null;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => RunContext.Current.Register(this);
 
     protected override void OnStarted()
     {
@@ -77,7 +77,7 @@ public sealed class Guardian : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.Object.Layer != Enemy.LiveLayer) return;
+        if (other.Object.Layer != PhysicsLayers.Enemies) return;
         other.Object.GetComponent<Enemy>()!.GetHit(damage);
     }
 }

@@ -30,7 +30,7 @@ public sealed class Player : Component
     public float _animationSpeed;
     public float _angel;
 
-    public static Player Instance { get; private set; } = null!;
+    public static Player Instance { get => RunContext.Current.Instance<Player>()!; private set => RunContext.Current.Register(value); }
 
     // The graph's ids of the parameters written every physics step, set without a lookup by name.
     private int _runParameter;

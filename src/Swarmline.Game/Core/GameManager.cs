@@ -10,11 +10,11 @@ public sealed class GameManager : Component
 {
     private readonly List<SceneObject> _powers = [];
 
-    public static GameManager Instance { get; private set; } = null!;
+    public static GameManager Instance { get => RunContext.Current.Instance<GameManager>()!; private set => RunContext.Current.Register(value); }
 
-    public static GameState State { get; set; } = GameState.Start;
+    public static GameState State { get => RunContext.Current.State; set => RunContext.Current.State = value; }
 
-    public static int Level { get; set; } = 1;
+    public static int Level { get => RunContext.Current.Level; set => RunContext.Current.Level = value; }
 
     // Destroyed pickups leave the registry at the next frame, so it holds only pickups that still exist.
     private static readonly Predicate<SceneObject> IsGone = power => power.IsDestroyed;

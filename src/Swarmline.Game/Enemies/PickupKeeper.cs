@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Scene;
 
 namespace Enemies;
 
@@ -21,10 +22,8 @@ public sealed class PickupKeeper : Component
     // The pickup lying in each ground cell; entries leave with their pickup, so the table stays as small as the field.
     private readonly Dictionary<long, PowerPickup> _cells = new(1024);
 
-    private static PickupKeeper? _instance;
-
     /// <summary>The keeper of this scene; null outside the game's scene.</summary>
-    public static PickupKeeper? Instance => Exists(_instance) ? _instance : null;
+    public static PickupKeeper? Instance => RunContext.HasCurrent && RunContext.Current.Instance<PickupKeeper>() is { } live && Exists(live) ? live : null;
 
     /// <summary>Pickups removed because they lay far behind, out of view.</summary>
     public int Culled { get; private set; }
@@ -32,7 +31,7 @@ public sealed class PickupKeeper : Component
     /// <summary>Pickups merged into another one lying in their cell.</summary>
     public int Merged { get; private set; }
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => RunContext.Current.Register(this);
 
     protected override void OnFrame()
     {
@@ -47,7 +46,7 @@ public sealed class PickupKeeper : Component
         for (int i = 0; i < powers.Count; i++)
         {
             var pickup = powers[i];
-            if (pickup.Layer == 0 || pickup.IsDestroyRequested) continue;
+            if (pickup.Layer == PhysicsLayers.Default || pickup.IsDestroyRequested) continue;
             var position = pickup.Transform.Position;
             if (Vector3.Distance(centre, position) > enemies.killRange && !enemies.IsVisible(position))
             {
@@ -66,7 +65,7 @@ public sealed class PickupKeeper : Component
         {
             holder.Absorb(pickup);
             // Off the pickup layer at once, so no query finds it before it is gone.
-            pickup.Object.Layer = 0;
+            pickup.Object.Layer = PhysicsLayers.Default;
             Destroy(pickup.Object);
             Merged++;
             return;
@@ -84,8 +83,8 @@ public sealed class PickupKeeper : Component
         if (_cells.TryGetValue(pickup._cell, out var holder) && holder == pickup) _cells.Remove(pickup._cell);
     }
 
-    // Lying in the field: alive, not being drawn in by the collector (which moves it to layer 0).
-    private static bool IsLying(PowerPickup pickup) => Exists(pickup) && !pickup.Object.IsDestroyRequested && pickup.Object.Layer != 0;
+    // Lying in the field: alive, not being drawn in by the collector (which moves it to the default layer).
+    private static bool IsLying(PowerPickup pickup) => Exists(pickup) && !pickup.Object.IsDestroyRequested && pickup.Object.Layer != PhysicsLayers.Default;
 
     private long CellOf(Vector3 position)
     {

@@ -1,3 +1,4 @@
+using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Scene;
 using Swarmline.Game.Services;
@@ -7,10 +8,17 @@ namespace Swarmline.Game.Hosting;
 /// <summary>A running game: the runtime with the game's scene registered and loaded.</summary>
 public sealed class GameSession
 {
-    private GameSession(Runtime runtime, PlatformServices services)
+    /// <summary>
+    /// The frame delta of every run without a window (headless runs, tests, benchmarks): the game's
+    /// 120 fps target, so a seeded run with the same script replays the same.
+    /// </summary>
+    public const float FixedFrameDelta = 1f / 120f;
+
+    private GameSession(Runtime runtime, PlatformServices services, RunContext context)
     {
         Runtime = runtime;
         Services = services;
+        Context = context;
     }
 
     public Runtime Runtime { get; }
@@ -18,12 +26,16 @@ public sealed class GameSession
     /// <summary>The session's outside services, made once: the ads manager that starts them outlives scene loads.</summary>
     public PlatformServices Services { get; }
 
+    /// <summary>The session's run state, which the game's class-wide instances and values read while it is current.</summary>
+    public RunContext Context { get; }
+
     /// <summary>
     /// Creates the runtime, builds the game's content, registers the scene as build index 0 and loads
     /// it with the session's services. Bad stage data throws <see cref="Enemies.StageDataException"/> before any frame runs.
     /// </summary>
     public static GameSession Create(IInputBackend input, GameOptions options)
     {
+        var context = new RunContext().MakeCurrent();
         var runtime = new Runtime(input, options.Seed);
         if (input is ScriptedInput scripted) scripted.ControlCentre ??= runtime.Ui.ControlCentre;
         var content = GameContent.Load(options.StageDataPath ?? GameContent.DefaultStageDataPath, runtime.Random, options.EnemyCap);
@@ -31,12 +43,24 @@ public sealed class GameSession
         // The country lookup is never started by the game; whoever starts it uses this session's web access.
         Locating.Web = services.Web;
         content.SetPlayerStart(options.PlayerHealth ?? GameContent.DefaultPlayerHealth, options.CollectsPower);
-        runtime.RegisterScene(new GameScene(content, services));
+        runtime.RegisterScene(new GameScene(content, services, context));
         runtime.LoadScene(0);
-        return new GameSession(runtime, services);
+        return new GameSession(runtime, services, context);
     }
 
-    public void RunFrame(float unscaledDelta) => Runtime.RunFrame(unscaledDelta);
+    /// <summary>Runs one frame with this session's run state current.</summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        Context.MakeCurrent();
+        Runtime.RunFrame(unscaledDelta);
+    }
 
-    public RunReport CreateReport() => RunReport.From(this);
+    public RunReport CreateReport()
+    {
+        Context.MakeCurrent();
+        return RunReport.From(this);
+    }
+
+    /// <summary>Ends the session on this thread: its run state is no longer current, so nothing later reaches it.</summary>
+    public void End() => Context.Leave();
 }

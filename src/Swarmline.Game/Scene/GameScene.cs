@@ -10,7 +10,7 @@ namespace Swarmline.Game.Scene;
 /// resets the run state), the UI manager before anything that reaches it through its instance; the
 /// ads manager last, since its creation binds the UI manager's buttons.
 /// </summary>
-public sealed class GameScene(GameContent content, PlatformServices services) : SceneDefinition
+public sealed class GameScene(GameContent content, PlatformServices services, RunContext context) : SceneDefinition
 {
     /// <summary>How far from the player enemies appear; the disc reaches well outside the view.</summary>
     public const float SpawnRadius = 24f;
@@ -22,6 +22,7 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
 
     public override void Build(SceneBuilder scene)
     {
+        context.MakeCurrent().BeginScene();
         PhysicsLayers.Configure(scene.Runtime.Physics);
         var hud = HudBuilder.Build();
         var armor = hud.FindInHierarchy(HudBuilder.ArmorSlider)!.RequireComponent<UiSlider>();

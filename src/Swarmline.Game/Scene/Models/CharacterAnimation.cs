@@ -3,6 +3,8 @@ using Swarmline.Engine;
 using static Content.CharacterModel;
 using static Content.ClipKit;
 
+using static Content.BonePaths;
+
 namespace Content;
 
 /// <summary>
