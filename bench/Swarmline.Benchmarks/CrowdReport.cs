@@ -8,7 +8,8 @@ namespace Swarmline.Benchmarks;
 /// The <c>crowd</c> console mode: warms the crowd scenario up, then times each of a run of frames and
 /// counts the bytes it allocates, and prints the distribution. Options: <c>--enemies N</c> (default
 /// 300), <c>--frames N</c> (default 2000), <c>--runs N</c> (default 1; runs follow each other in the
-/// same warmed-up scene) and <c>--no-power</c> (power collection off, no upgrades, as measured before).
+/// same warmed-up scene), <c>--no-power</c> (power collection off, no upgrades, as measured before)
+/// and <c>--threads</c> (the solver on Jitter's worker threads).
 /// </summary>
 public static class CrowdReport
 {
@@ -19,8 +20,11 @@ public static class CrowdReport
         var clock = Stopwatch.StartNew();
         int enemies = Option(args, "--enemies", CrowdScenario.DefaultEnemies);
         bool power = !args.Contains("--no-power");
-        var scenario = new CrowdScenario(enemies, power).WarmUp();
-        Console.WriteLine(Invariant($"crowd scenario: {enemies} enemies, power collection {(power ? "on" : "off")}, seed {CrowdScenario.Seed}, warmed up over {scenario.Frames} frames ({clock.Elapsed.TotalSeconds:F1} s), level {Core.GameManager.Level}, cards taken {scenario.Pilot.Cards}"));
+        var scenario = new CrowdScenario(enemies, power);
+        // Jitter's worker threads for the solver; the replay is the same either way.
+        scenario.Runtime.Physics.Multithreaded = args.Contains("--threads");
+        scenario.WarmUp();
+        Console.WriteLine(Invariant($"crowd scenario: {enemies} enemies, power collection {(power ? "on" : "off")}, {(scenario.Runtime.Physics.Multithreaded ? "multithreaded" : "single-threaded")} physics, seed {CrowdScenario.Seed}, warmed up over {scenario.Frames} frames ({clock.Elapsed.TotalSeconds:F1} s), level {Core.GameManager.Level}, cards taken {scenario.Pilot.Cards}"));
         for (int run = 1; run <= runs; run++) Measure(scenario, frames, run);
         return 0;
     }

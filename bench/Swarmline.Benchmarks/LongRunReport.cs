@@ -32,8 +32,8 @@ public static class LongRunReport
         var sampler = new FrameSampler(session);
         var clock = Stopwatch.StartNew();
         Console.WriteLine(Invariant($"long run: seed {seed}, {minutes} game-minutes of {FramesPerMinute} frames at 1/120 s, {(covers ? "covering ground" : "standing")}, first card at every chooser"));
-        Console.WriteLine("| minute | level | enemies | pickups | objects (end) | objects (most) | median ms | p99 ms | bytes/frame | allocating frames |");
-        Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| minute | level | enemies | pickups | objects (end) | objects (most) | median ms | p99 ms | bytes/frame | frames copying nothing | their bytes/frame, mean | median |");
+        Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         for (int minute = 1; minute <= minutes; minute++)
         {
@@ -44,7 +44,7 @@ public static class LongRunReport
                 sampler.Sample();
                 most = Math.Max(most, session.Runtime.LiveObjectCount);
             }
-            Console.WriteLine(Invariant($"| {minute} | {GameManager.Level} | {EnemiesManager.Instance.enemiesList.Count} | {GameManager.Instance.Powers.Count} | {session.Runtime.LiveObjectCount} | {most} | {sampler.MedianMs:F3} | {sampler.P99Ms:F3} | {sampler.BytesPerFrame:F0} | {sampler.AllocatingFrames} |"));
+            Console.WriteLine(Invariant($"| {minute} | {GameManager.Level} | {EnemiesManager.Instance.enemiesList.Count} | {GameManager.Instance.Powers.Count} | {session.Runtime.LiveObjectCount} | {most} | {sampler.MedianMs:F3} | {sampler.P99Ms:F3} | {sampler.BytesPerFrame:F0} | {sampler.QuietFrames} | {sampler.QuietBytesPerFrame:F0} | {sampler.QuietBytesMedian:F0} |"));
         }
         Console.WriteLine(Invariant($"losses {pilot.Losses}, revives {pilot.Revives}, restarts {pilot.Restarts}, card clicks {pilot.Cards}; pickups culled {PickupKeeper.Instance?.Culled}, merged {PickupKeeper.Instance?.Merged} (this scene)"));
         Console.WriteLine(Invariant($"collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}; {clock.Elapsed.TotalSeconds:F0} s of wall time"));
