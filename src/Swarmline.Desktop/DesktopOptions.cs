@@ -28,6 +28,9 @@ public sealed record DesktopOptions
     /// <summary>A stage data file to use instead of the one shipped with the game.</summary>
     public string? StagesFile { get; init; }
 
+    /// <summary>The testing keys F, D, R and U are live.</summary>
+    public bool DebugKeys { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

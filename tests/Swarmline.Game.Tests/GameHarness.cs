@@ -27,8 +27,9 @@ internal sealed class GameHarness
 
     public long Frame => Runtime.Clock.FrameCount;
 
-    public static GameHarness Start(string script = "", ulong seed = 1, int width = 540, int height = 960, int? enemyCap = null, FakeServices? services = null) =>
-        Start(new GameOptions { Seed = seed, EnemyCap = enemyCap }, script, width, height, services);
+    /// <summary>A session with the game's options; <paramref name="debugKeys"/> makes the testing keys F, D, R and U live.</summary>
+    public static GameHarness Start(string script = "", ulong seed = 1, int width = 540, int height = 960, int? enemyCap = null, FakeServices? services = null, bool debugKeys = false) =>
+        Start(new GameOptions { Seed = seed, EnemyCap = enemyCap, DebugKeys = debugKeys }, script, width, height, services);
 
     /// <summary>A session with the given options; its outside services are recording fakes unless the options name others.</summary>
     public static GameHarness Start(GameOptions options, string script = "", int width = 540, int height = 960, FakeServices? services = null)

@@ -29,6 +29,14 @@ public sealed class StageDataTests
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 3, \"upgradeCost\": 0 } ] }", ["stage 1", "'upgradeCost'", "0"] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 3 } ] }", ["stage 1", "'upgradeCost'", "missing"] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 2.5, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemyCount'", "whole number"] },
+        // Data that silently meant something else: the last of two values won, a wrong-case field took the default, no enemy ever came.
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"enemyCount\": 5, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemyCount'", "twice"] },
+        { "{ \"levels\": [ { \"name\": \"A\", \"enemies\": [\"Walker\"], \"enemycount\": 4, \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'A'", "unknown field 'enemycount'", "'enemyCount'"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ], \"levels\": [] }", ["stages.json", "'levels'", "twice"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 0, \"upgradeCost\": 1 }, { \"enemies\": [\"Runner\"], \"enemyCount\": 0, \"upgradeCost\": 2 } ] }", ["stages.json", "'enemyCount'", "every stage", "no enemy"] },
+        // Echoed text is quoted, shortened and escaped: a 10 MB template name and an escape sequence reached the terminal whole.
+        { "{ \"levels\": [ { \"enemies\": [\"" + new string('W', 10_000_000) + "\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemies'", "…' (10000002 characters)"] },
+        { "{ \"levels\": [ { \"name\": \"\\u001b[2J\", \"enemies\": [], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1 ('\\u001B[2J')", "'enemies'"] },
     };
 
     [Theory]
@@ -37,6 +45,8 @@ public sealed class StageDataTests
     {
         var error = Assert.Throws<StageDataException>(() => Parse(json));
         foreach (var part in expectedParts) Assert.Contains(part, error.Message, StringComparison.Ordinal);
+        Assert.InRange(error.Message.Length, 1, 500);
+        Assert.DoesNotContain(error.Message, char.IsControl);
     }
 
     [Fact]

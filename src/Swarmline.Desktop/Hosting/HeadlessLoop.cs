@@ -10,10 +10,10 @@ internal static class HeadlessLoop
 
     private static readonly NullRenderer Renderer = new();
 
-    /// <summary>Runs <paramref name="frames"/> frames, each laid out for drawing as a window would.</summary>
+    /// <summary>Runs <paramref name="frames"/> frames, each laid out for drawing as a window would, or fewer if the game quits.</summary>
     public static void Run(IHostedSession session, int frames)
     {
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < frames && !session.Runtime.QuitRequested; i++)
         {
             session.RunFrame(FrameDelta);
             session.Runtime.Render(Renderer);

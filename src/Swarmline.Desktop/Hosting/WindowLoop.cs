@@ -6,34 +6,53 @@ using Swarmline.Engine;
 namespace Swarmline.Desktop.Hosting;
 
 /// <summary>
-/// The frame loop in a resizable window: the frame delta is the window's measured frame time, the
-/// frame rate follows the runtime's target, and the loop ends when the window is closed or after
-/// the requested number of frames.
+/// The frame loop in a resizable window: the frame rate follows the runtime's target, and the loop
+/// ends when the window is closed, after the requested number of frames, or when the game quits.
+/// The frame delta is the window's measured frame time, except in a scripted run: that plays at the
+/// headless loop's fixed delta, so the same seed and script replay the same game in a window too.
+/// F11 and Alt+Enter toggle fullscreen.
 /// </summary>
 internal static class WindowLoop
 {
     public const string Title = "Swarmline";
 
-    /// <summary>Runs the session in a window and returns it once the window has closed.</summary>
-    /// <exception cref="HostException">No window could be opened, or the screenshot could not be written.</exception>
-    public static IHostedSession Run(DesktopOptions options, InputScript? script, SessionFactory factory)
+    /// <summary>The session after its window has closed, and why the screenshot could not be saved, if it could not.</summary>
+    public sealed record Outcome(IHostedSession Session, string? ScreenshotError);
+
+    /// <summary>Runs the session in a window no larger than the screen (a note on <paramref name="stderr"/> says when it was cut down).</summary>
+    /// <exception cref="HostException">No window could be opened.</exception>
+    public static Outcome Run(DesktopOptions options, InputScript? script, SessionFactory factory, TextWriter stderr) =>
+        Run(options, script, factory, stderr, new WindowMode());
+
+    /// <summary>Runs the session in a window in <paramref name="mode"/>, which afterwards tells whether the window ended fullscreen.</summary>
+    /// <exception cref="HostException">No window could be opened.</exception>
+    public static Outcome Run(DesktopOptions options, InputScript? script, SessionFactory factory, TextWriter stderr, WindowMode mode)
     {
+        var screen = DisplayProbe.Probe();
+        var size = ScreenFit.Clamp(options.Width, options.Height, screen.Width, screen.Height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady()) throw new HostException("could not open a window (no display? --headless runs without one)");
+        Raylib.InitWindow(size.Width, size.Height, Title);
+        if (!Raylib.IsWindowReady()) throw DisplayProbe.NoWindow("the window library could not start");
         try
         {
+            // Where the system gives the screen size only once a window exists, fit the window now.
+            int monitor = Raylib.GetCurrentMonitor();
+            size = ScreenFit.Clamp(size.Width, size.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            if (size != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Raylib.SetWindowSize(size.Width, size.Height);
+            if (size != (options.Width, options.Height)) stderr.WriteLine(ScreenFit.Note(options.Width, options.Height, size));
             // Escape belongs to the game; the window closes through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(160, 160);
+            WindowIcon.Apply();
+            mode.Apply();
             using var renderer = new RaylibRenderer();
             var scripted = script is null ? null : new ScriptedInput(script, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var session = factory(scripted ?? (IInputBackend)new RaylibInput(), options);
             if (scripted is not null) scripted.ControlCentre = session.Runtime.Ui.ControlCentre;
-            RunFrames(session, renderer, scripted, options.Frames);
-            if (options.ScreenshotFile is { } path) Screenshot(session, renderer, path);
-            return session;
+            RunFrames(session, renderer, scripted, mode, options.Frames);
+            string? screenshotError = options.ScreenshotFile is { } path ? Screenshot(session, renderer, path) : null;
+            return new Outcome(session, screenshotError);
         }
         finally
         {
@@ -41,11 +60,11 @@ internal static class WindowLoop
         }
     }
 
-    private static void RunFrames(IHostedSession session, RaylibRenderer renderer, ScriptedInput? scripted, int? frames)
+    private static void RunFrames(IHostedSession session, RaylibRenderer renderer, ScriptedInput? scripted, WindowMode mode, int? frames)
     {
         int appliedRate = int.MinValue;
         int frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !session.Runtime.QuitRequested)
         {
             if (scripted is not null)
             {
@@ -53,7 +72,8 @@ internal static class WindowLoop
                 scripted.ScreenWidth = Raylib.GetScreenWidth();
                 scripted.ScreenHeight = Raylib.GetScreenHeight();
             }
-            session.RunFrame(Raylib.GetFrameTime());
+            session.RunFrame(scripted is null ? Raylib.GetFrameTime() : HeadlessLoop.FrameDelta);
+            if (WindowMode.ToggleRequested(session.Runtime.Input)) mode.Toggle();
             int rate = session.Runtime.Clock.TargetFrameRate;
             if (rate != appliedRate)
             {
@@ -67,8 +87,8 @@ internal static class WindowLoop
         }
     }
 
-    /// <summary>Draws the last state once more and writes it as a PNG before it is shown.</summary>
-    private static void Screenshot(IHostedSession session, RaylibRenderer renderer, string path)
+    /// <summary>Draws the last state once more and writes it as a PNG before it is shown; the error, or null once written.</summary>
+    private static string? Screenshot(IHostedSession session, RaylibRenderer renderer, string path)
     {
         Raylib.BeginDrawing();
         session.Runtime.Render(renderer);
@@ -77,6 +97,6 @@ internal static class WindowLoop
         bool written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         Raylib.EndDrawing();
-        if (!written) throw new HostException($"could not write the screenshot to '{path}'");
+        return written ? null : $"could not write the screenshot to '{path}'";
     }
 }

@@ -4,8 +4,11 @@ namespace Swarmline.Engine;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> frame by frame. A key goes down on its frame and up on the
-/// next; a tap or a click presses on its frame and releases on the next; a click presses the named
-/// UI control at its centre, found through <see cref="ControlCentre"/> when its frame comes.
+/// next; a held key stays down until the frame of its release; a gamepad button goes down on its
+/// frame and up on the next; the stick keeps the last pad position; a tap or a click presses on its
+/// frame and releases on the next; a click presses the named UI control at its centre, found through
+/// <see cref="ControlCentre"/> when its frame comes. Coordinates past the window's edge are played at
+/// the edge, so 1e6 and 1e38 steer alike.
 /// </summary>
 public sealed class ScriptedInput : IInputBackend
 {
@@ -14,6 +17,8 @@ public sealed class ScriptedInput : IInputBackend
     private bool _held;
     private bool _releaseNextFrame;
     private Vector2 _pointer;
+    private Vector2 _stick;
+    private readonly bool[] _heldKeys = new bool[InputFrame.KeyCount];
 
     public ScriptedInput(InputScript script, int screenWidth, int screenHeight)
     {
@@ -47,9 +52,15 @@ public sealed class ScriptedInput : IInputBackend
             if (e.Frame < frame.Frame) continue;
             Apply(e, frame);
         }
+        for (int k = 0; k < _heldKeys.Length; k++)
+        {
+            if (_heldKeys[k]) frame.KeyIsHeld((Key)k);
+        }
         frame.PointerX = _pointer.X;
         frame.PointerY = _pointer.Y;
         frame.PrimaryHeld = _held;
+        frame.PadX = _stick.X;
+        frame.PadY = _stick.Y;
     }
 
     private void Apply(InputEvent e, InputFrame frame)
@@ -59,18 +70,31 @@ public sealed class ScriptedInput : IInputBackend
             case InputEventKind.Key:
                 frame.KeyWentDown(e.Key);
                 break;
+            case InputEventKind.Hold:
+                frame.KeyWentDown(e.Key);
+                _heldKeys[(int)e.Key] = true;
+                break;
+            case InputEventKind.Release:
+                _heldKeys[(int)e.Key] = false;
+                break;
+            case InputEventKind.Button:
+                frame.ButtonWentDown(e.Button);
+                break;
+            case InputEventKind.Pad:
+                _stick = new Vector2(e.X, e.Y);
+                break;
             case InputEventKind.Down:
-                _pointer = new Vector2(e.X, e.Y);
+                _pointer = OnScreen(e);
                 _held = true;
                 break;
             case InputEventKind.Move:
-                _pointer = new Vector2(e.X, e.Y);
+                _pointer = OnScreen(e);
                 break;
             case InputEventKind.Up:
                 _held = false;
                 break;
             case InputEventKind.Tap:
-                _pointer = new Vector2(e.X, e.Y);
+                _pointer = OnScreen(e);
                 _held = true;
                 _releaseNextFrame = true;
                 break;
@@ -87,4 +111,6 @@ public sealed class ScriptedInput : IInputBackend
                 break;
         }
     }
+
+    private Vector2 OnScreen(InputEvent e) => new(Math.Min(e.X, Math.Max(0, ScreenWidth)), Math.Min(e.Y, Math.Max(0, ScreenHeight)));
 }

@@ -1,5 +1,6 @@
 using Core;
 using System.Collections;
+using Effects;
 using Swarmline.Engine;
 
 namespace Player;
@@ -40,6 +41,7 @@ public sealed class PlayerHealth : Component
     public void GetHit()
     {
         if (_death) return;
+        StrikeFeedback.Instance?.Struck();
         _armor -= StrikeCost;
         if (_armor > 0f) return;
         _armor = 0f;
@@ -78,7 +80,7 @@ public sealed class PlayerHealth : Component
             int index = upgradeManager._restoreHealthIndex;
             if (_maxHealth > health)
             {
-                health += _maxHealth * (index + 1) / 100f;
+                health = MathF.Min(_maxHealth, health + _maxHealth * (index + 1) / 100f);
                 healthBar.GetHit(health);
             }
             wait.Seconds = 5f / (index + 1);

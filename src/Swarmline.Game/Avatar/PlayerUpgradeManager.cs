@@ -43,7 +43,7 @@ public sealed class PlayerUpgradeManager : Component
 
     protected override void OnFrame()
     {
-        if (Input.KeyDown(Key.U)) ShowUpgradeUi();
+        if (Input.KeyDown(Key.U) && GameManager.Instance.debugKeys && !PauseMenu.IsOpen) ShowUpgradeUi();
     }
 
     public void Play()
@@ -51,6 +51,14 @@ public sealed class PlayerUpgradeManager : Component
         Instance = this;
         if (collectsPower) StartRoutine(CollectPower());
     }
+
+    /// <summary>A revive brings back the drone that died with the player, at the level it had.</summary>
+    public void Revive()
+    {
+        if (_assistantIndex > 0 && !DroneFlying) CopyAbility(assistant);
+    }
+
+    private static bool DroneFlying => Assistant.Instance is not null;
 
     public int GetLeve(UpgradeTyp levelTyp) => levelTyp switch
     {
@@ -129,7 +137,8 @@ public sealed class PlayerUpgradeManager : Component
             case UpgradeTyp.HeavyShoot: _heavyShootIndex++; break;
             case UpgradeTyp.Damage: _damageIndex++; break;
             case UpgradeTyp.Assistant:
-                if (_assistantIndex == 0) CopyAbility(assistant);
+                // The drone dies with the player: a pick brings a new one when none is flying.
+                if (!DroneFlying) CopyAbility(assistant);
                 _assistantIndex++;
                 break;
             case UpgradeTyp.ForceField:

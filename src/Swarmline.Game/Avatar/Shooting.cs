@@ -135,10 +135,15 @@ public sealed class Shooting : Component
         animation.KillMe();
     }
 
+    /// <summary>Fire again after a revive; a heavy charge cut short by the death is dropped, the shot count kept.</summary>
     public void Revive()
     {
         _death = false;
         Enabled = true;
         animation.Revive();
+        _heavyShoot = false;
+        animation.anim.ResetTrigger("Heavy Shoot");
+        if (Component.Exists(_myHeavyBullet)) Destroy(_myHeavyBullet!.Object);
+        _myHeavyBullet = null;
     }
 }

@@ -5,7 +5,7 @@ namespace Core;
 /// <summary>
 /// The run state of one game session: the managers, the player and its abilities that register as the
 /// class-wide <c>Instance</c> of their class, and the class-wide values <see cref="GameManager.State"/>,
-/// <see cref="GameManager.Level"/> and <c>EnemiesManager.cam</c>. Those class-wide names are thin views
+/// <see cref="GameManager.Level"/>, <c>EnemiesManager.cam</c> and <c>Joystick.firstMousePoint</c>. Those class-wide names are thin views
 /// onto the context current on the calling thread.
 /// </summary>
 /// <remarks>
@@ -33,6 +33,9 @@ public sealed class RunContext
 
     /// <summary>The scene's main camera, as the spawner found it.</summary>
     public Camera? MainCamera { get; set; }
+
+    /// <summary>The drag joystick's anchor in screen pixels (<c>Joystick.firstMousePoint</c>).</summary>
+    public System.Numerics.Vector3 JoystickAnchor { get; set; }
 
     /// <summary>Makes this the context that the class-wide names of the game read on this thread.</summary>
     public RunContext MakeCurrent()

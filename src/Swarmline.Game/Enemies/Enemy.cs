@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Effects;
 using Swarmline.Engine;
 using Swarmline.Game.Scene;
 
@@ -22,6 +23,7 @@ public sealed class Enemy : Component
     public RigidBody rb = null!;
     public SceneObject reward = null!;
     public int rewardAmount;
+    public HitFlash hitFlash = null!;
 
     public bool _death;
     public bool _attack;
@@ -65,6 +67,8 @@ public sealed class Enemy : Component
     {
         health -= damage;
         healthBar.GetHit(health);
+        hitFlash.Flash();
+        DamageNumbers.Instance?.Show(healthBar.Transform.Position, damage);
         if (health <= 0f) KillMe();
     }
 
@@ -72,7 +76,13 @@ public sealed class Enemy : Component
     public void KillMe()
     {
         var manager = EnemiesManager.Instance;
-        if (!_death) manager.Killed++;
+        if (!_death)
+        {
+            manager.Killed++;
+            DeathPops.Instance?.Pop(healthBar.Transform.Position);
+        }
+        // The bar goes with the enemy: a corpse shows no health.
+        healthBar.Object.SetActive(false);
         anim.SetTrigger("Death");
         Object.Layer = PhysicsLayers.Default;
         manager.RemoveEnemy(this);

@@ -43,6 +43,8 @@ public sealed class GameSession
         // The country lookup is never started by the game; whoever starts it uses this session's web access.
         Locating.Web = services.Web;
         content.SetPlayerStart(options.PlayerHealth ?? GameContent.DefaultPlayerHealth, options.CollectsPower);
+        content.ShowsDamageNumbers = options.DamageNumbers;
+        content.DebugKeys = options.DebugKeys;
         runtime.RegisterScene(new GameScene(content, services, context));
         runtime.LoadScene(0);
         return new GameSession(runtime, services, context);

@@ -46,6 +46,9 @@ internal static class EnemyTemplates
         model.Transform.SetParent(root.Transform, false);
         model.AddComponent<AnimationEvent>();
         var bar = HealthBarBuilder.Build(root, kind.Height + 0.45f, kind.Radius * 2.4f, Rgba.Hex("#ff4d4d"), player: false);
+        var parts = new List<MeshRenderer>();
+        model.GetComponentsInChildren(parts);
+        var flash = root.AddComponent<HitFlash>(f => f.renderers = [.. parts]);
         root.AddComponent<Enemy>(e =>
         {
             e.health = kind.Health;
@@ -57,6 +60,7 @@ internal static class EnemyTemplates
             e.rb = body;
             e.reward = reward;
             e.rewardAmount = kind.Reward;
+            e.hitFlash = flash;
         });
         return root;
     }

@@ -35,6 +35,9 @@ public sealed class GameContent
     /// <summary>Whether the character draws in power pickups (and so ever opens the upgrade chooser).</summary>
     public bool CollectsPower { get; private set; } = true;
 
+    /// <summary>Whether the testing keys F, D, R and U are live in the scene.</summary>
+    public bool DebugKeys { get; set; }
+
     /// <summary>
     /// Builds the templates and loads the stage data; bad data throws <see cref="StageDataException"/>.
     /// An <paramref name="enemyCap"/> replaces every stage's cap (a scenario setting for benchmarks and
@@ -51,6 +54,9 @@ public sealed class GameContent
         }
         return new GameContent(enemies, ProjectileTemplates.Build(), AbilityTemplates.Build(), levels);
     }
+
+    /// <summary>Whether hits show rising damage numbers (a player setting; on unless switched off).</summary>
+    public bool ShowsDamageNumbers { get; set; } = true;
 
     /// <summary>Sets the character's starting values: scenario settings, the game's own are the defaults.</summary>
     public void SetPlayerStart(float health, bool collectsPower)

@@ -28,9 +28,10 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         var armor = hud.FindInHierarchy(HudBuilder.ArmorSlider)!.RequireComponent<UiSlider>();
 
         var game = scene.Add("Game Manager");
-        game.AddComponent<GameManager>();
+        game.AddComponent<GameManager>(g => g.debugKeys = content.DebugKeys);
         game.AddComponent<RunStats>();
-        scene.Add(CameraBuilder.BuildMainCamera());
+        var mainCamera = CameraBuilder.BuildMainCamera();
+        scene.Add(mainCamera);
         var player = PlayerBuilder.Build(content, armor, out var cameraPoint);
         var views = CameraBuilder.BuildViews(cameraPoint.Transform, out var playOffset);
         player.RequireComponent<Player.Player>().offset = playOffset;
@@ -39,11 +40,13 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         foreach (var button in hud.RequireComponent<UIManager>().upgradePanel.upgradeButtons) button.Object.RequireComponent<UiButton>().AddListener(upgrades.Upgraded);
         scene.Add(views);
         scene.Add(player);
-        var world = WorldBuilder.Build(scene.Runtime.Random, out var tiles);
+        scene.Add(PlayerBuilder.BuildMarker(player));
+        var world = WorldBuilder.Build(scene.Runtime.Random, out var tiles, out var ground);
         world.AddComponent<WorldManager>(w =>
         {
             w.player = player;
             w.groundParts = tiles;
+            w.ground = ground;
             w.moveDistance = WorldBuilder.TileSize;
             w.hideDistance = WorldBuilder.HideDistance;
         });
@@ -57,7 +60,10 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
             m.enemies = content.Levels;
         });
         enemies.AddComponent<PickupKeeper>(k => k.enemies = manager);
+        scene.Add(ImpactBuilder.BuildEffects(content.ShowsDamageNumbers));
+        scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);
+        scene.Add(PauseMenuBuilder.Build(hud));
         if (services.Ads is HouseAds house) scene.Add(AdOverlayBuilder.Build(house));
         scene.Add(NetworkPanelBuilder.Build(services.Reachability));
         scene.Add("Ads Manager").AddComponent<AdsManager>(a => a.services = services);

@@ -7,7 +7,9 @@ using Swarmline.Game.Services;
 /// <summary>
 /// Owner of the class-wide country flag read by the network gate, and of the lookup routine that
 /// sets it: the public address from an IP-echo service, then its country from a geolocation service.
-/// Nothing in the game starts the lookup, so the flag keeps its first value, true.
+/// Nothing in the game starts the lookup, so the flag keeps its first value, true. Both requests run
+/// off the game loop, bounded in time and size by the web access; only a reply with a success status
+/// counts, so an error page never sets the flag.
 /// </summary>
 public sealed class Locating : Component
 {
@@ -23,15 +25,21 @@ public sealed class Locating : Component
 
     internal static string GeolocationAddress { get; set; } = ServiceSettings.GeolocationAddress;
 
-    /// <summary>The lookup routine, not yet started; start it on any object. It holds the frame that starts it for the IP download.</summary>
+    /// <summary>The lookup routine, not yet started; start it on any object. It waits across frames for each reply and never holds a frame.</summary>
     public static IEnumerator SetCountry()
     {
         var web = Web;
         if (web is null) yield break;
-        string? ip = web.DownloadText(IpEchoAddress);
-        if (ip is null || !IsAddress(ip)) yield break;
+        string ip;
+        using (var echo = web.CreateGet(IpEchoAddress))
+        {
+            yield return new WaitTask(echo.Send());
+            if (!echo.Succeeded || !IsAddress(echo.Body)) yield break;
+            ip = echo.Body;
+        }
         using var request = web.CreateGet(GeolocationAddress + ip + "/json/");
         yield return new WaitTask(request.Send());
+        if (!request.Succeeded) yield break;
         var info = CountryInfo.CreateFromJSON(request.Body);
         if (info is null) yield break;
         NotInChina = info.country_code != Country;
