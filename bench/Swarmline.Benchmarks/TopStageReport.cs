@@ -9,9 +9,10 @@ namespace Swarmline.Benchmarks;
 /// The <c>top</c> console mode: the shipped game with every upgrade taken (the pilot opens the chooser
 /// with U and takes the first card until nothing is left), so the level reaches the last stage of the
 /// shipped data; then the character stands while that stage's enemies press in, and frames are timed.
-/// The character gets a million health points (a scenario setting), so the run does not end. The
-/// fully upgraded character kills faster than the spawner brings enemies; <c>--toughness K</c> gives
-/// every enemy K times its health so that the stage's cap is reached, and timing starts once it is.
+/// The character gets a million health points (a scenario setting), so the run does not end, and the
+/// debug keys are on, for U. The fully upgraded character kills faster than the spawner brings enemies;
+/// <c>--toughness K</c> gives every enemy K times its health so that the stage's cap is reached, and
+/// timing starts once it is.
 /// Options: <c>--frames N</c> (default 20000), <c>--seed S</c> (default 11), <c>--toughness K</c> (default 1).
 /// </summary>
 public static class TopStageReport
@@ -24,7 +25,7 @@ public static class TopStageReport
         int frames = Option(args, "--frames", 20_000);
         int seed = Option(args, "--seed", 11);
         var pilot = new Pilot(540, 960) { TakeEveryUpgrade = true };
-        var session = GameSession.Create(pilot, new GameOptions { Seed = (ulong)seed, PlayerHealth = 1_000_000f });
+        var session = GameSession.Create(pilot, new GameOptions { Seed = (ulong)seed, PlayerHealth = 1_000_000f, DebugKeys = true });
         pilot.Attach(session.Runtime);
         var sampler = new FrameSampler(session);
         var levels = EnemiesManager.Instance.enemies;

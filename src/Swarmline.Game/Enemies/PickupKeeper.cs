@@ -14,7 +14,7 @@ namespace Enemies;
 public sealed class PickupKeeper : Component
 {
     /// <summary>Side of the square ground cells in which landed pickups merge, in world units.</summary>
-    public float mergeCell = 2f;
+    public float mergeCell = 3f;
 
     /// <summary>The enemy manager whose player, culling range and view test the pickups share.</summary>
     public EnemiesManager enemies = null!;
