@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 
 namespace Player;
 
@@ -150,6 +151,7 @@ public sealed class Player : Component
         Assistant.Instance?.Destroy();
         _restTorso = skin.GetBlendShapeWeight(0);
         skin.SetBlendShapeWeight(0, 100f);
+        this.PlaySound(GameSound.PlayerDeath);
         LieStill();
     }
 
@@ -158,6 +160,7 @@ public sealed class Player : Component
         anim.SetTrigger("Revive");
         health.Revive();
         shooting.Revive();
+        this.PlaySound(GameSound.Revive);
         skin.SetBlendShapeWeight(0, _restTorso);
         rb.AllowedMotion = _aliveMotion;
         playerUpgradeManager.Revive();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Effects;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Scene;
 
 namespace Enemies;
@@ -23,6 +24,7 @@ public sealed class Enemy : Component
     public RigidBody rb = null!;
     public SceneObject reward = null!;
     public int rewardAmount;
+    public GameSound deathSound = GameSound.BruteDeath;
     public HitFlash hitFlash = null!;
 
     public bool _death;
@@ -65,6 +67,7 @@ public sealed class Enemy : Component
 
     public void GetHit(float damage)
     {
+        if (!_death) this.PlaySound(GameSound.Hit);
         health -= damage;
         healthBar.GetHit(health);
         hitFlash.Flash();
@@ -79,6 +82,7 @@ public sealed class Enemy : Component
         if (!_death)
         {
             manager.Killed++;
+            this.PlaySound(deathSound);
             DeathPops.Instance?.Pop(healthBar.Transform.Position);
         }
         // The bar goes with the enemy: a corpse shows no health.

@@ -1,6 +1,7 @@
 using Core;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Scene;
@@ -29,7 +30,8 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
 
         var game = scene.Add("Game Manager");
         game.AddComponent<GameManager>(g => g.debugKeys = content.DebugKeys);
-        game.AddComponent<RunStats>();
+        var stats = game.AddComponent<RunStats>();
+        game.AddComponent<SoundDirector>();
         var mainCamera = CameraBuilder.BuildMainCamera();
         scene.Add(mainCamera);
         var player = PlayerBuilder.Build(content, armor, out var cameraPoint);
@@ -37,7 +39,10 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         player.RequireComponent<Player.Player>().offset = playOffset;
         var upgrades = player.RequireComponent<Player.PlayerUpgradeManager>();
         // A chooser button records the choice in the UI manager, then the upgrade manager applies it.
-        foreach (var button in hud.RequireComponent<UIManager>().upgradePanel.upgradeButtons) button.Object.RequireComponent<UiButton>().AddListener(upgrades.Upgraded);
+        var chooser = hud.RequireComponent<UIManager>().upgradePanel;
+        foreach (var button in chooser.upgradeButtons) button.Object.RequireComponent<UiButton>().AddListener(upgrades.Upgraded);
+        chooser.CountWith(upgrades.levels);
+        HudBuilder.Connect(hud, player, stats, content.Levels, RunContext.Current.Records);
         scene.Add(views);
         scene.Add(player);
         scene.Add(PlayerBuilder.BuildMarker(player));
