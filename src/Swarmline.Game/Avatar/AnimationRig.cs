@@ -63,9 +63,9 @@ public sealed class AnimationRig
     {
         if (_shootSpeedParameter >= 0) return;
         var graph = anim.Graph!;
-        _shootParameter = graph.ParameterId("Shoot");
-        _heavyShootParameter = graph.ParameterId("Heavy Shoot");
-        _shootSpeedParameter = graph.ParameterId("Lite Shoot Speed");
+        _shootParameter = graph.ParameterId(CharacterParameters.Shoot);
+        _heavyShootParameter = graph.ParameterId(CharacterParameters.HeavyShoot);
+        _shootSpeedParameter = graph.ParameterId(CharacterParameters.LiteShootSpeed);
     }
 
     public void KillMe() => rig.Enabled = false;

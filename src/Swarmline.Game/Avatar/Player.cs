@@ -53,10 +53,10 @@ public sealed class Player : Component
     protected override void OnStarted()
     {
         var graph = anim.Graph!;
-        _runParameter = graph.ParameterId("Run");
-        _speedParameter = graph.ParameterId("Speed");
-        _xParameter = graph.ParameterId("X");
-        _yParameter = graph.ParameterId("Y");
+        _runParameter = graph.ParameterId(CharacterParameters.Run);
+        _speedParameter = graph.ParameterId(CharacterParameters.Speed);
+        _xParameter = graph.ParameterId(CharacterParameters.X);
+        _yParameter = graph.ParameterId(CharacterParameters.Y);
     }
 
     protected override void OnFrame()
@@ -128,7 +128,7 @@ public sealed class Player : Component
 
     public void JumpAnimation()
     {
-        if (IsInTheGround()) anim.SetTrigger("Jump");
+        if (IsInTheGround()) anim.SetTrigger(CharacterParameters.Jump);
     }
 
     /// <summary>Called by the jump animation at take-off: one step of upward force.</summary>
@@ -146,7 +146,7 @@ public sealed class Player : Component
     {
         _playing = false;
         shooting.KillMe();
-        anim.SetTrigger("Death");
+        anim.SetTrigger(CharacterParameters.Death);
         GameManager.Instance.EndGame(false);
         Assistant.Instance?.Destroy();
         _restTorso = skin.GetBlendShapeWeight(0);
@@ -157,7 +157,7 @@ public sealed class Player : Component
 
     public void Revive()
     {
-        anim.SetTrigger("Revive");
+        anim.SetTrigger(CharacterParameters.Revive);
         health.Revive();
         shooting.Revive();
         this.PlaySound(GameSound.Revive);
