@@ -1,4 +1,5 @@
 using Core;
+using Player;
 using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Tests;
@@ -67,6 +68,24 @@ public sealed class PauseMenuTests
         Assert.Equal(1f, game.Runtime.Clock.Scale);
         Assert.Equal(2, GameManager.Level);
         Assert.False(Shown(game, Menu));
+    }
+
+    [Fact]
+    public void Resume_AfterTheChooserOpenedUnderTheMenu_LeavesTheGamePausedForTheCards()
+    {
+        // The fault: a pickup drawn in on the frame Esc opened the menu opened the chooser beneath it,
+        // and Resume then set time running with the cards up.
+        var game = GameHarness.Start("2 key Space\n10 key Escape\n20 key Escape\n30 key Digit1", enemyCap: 0).RunTo(15);
+        PlayerUpgradeManager.Instance!.ShowUpgradeUi();
+
+        game.RunTo(25);
+        Assert.False(Shown(game, Menu));
+        Assert.True(UIManager.Instance.upgradePanel.IsOpen);
+        Assert.Equal(0f, game.Runtime.Clock.Scale);
+
+        game.RunTo(35);
+        Assert.False(UIManager.Instance.upgradePanel.IsOpen);
+        Assert.Equal(1f, game.Runtime.Clock.Scale);
     }
 
     [Fact]
