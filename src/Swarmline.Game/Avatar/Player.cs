@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Services;
 
 namespace Player;
 
@@ -46,9 +47,15 @@ public sealed class Player : Component
     protected override void OnFrame()
     {
         if (!_playing && GameManager.State == GameState.Playing) Play();
-        if (Input.KeyDown(Key.Space)) JumpAnimation();
+        if (Input.KeyDown(Key.Space) && JumpKeyLive) JumpAnimation();
         SetCameraHeight();
     }
+
+    /// <summary>
+    /// The space bar jumps a living character outside the pause menu and the full-screen ads: a
+    /// trigger set on a corpse or under a menu would fire by itself after the revive or the resume.
+    /// </summary>
+    private bool JumpKeyLive => !health._death && !PauseMenu.IsOpen && !FullScreenAd.Showing;
 
     protected override void OnPhysicsStep()
     {
