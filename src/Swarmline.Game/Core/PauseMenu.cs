@@ -6,9 +6,8 @@ namespace Core;
 /// <summary>
 /// The pause menu of a run. Esc or the gamepad's Start opens it while playing, but not over the
 /// upgrade chooser, a full-screen ad or the network gate: the time scale goes to 0 and comes back to
-/// the value it had
-/// when Resume (or Esc, Start or the gamepad's B again) closes the menu. Restart reloads the scene;
-/// Quit ends the application.
+/// the value it had when Resume (or Esc, Start or the gamepad's B again) closes the menu. Restart
+/// reloads the scene; Quit ends the application.
 /// </summary>
 public sealed class PauseMenu : Component
 {
