@@ -89,6 +89,26 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
+    public void AnAdClosing_AfterTheChooserOpenedUnderIt_LeavesTheGamePausedForTheCards()
+    {
+        // The fault: a pickup drawn in on the frame an interstitial opened opened the chooser beneath
+        // the ad, and the ad closing gave back the time scale 1 it had found, with the cards up.
+        var fakes = new FakeServices();
+        var house = new HouseAds();
+        var options = new Hosting.GameOptions { EnemyCap = 0, Services = fakes.Create() with { Ads = house } };
+        // Frame 100 is past the half second the house interstitial needs to fill.
+        var game = GameHarness.Start(options, "2 key Space").RunTo(100);
+        AdsManager.Instance.ShowInterstitial();
+        game.Run(1);
+        PlayerUpgradeManager.Instance!.ShowUpgradeUi();
+
+        Assert.True(game.RunUntil(() => house.Showing == AdShowing.None, 20 * 120), "the ad never closed");
+        game.Run(2);
+        Assert.True(UIManager.Instance.upgradePanel.IsOpen);
+        Assert.Equal(0f, game.Runtime.Clock.Scale);
+    }
+
+    [Fact]
     public void Escape_OnTheLosePanel_DoesNothing()
     {
         var game = GameHarness.Start("2 key Space\n20 key Escape", enemyCap: 0).RunTo(10);

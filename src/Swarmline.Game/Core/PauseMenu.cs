@@ -52,15 +52,11 @@ public sealed class PauseMenu : Component
         cursor.Select(0);
     }
 
-    /// <summary>
-    /// Closes the menu and gives back the scale it found, unless the chooser opened beneath it (a
-    /// pickup drawn in on the frame the menu opened): then the game stays paused for the cards.
-    /// </summary>
     public void Resume()
     {
         if (!panel.ActiveSelf) return;
         panel.SetActive(false);
-        Time.Scale = UIManager.Instance.upgradePanel.IsOpen ? 0f : _scaleBefore;
+        Time.Scale = _scaleBefore;
     }
 
     public void Restart() => GameManager.Restart();
