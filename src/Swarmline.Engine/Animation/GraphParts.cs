@@ -84,15 +84,6 @@ internal sealed class GraphLayer(string name, float weight, int[] bones, GraphSt
     public GraphState[] States { get; } = states;
     public GraphTransition[] AnyState { get; } = anyState;
     public int DefaultState { get; } = defaultState;
-
-    public int StateIndex(string state)
-    {
-        for (int i = 0; i < States.Length; i++)
-        {
-            if (States[i].Name == state) return i;
-        }
-        return -1;
-    }
 }
 
 /// <summary>A method that clip events of a graph call, and whether those events carry a float.</summary>
