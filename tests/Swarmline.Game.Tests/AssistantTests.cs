@@ -136,7 +136,8 @@ public sealed class AssistantTests
             var across = s.Target - s.From;
             Assert.Equal(4f, new Vector2(across.X, across.Z).Length(), 0.001f);
             float bearing = EngineMath.WrapDegrees(MathF.Atan2(across.X, across.Z) * EngineMath.Rad2Deg);
-            float expected = EngineMath.WrapDegrees(s.Time * Assistant.TargetAreaTurnSpeed);
+            // One full turn every 12 s from the start of the game: 30° a second.
+            float expected = EngineMath.WrapDegrees(360f * s.Time / 12f);
             float gap = MathF.Abs(bearing - expected);
             Assert.True(MathF.Min(gap, 360f - gap) < 0.05f, $"bearing {bearing} at {s.Time} s, expected {expected}");
         });
