@@ -68,7 +68,7 @@ public sealed class AssistantTests
     /// <summary>The target area's centre for a shot: the offset turned by 30° per second of game time, on the flat ground at height 0.</summary>
     private static Vector3 AreaCentre(Shot shot, Vector3 offset)
     {
-        var turned = Vector3.Transform(offset, EngineMath.Yaw(shot.Time * Assistant.TargetAreaTurnSpeed));
+        var turned = Vector3.Transform(offset, EngineMath.Yaw(360f * shot.Time / 12f));
         return new Vector3(shot.From.X + turned.X, 0f, shot.From.Z + turned.Z);
     }
 
