@@ -83,6 +83,12 @@ public sealed class PlayerUpgradeManager : Component
                 if (buffer[i] is not { } collider) continue;
                 var pickup = collider.Object;
                 _powerCount++;
+                // A merged pickup stays where it lies and gives one power a pass, as a pile of single ones would.
+                if (PowerPickup.TakeOne(pickup))
+                {
+                    PowerCollected();
+                    continue;
+                }
                 pickup.Layer = PhysicsLayers.Default;
                 pickup.Transform.SetParent(Transform, keepWorldPlacement: true);
                 Runtime.Tweens.MoveLocal(pickup.Transform, new Vector3(0f, 1f, 0f), 0.4f);

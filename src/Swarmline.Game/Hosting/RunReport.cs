@@ -35,6 +35,9 @@ public sealed class RunReport
     /// <summary>The ads manager's figures, or null when the session has none.</summary>
     public AdsReport? Ads { get; init; }
 
+    /// <summary>Live scene objects at the end of the run.</summary>
+    public int Objects { get; init; }
+
     /// <summary>How many times each sound was raised in the session (the music: how many times it was started).</summary>
     public IReadOnlyDictionary<string, int> Sounds { get; init; } = new Dictionary<string, int>();
 
@@ -73,6 +76,7 @@ public sealed class RunReport
             Health = PlayerHealth.Instance.health,
             MaxHealth = PlayerHealth.Instance._maxHealth,
             Armor = PlayerHealth.Instance._armor,
+            Objects = runtime.LiveObjectCount,
             Sounds = SoundReport.From(runtime.Audio),
             Ads = Component.Exists(AdsManager.Instance) && AdsManager.Instance.Runtime == runtime ? AdsReport.From(AdsManager.Instance) : null,
             Hud = HudReport.From(ui.Object.GetComponentInChildren<HudDisplay>()!, ui.Object.GetComponentInChildren<StageBanner>()!),

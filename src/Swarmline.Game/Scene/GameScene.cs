@@ -73,13 +73,15 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
             w.hideDistance = WorldBuilder.HideDistance;
         });
         scene.Add(world);
-        scene.Add("Enemies Manager").AddComponent<EnemiesManager>(m =>
+        var enemies = scene.Add("Enemies Manager");
+        var manager = enemies.AddComponent<EnemiesManager>(m =>
         {
             m.player = player;
             m.instantiateRange = SpawnRadius;
             m.killRange = CullDistance;
             m.enemies = content.Levels;
         });
+        enemies.AddComponent<PickupKeeper>(k => k.enemies = manager);
         scene.Add(ImpactBuilder.BuildEffects(content.ShowsDamageNumbers));
         scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);
