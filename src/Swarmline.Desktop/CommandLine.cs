@@ -19,6 +19,8 @@ internal static class CommandLine
           --screenshot FILE  save the last frame as a PNG (window runs only)
           --size WxH         window size in pixels, resizable (default 540x960, cut to the screen); the screen size when headless
           --stages FILE      use this stage data file instead of the shipped one
+          --config-dir DIR   keep settings and records in DIR (also SWARMLINE_CONFIG_DIR); headless and
+                             scripted runs keep nothing without it
           --debug-keys       make the testing keys live: F pause, D fast-forward, R restart, U upgrade chooser
           -h, --help         show this help
 
@@ -79,6 +81,7 @@ internal static class CommandLine
                 "--screenshot" => options with { ScreenshotFile = Value(args, ref i, name, inline) },
                 "--size" => Size(options, Value(args, ref i, name, inline)),
                 "--stages" => options with { StagesFile = Value(args, ref i, name, inline) },
+                "--config-dir" => options with { ConfigDir = Value(args, ref i, name, inline) },
                 "--debug-keys" => inline is null ? options with { DebugKeys = true } : throw new CommandLineException("--debug-keys takes no value"),
                 _ => throw new CommandLineException($"unknown option {EchoText.Quote(name)}"),
             };
@@ -118,7 +121,7 @@ internal static class CommandLine
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height)
             && width is >= 1 and <= MaxSide && height is >= 1 and <= MaxSide)
         {
-            return options with { Width = width, Height = height };
+            return options with { Width = width, Height = height, SizeGiven = true };
         }
         throw new CommandLineException($"--size must be WIDTHxHEIGHT in pixels, each 1 to {MaxSide} (for example 540x960), not {EchoText.Quote(text)}");
     }

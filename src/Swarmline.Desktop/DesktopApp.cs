@@ -1,4 +1,5 @@
 using Swarmline.Desktop.Hosting;
+using Swarmline.Desktop.Settings;
 using Swarmline.Engine;
 
 namespace Swarmline.Desktop;
@@ -47,7 +48,18 @@ internal static class DesktopApp
             // Output paths are checked first: a long run must not end in a report that cannot be written.
             if (options.ReportFile is { } report && report != ReportWriter.StandardOutput) CheckOutput(report, "report");
             if (options.ScreenshotFile is { } shot) CheckOutput(shot, "screenshot");
-            var outcome = options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, factory), null) : WindowLoop.Run(options, script, factory, stderr);
+            Action<string> warn = message => stderr.WriteLine($"swarmline: {message}");
+            var config = UserConfig.Load(ConfigFolder.For(options, Environment.GetEnvironmentVariable), warn);
+            options = options with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers };
+            SessionFactory configured = (input, o) =>
+            {
+                var created = factory(input, o);
+                config.ApplyTo(created.Runtime.Audio);
+                return created;
+            };
+            var outcome = options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, configured), null) : WindowLoop.Run(options, script, configured, stderr, config);
+            config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun);
+            config.Save(warn);
             // The report is written even when the screenshot failed; the exit code still says it failed.
             if (options.ReportFile is { } target) ReportWriter.Write(outcome.Session.CreateReport(), target, stdout);
             if (outcome.ScreenshotError is { } failed) throw new HostException(failed);

@@ -13,7 +13,7 @@ namespace Swarmline.Engine;
 ///   each: pending starts, physics-step hooks, solver, contact and trigger callbacks;
 /// 4 pending starts; 5 frame hooks; 6 routines, then delayed calls; 7 animation (events);
 /// 8 camera rig; 9 pending starts, after-frame hooks; 10 tweens; 11 deferred destruction;
-/// 12 a requested scene load. Rendering (<see cref="Render"/>) follows, called by the host.
+/// 12 a requested scene load. Rendering (<see cref="Render"/>) and the frame's sounds (<see cref="PlayAudio"/>) follow, called by the host.
 /// </remarks>
 public sealed class Runtime
 {
@@ -71,6 +71,9 @@ public sealed class Runtime
 
     public CameraRegistry Cameras { get; } = new();
 
+    /// <summary>Sounds raised by components and the music; the host plays them through <see cref="PlayAudio"/>.</summary>
+    public AudioSystem Audio { get; } = new();
+
     internal HookDispatcher Dispatch { get; }
 
     /// <summary>Components receiving the per-frame hook right now.</summary>
@@ -80,6 +83,9 @@ public sealed class Runtime
     public int ActiveSceneIndex { get; private set; } = -1;
 
     public int LiveObjectCount => _live.Count;
+
+    /// <summary>Objects brought alive since the runtime was made (copies count every object of their hierarchy).</summary>
+    public long ObjectsBroughtAlive { get; private set; }
 
     public IInputBackend InputBackend => _inputBackend;
 
@@ -220,6 +226,7 @@ public sealed class Runtime
     private void Register(SceneObject obj)
     {
         obj.Runtime = this;
+        ObjectsBroughtAlive++;
         obj.LiveSlot = _live.Count;
         _live.Add(obj);
         var components = obj.Components;
@@ -233,6 +240,7 @@ public sealed class Runtime
     {
         unscaledDelta = float.IsFinite(unscaledDelta) ? Math.Clamp(unscaledDelta, 0f, MaxFrameDelta) : 0f;
         Clock.BeginFrame(unscaledDelta);
+        Audio.BeginFrame();
         Input.Poll(_inputBackend, Clock.FrameCount);
         Ui.HandlePointer();
 
@@ -269,6 +277,9 @@ public sealed class Runtime
         Ui.PrepareDraw();
         renderer.Render(_renderFrame);
     }
+
+    /// <summary>Hands the sounds raised since the last call, and the current loudness, to <paramref name="output"/>.</summary>
+    public void PlayAudio(IAudioOutput output) => Audio.Deliver(output);
 
     /// <summary>Every live object, in no particular order.</summary>
     public IReadOnlyList<SceneObject> LiveObjects => _live;

@@ -3,7 +3,7 @@ using Swarmline.Desktop.Hosting;
 namespace Swarmline.Desktop.Tests;
 
 /// <summary>The executable's flow from arguments to exit code, run in this process without a window.</summary>
-public sealed class DesktopAppTests : IDisposable
+public sealed partial class DesktopAppTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("swarmline-app-").FullName;
     private readonly StringWriter _stdout = new();

@@ -18,7 +18,7 @@ public sealed class ReplayHashTests : IDisposable
     /// <c>dotnet run --project src/Swarmline.Desktop -c Release -- --headless --frames 3000 --seed 7 --input FILE --report - | sha256sum</c>
     /// with <see cref="Script"/> saved as FILE.
     /// </summary>
-    private const string PinnedReportHash = "31000fe1f0bca520974a033b17d6ddbce24019ebdac12892b34556b7c87c198b";
+    private const string PinnedReportHash = "37e78b451e430746221060c1713f8fb5722c577bf5206acd3387926dbb0a1831";
 
     /// <summary>Starts, steers, takes four upgrades (releasing the drag before each choice) and plays on to level 5 with ten kills.</summary>
     private const string Script = """

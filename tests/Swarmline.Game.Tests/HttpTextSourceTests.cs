@@ -10,6 +10,8 @@ namespace Swarmline.Game.Tests;
 /// answered or trickled a byte a second, read 100 MB bodies whole, took the body of a 404 or 500 and
 /// followed a redirect to another host.
 /// </summary>
+// These tests time real requests against 1 s deadlines, so they run alone rather than beside the parallel game tests.
+[Collection(nameof(TimedRequests))]
 public sealed class HttpTextSourceTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(1);
@@ -17,11 +19,7 @@ public sealed class HttpTextSourceTests : IDisposable
     private readonly LocalHttpServer _server = new();
     private readonly HttpTextSource _web = new(Timeout, HttpTextSource.DefaultMaxBodyBytes);
 
-    public void Dispose()
-    {
-        _server.Dispose();
-        Locating.Reset();
-    }
+    public void Dispose() => _server.Dispose();
 
     // Columns: path on the local server, whether the request succeeds, the body it gives.
     public static TheoryData<string, bool, string> Replies => new()

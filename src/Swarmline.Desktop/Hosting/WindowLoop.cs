@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Swarmline.Desktop.Audio;
 using Swarmline.Desktop.Input;
 using Swarmline.Desktop.Rendering;
+using Swarmline.Desktop.Settings;
 using Swarmline.Engine;
 
 namespace Swarmline.Desktop.Hosting;
@@ -21,15 +23,17 @@ internal static class WindowLoop
 
     /// <summary>Runs the session in a window no larger than the screen (a note on <paramref name="stderr"/> says when it was cut down).</summary>
     /// <exception cref="HostException">No window could be opened.</exception>
-    public static Outcome Run(DesktopOptions options, InputScript? script, SessionFactory factory, TextWriter stderr) =>
-        Run(options, script, factory, stderr, new WindowMode());
-
-    /// <summary>Runs the session in a window in <paramref name="mode"/>, which afterwards tells whether the window ended fullscreen.</summary>
-    /// <exception cref="HostException">No window could be opened.</exception>
-    public static Outcome Run(DesktopOptions options, InputScript? script, SessionFactory factory, TextWriter stderr, WindowMode mode)
+    /// <remarks>
+    /// With <paramref name="config"/>, the window opens at its kept size, place and fullscreen state, and
+    /// its state when it closes (F11 or Alt+Enter may have changed it) goes back into the config.
+    /// </remarks>
+    public static Outcome Run(DesktopOptions options, InputScript? script, SessionFactory factory, TextWriter stderr, UserConfig? config = null)
     {
+        var settings = config?.Settings ?? UserSettings.Defaults;
+        var mode = new WindowMode(settings.Fullscreen);
+        var (width, height) = WindowPlacement.InitialSize(options, settings);
         var screen = DisplayProbe.Probe();
-        var size = ScreenFit.Clamp(options.Width, options.Height, screen.Width, screen.Height);
+        var size = ScreenFit.Clamp(width, height, screen.Width, screen.Height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(size.Width, size.Height, Title);
@@ -40,27 +44,33 @@ internal static class WindowLoop
             int monitor = Raylib.GetCurrentMonitor();
             size = ScreenFit.Clamp(size.Width, size.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             if (size != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Raylib.SetWindowSize(size.Width, size.Height);
-            if (size != (options.Width, options.Height)) stderr.WriteLine(ScreenFit.Note(options.Width, options.Height, size));
+            if (size != (width, height)) stderr.WriteLine(ScreenFit.Note(width, height, size));
             // Escape belongs to the game; the window closes through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(160, 160);
+            Raylib.SetWindowMinSize(SettingsJson.MinWindowSide, SettingsJson.MinWindowSide);
             WindowIcon.Apply();
+            WindowPlacement.Apply(settings, placeKept: !options.SizeGiven);
+            // The windowed place as opened, kept should the window end fullscreen.
+            if (config is not null) config.Settings = WindowPlacement.Capture(settings, fullscreen: false) with { Fullscreen = settings.Fullscreen };
             mode.Apply();
             using var renderer = new RaylibRenderer();
+            using var raylibAudio = RaylibAudio.TryOpen(stderr);
+            IAudioOutput audio = raylibAudio is null ? new SilentAudioOutput() : raylibAudio;
             var scripted = script is null ? null : new ScriptedInput(script, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var session = factory(scripted ?? (IInputBackend)new RaylibInput(), options);
             if (scripted is not null) scripted.ControlCentre = session.Runtime.Ui.ControlCentre;
-            RunFrames(session, renderer, scripted, mode, options.Frames);
+            RunFrames(session, renderer, audio, scripted, mode, options.Frames);
             string? screenshotError = options.ScreenshotFile is { } path ? Screenshot(session, renderer, path) : null;
             return new Outcome(session, screenshotError);
         }
         finally
         {
+            if (config is not null) config.Settings = WindowPlacement.Capture(config.Settings, mode.Fullscreen);
             Raylib.CloseWindow();
         }
     }
 
-    private static void RunFrames(IHostedSession session, RaylibRenderer renderer, ScriptedInput? scripted, WindowMode mode, int? frames)
+    private static void RunFrames(IHostedSession session, RaylibRenderer renderer, IAudioOutput audio, ScriptedInput? scripted, WindowMode mode, int? frames)
     {
         int appliedRate = int.MinValue;
         int frame = 0;
@@ -83,6 +93,7 @@ internal static class WindowLoop
             Raylib.BeginDrawing();
             session.Runtime.Render(renderer);
             Raylib.EndDrawing();
+            session.Runtime.PlayAudio(audio);
             if (frames is { } limit && ++frame >= limit) break;
         }
     }

@@ -2,6 +2,7 @@ using Core;
 using System.Collections;
 using System.Numerics;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 
 namespace Player;
 
@@ -13,7 +14,7 @@ namespace Player;
 public sealed class Assistant : Component
 {
     /// <summary>Degrees per second at which the target area turns about the drone.</summary>
-    public const float TargetAreaTurnSpeed = 30f;
+    private const float TargetAreaTurnSpeed = 30f;
 
     /// <summary>Height above the drone from which the target area is found on the ground.</summary>
     public const float GroundProbeHeight = 5f;
@@ -92,6 +93,7 @@ public sealed class Assistant : Component
             float shotDamage = damage[PlayerUpgradeManager.Instance!._assistantIndex];
             var point = RandomTargetPoint();
             shot.RequireComponent<Bullet>().Shoot(shotDamage, point);
+            this.PlaySound(GameSound.LiteShot);
             bulletsCount--;
             wait.Seconds = Random.Range(0f, 0.1f);
             yield return wait;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Core;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Scene;
 
 namespace Player;
@@ -38,7 +40,7 @@ public sealed class Shooting : Component
         GetEnemy();
         animation.SpineRotation(Component.Exists(_myEnemy) ? _myEnemy!.Transform : null, Time.FrameDelta);
         ShootAnimation();
-        animation.SetAnimationSpeed(upgradeManager._fireRateIndex + 1);
+        animation.SetAnimationSpeed(UpgradeDefinitions.FireRate(upgradeManager._fireRateIndex));
     }
 
     /// <summary>Keeps the target while it exists, lives and stays in range; otherwise searches again.</summary>
@@ -74,11 +76,11 @@ public sealed class Shooting : Component
         }
     }
 
-    /// <summary>One light volley: _bulletCountIndex + 1 bullets fanned around the aim line.</summary>
+    /// <summary>One light volley: the bullets of the bullet-count level fanned around the aim line.</summary>
     public void LiteShoot()
     {
         if (!Component.Exists(_myEnemy)) return;
-        int n = upgradeManager._bulletCountIndex + 1;
+        int n = UpgradeDefinitions.BulletsPerVolley(upgradeManager._bulletCountIndex);
         var targetPosition = _myEnemy!.Transform.Position;
         for (int i = 0; i < n; i++)
         {
@@ -91,6 +93,7 @@ public sealed class Shooting : Component
             copy.Transform.EulerAngles = euler with { Y = euler.Y + SpreadAngle(i, n) };
         }
         _shootsCount++;
+        this.PlaySound(GameSound.LiteShot);
     }
 
     /// <summary>The fan angle of bullet <paramref name="i"/> of <paramref name="n"/>, in degrees.</summary>
@@ -126,6 +129,7 @@ public sealed class Shooting : Component
         _myHeavyBullet.Transform.SetParent(_bulletsParent, keepWorldPlacement: true);
         _myHeavyBullet = null;
         _shootsCount = 0;
+        this.PlaySound(GameSound.HeavyShot);
     }
 
     public void KillMe()

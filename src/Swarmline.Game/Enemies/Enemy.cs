@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Effects;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Scene;
 
 namespace Enemies;
@@ -23,6 +24,7 @@ public sealed class Enemy : Component
     public RigidBody rb = null!;
     public SceneObject reward = null!;
     public int rewardAmount;
+    public GameSound deathSound = GameSound.BruteDeath;
     public HitFlash hitFlash = null!;
 
     public bool _death;
@@ -33,7 +35,7 @@ public sealed class Enemy : Component
 
     protected override void OnStarted()
     {
-        _attackParameter = anim.Graph!.ParameterId("Attack");
+        _attackParameter = anim.Graph!.ParameterId(EnemyParameters.Attack);
         healthBar.SetHealth(health);
         var model = anim.Transform;
         model.LocalScale = Vector3.Zero;
@@ -65,6 +67,7 @@ public sealed class Enemy : Component
 
     public void GetHit(float damage)
     {
+        if (!_death) this.PlaySound(GameSound.Hit);
         health -= damage;
         healthBar.GetHit(health);
         hitFlash.Flash();
@@ -79,11 +82,12 @@ public sealed class Enemy : Component
         if (!_death)
         {
             manager.Killed++;
+            this.PlaySound(deathSound);
             DeathPops.Instance?.Pop(healthBar.Transform.Position);
         }
         // The bar goes with the enemy: a corpse shows no health.
         healthBar.Object.SetActive(false);
-        anim.SetTrigger("Death");
+        anim.SetTrigger(EnemyParameters.Death);
         Object.Layer = PhysicsLayers.Default;
         manager.RemoveEnemy(this);
         collider.Enabled = false;
@@ -101,7 +105,7 @@ public sealed class Enemy : Component
     public void Win()
     {
         Enabled = false;
-        anim.SetTrigger("Stop");
+        anim.SetTrigger(EnemyParameters.Stop);
     }
 
     public void SetTarget(SceneObject t) => target = t;

@@ -1,5 +1,6 @@
 using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Scene;
 using Swarmline.Game.Services;
 
@@ -30,13 +31,21 @@ public sealed class GameSession
     public RunContext Context { get; }
 
     /// <summary>
+    /// The best run: the one <see cref="GameOptions.BestRun"/> brought, and the best of this session's
+    /// runs as they are played. Read-only to the host, which keeps <see cref="RunRecords.Best"/> at exit;
+    /// the game reads the same object as <see cref="RunContext.Records"/>.
+    /// </summary>
+    public RunRecords Records => Context.Records;
+
+    /// <summary>
     /// Creates the runtime, builds the game's content, registers the scene as build index 0 and loads
     /// it with the session's services. Bad stage data throws <see cref="Enemies.StageDataException"/> before any frame runs.
     /// </summary>
     public static GameSession Create(IInputBackend input, GameOptions options)
     {
-        var context = new RunContext().MakeCurrent();
+        var context = new RunContext { Records = new RunRecords(options.BestRun) }.MakeCurrent();
         var runtime = new Runtime(input, options.Seed);
+        GameSounds.Register(runtime.Audio);
         if (input is ScriptedInput scripted) scripted.ControlCentre ??= runtime.Ui.ControlCentre;
         var content = GameContent.Load(options.StageDataPath ?? GameContent.DefaultStageDataPath, runtime.Random, options.EnemyCap);
         var services = options.Services ?? PlatformServices.CreateDesktop();
