@@ -156,8 +156,8 @@ public sealed class Player : Component
         anim.SetTrigger(CharacterParameters.Death);
         GameManager.Instance.EndGame(false);
         Assistant.Instance?.Destroy();
-        _restTorso = skin.GetBlendShapeWeight(0);
-        skin.SetBlendShapeWeight(0, 100f);
+        _restTorso = skin.GetBlendShapeWeight(Content.ModelKit.DeathShape);
+        skin.SetBlendShapeWeight(Content.ModelKit.DeathShape, 100f);
         this.PlaySound(GameSound.PlayerDeath);
         LieStill();
     }
@@ -168,7 +168,7 @@ public sealed class Player : Component
         health.Revive();
         shooting.Revive();
         this.PlaySound(GameSound.Revive);
-        skin.SetBlendShapeWeight(0, _restTorso);
+        skin.SetBlendShapeWeight(Content.ModelKit.DeathShape, _restTorso);
         rb.AllowedMotion = _aliveMotion;
         playerUpgradeManager.Revive();
     }
