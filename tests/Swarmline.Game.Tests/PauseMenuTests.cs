@@ -11,6 +11,17 @@ public sealed class PauseMenuTests
 
     private static bool Shown(GameHarness game, string name) => game.Report().Visible.Contains(name);
 
+    /// <summary>A run with the desktop's house ads whose interstitial is asked for at frame 100, past the half second it needs to fill.</summary>
+    private static GameHarness InterstitialAtFrame100(string script, out HouseAds house)
+    {
+        var fakes = new FakeServices();
+        house = new HouseAds();
+        var options = new Hosting.GameOptions { EnemyCap = 0, Services = fakes.Create() with { Ads = house } };
+        var game = GameHarness.Start(options, script).RunTo(100);
+        AdsManager.Instance.ShowInterstitial();
+        return game;
+    }
+
     // Columns: script (play from frame 2; the menu opens on frame 10 and closes on frame 20), time scale
     // before the menu (frame 9), during it (frame 15) and after it (frame 25).
     public static TheoryData<string, float, float, float> TimeScaleCases => new()
@@ -93,12 +104,7 @@ public sealed class PauseMenuTests
     {
         // The fault: a pickup drawn in on the frame an interstitial opened opened the chooser beneath
         // the ad, and the ad closing gave back the time scale 1 it had found, with the cards up.
-        var fakes = new FakeServices();
-        var house = new HouseAds();
-        var options = new Hosting.GameOptions { EnemyCap = 0, Services = fakes.Create() with { Ads = house } };
-        // Frame 100 is past the half second the house interstitial needs to fill.
-        var game = GameHarness.Start(options, "2 key Space").RunTo(100);
-        AdsManager.Instance.ShowInterstitial();
+        var game = InterstitialAtFrame100("2 key Space", out var house);
         game.Run(1);
         PlayerUpgradeManager.Instance!.ShowUpgradeUi();
 
@@ -122,12 +128,7 @@ public sealed class PauseMenuTests
     [Fact]
     public void Escape_OverAFullScreenAd_DoesNothing_AndWorksAgainOnceItCloses()
     {
-        var fakes = new FakeServices();
-        var house = new HouseAds();
-        var options = new Hosting.GameOptions { EnemyCap = 0, Services = fakes.Create() with { Ads = house } };
-        // Frame 100 is past the half second the house interstitial needs to fill.
-        var game = GameHarness.Start(options, "2 key Space\n110 key Escape\n600 key Escape").RunTo(100);
-        AdsManager.Instance.ShowInterstitial();
+        var game = InterstitialAtFrame100("2 key Space\n110 key Escape\n600 key Escape", out var house);
         Assert.Equal(AdShowing.Interstitial, house.Showing);
         // The ad holds the game paused from its first frame.
         game.Run(1);
