@@ -21,8 +21,6 @@ public sealed class UiSystem
 
     public IReadOnlyList<UiDrawCommand> DrawList => _drawList;
 
-    public IReadOnlyList<UiCanvas> Canvases => _canvases;
-
     /// <summary>
     /// The font size in window pixels of the smallest visible text the screen canvases drew in the last
     /// prepared draw list (world-space canvases left out), or 0 when they drew no text.

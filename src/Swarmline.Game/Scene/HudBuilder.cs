@@ -30,7 +30,7 @@ internal static class HudBuilder
         var win = BuildWinPanel(canvas, ui);
         ui.panels = new Panels { startPanel = start, playPanel = play, losePanel = lose, winPanel = win };
         ui.playerLevel = levelLabel;
-        ui.upgradePanel = BuildUpgradeChooser(canvas, ui, powerSlider);
+        ui.upgradePanel = BuildUpgradeChooser(canvas, powerSlider);
         return canvas;
     }
 
@@ -67,7 +67,7 @@ internal static class HudBuilder
         return panel;
     }
 
-    private static UpgradePanel BuildUpgradeChooser(SceneObject canvas, UIManager ui, UiSlider powerSlider)
+    private static UpgradePanel BuildUpgradeChooser(SceneObject canvas, UiSlider powerSlider)
     {
         var panel = UiFactory.Panel(canvas, "Upgrade Panel", Palette.Overlay);
         panel.GetComponent<UiImage>()!.BlocksPointer = true;
