@@ -22,6 +22,13 @@ public sealed class AnimationController : Component, IAnimationListMember
     /// <summary>Multiplies the playback speed of every state of this instance (1 = as authored).</summary>
     public float PlaybackRate = 1f;
 
+    /// <summary>
+    /// Lets the animation pass leave the bones unposed while the object is out of the main camera's
+    /// view (time, transitions and events run as ever). Only for models whose bones nothing but the
+    /// picture reads.
+    /// </summary>
+    public bool PoseOnlyInView;
+
     /// <summary>The graph this controller plays. Assigning a different graph resets the parameters and the playback.</summary>
     public AnimationGraph? Graph
     {
@@ -29,6 +36,7 @@ public sealed class AnimationController : Component, IAnimationListMember
         set
         {
             if (ReferenceEquals(_graph, value)) return;
+            _playback?.WritePending();
             _graph = value;
             _values = value?.InitialValues() ?? [];
             _playback = null;
@@ -83,13 +91,21 @@ public sealed class AnimationController : Component, IAnimationListMember
 
     protected internal override void OnEnabled() => Runtime.Animation.Add(this);
 
-    protected internal override void OnDisabled() => Runtime.Animation.Remove(this);
+    protected internal override void OnDisabled()
+    {
+        Runtime.Animation.Remove(this);
+        // A controller switched off keeps its last pose, also when that pose was not yet written.
+        _playback?.WritePending();
+    }
 
-    /// <summary>Advances one frame of <paramref name="delta"/> scaled seconds; called by the animation pass only.</summary>
-    internal void Advance(float delta)
+    /// <summary>
+    /// Advances one frame of <paramref name="delta"/> scaled seconds, writing the pose to the bones when
+    /// <paramref name="pose"/>; called by the animation pass only.
+    /// </summary>
+    internal void Advance(float delta, bool pose)
     {
         if (_graph is null) return;
-        Playback.Advance(this, _values, delta);
+        Playback.Advance(this, _values, delta, pose);
     }
 
     private AnimationPlayback Playback

@@ -19,6 +19,8 @@ internal sealed class AnimationPlayback
     private readonly EventReceivers _receivers;
     private readonly bool[] _usedTriggers;
     private bool _anyTriggerUsed;
+    // The last composed pose is not on the bones yet (the model was out of view).
+    private bool _unwritten;
 
     public AnimationPlayback(AnimationController owner, AnimationGraph graph)
     {
@@ -57,8 +59,11 @@ internal sealed class AnimationPlayback
         return [.. _receivers.Unreceived()];
     }
 
-    /// <summary>Plays one frame: transitions, time and events, then the pose is written to the bones.</summary>
-    public void Advance(AnimationController owner, float[] values, float delta)
+    /// <summary>
+    /// Plays one frame: transitions, time and events, then the pose is composed and, when
+    /// <paramref name="write"/>, written to the bones. An unwritten pose waits for <see cref="WritePending"/>.
+    /// </summary>
+    public void Advance(AnimationController owner, float[] values, float delta, bool write)
     {
         _receivers.Refresh(owner.Object);
         bool live = true;
@@ -80,6 +85,15 @@ internal sealed class AnimationPlayback
         }
         if (!live) return;
         Compose();
+        _unwritten = !write;
+        if (write) Write();
+    }
+
+    /// <summary>Writes the last composed pose to the bones if it is not there yet.</summary>
+    public void WritePending()
+    {
+        if (!_unwritten) return;
+        _unwritten = false;
         Write();
     }
 

@@ -7,6 +7,12 @@ namespace Swarmline.Engine;
 /// <see cref="BoneAimRig"/> adjusts the fresh pose.
 /// </summary>
 /// <remarks>
+/// A controller marked <see cref="AnimationController.PoseOnlyInView"/> whose object lies outside the
+/// main camera's view, by more than <see cref="ViewMargin"/>, still takes its transitions, advances
+/// and fires its events, and computes its pose; only writing that pose to the bones waits until it
+/// comes into view (or is switched off, which keeps the pose it had).
+/// </remarks>
+/// <remarks>
 /// Event receivers run inside the pass. They may set parameters (read on the next frame), enable or
 /// disable components and request destruction; a controller switched off by its own event stops
 /// where it is and keeps its last pose.
@@ -15,6 +21,12 @@ public sealed partial class AnimationSystem
 {
     private readonly AnimationList<AnimationController> _controllers = new();
     private readonly AnimationList<BoneAimRig> _rigs = new();
+
+    /// <summary>
+    /// How far round a controller's object, in world units, the view test reaches: a model's size, plus
+    /// the camera's own move later in the frame, so a model about to show is posed in the frame it does.
+    /// </summary>
+    public const float ViewMargin = 4f;
 
     internal AnimationSystem(Runtime runtime) => Runtime = runtime;
 
@@ -36,10 +48,18 @@ public sealed partial class AnimationSystem
 
     internal void Update(float delta)
     {
+        var camera = Runtime.Cameras.Main;
+        var input = Runtime.Input;
+        var view = camera is null ? default : new ViewVolume(camera, input.ScreenWidth, input.ScreenHeight);
         int end = _controllers.BeginPass();
         try
         {
-            for (int i = 0; i < end; i++) _controllers[i]?.Advance(delta);
+            for (int i = 0; i < end; i++)
+            {
+                if (_controllers[i] is not { } controller) continue;
+                bool pose = !controller.PoseOnlyInView || camera is null || view.Touches(controller.Transform.Position, ViewMargin);
+                controller.Advance(delta, pose);
+            }
         }
         finally
         {

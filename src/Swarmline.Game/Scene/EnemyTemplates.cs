@@ -46,6 +46,9 @@ internal static class EnemyTemplates
         var model = kind.Model();
         model.Transform.SetParent(root.Transform, false);
         model.AddComponent<AnimationEvent>();
+        // Nothing in play reads an enemy's bones: strikes, aim, the bar and the body use the root and
+        // the model's own transform. So bones off screen stay unposed until they show.
+        model.RequireComponent<ModelParts>().anim.PoseOnlyInView = true;
         var bar = HealthBarBuilder.Build(root, kind.Height + 0.45f, kind.Radius * 2.4f, Rgba.Hex("#ff4d4d"), player: false);
         var parts = new List<MeshRenderer>();
         model.GetComponentsInChildren(parts);
