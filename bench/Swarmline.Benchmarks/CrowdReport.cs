@@ -54,6 +54,8 @@ public static class CrowdReport
         Line("  without a step     ", times, stepped, false);
         Console.WriteLine(Invariant($"  allocated    {total / (double)frames:F1} bytes/frame   median {Percentile(bytes.Select(b => (double)b).ToArray(), 0.5):F0} bytes   frames allocating {bytes.Count(b => b > 0)}/{frames}   max {bytes.Max()} bytes"));
         Console.WriteLine(Invariant($"  live objects {scenario.Runtime.LiveObjectCount}   level {Core.GameManager.Level}   cards taken {scenario.Pilot.Cards}"));
+        var runtime = scenario.Runtime;
+        Console.WriteLine(Invariant($"  last frame   models posed {runtime.Animation.PosedCount} of {runtime.Animation.ControllerCount}   world canvases laid out {runtime.Ui.WorldCanvasesLaidOut} of {runtime.Ui.WorldCanvasCount}"));
         Console.WriteLine(Invariant($"  effects      {EffectCounts.Take().Since(effects)}"));
         Console.WriteLine(Invariant($"  collections  gen0 {GC.CollectionCount(0) - gen0}   gen1 {GC.CollectionCount(1) - gen1}   gen2 {GC.CollectionCount(2) - gen2}"));
     }

@@ -138,3 +138,45 @@ public sealed class HealthBarTests
         Assert.Equal(opacity, Opacity(bar));
     }
 }
+
+/// <summary>A fading bar stops being laid out only once nothing of it would show on screen.</summary>
+public sealed class HealthBarSkipTests
+{
+    [Fact]
+    public void AFadingBar_LeavesTheDrawList_OnlyOnceItsOpacityRoundsToZero_AndComesBackOnAHit()
+    {
+        var arena = EnemyArena.Load();
+        var owner = new SceneObject("Owner");
+        arena.Runtime.BringAlive(owner);
+        var bar = HealthBarBuilder.Build(owner, 2f, 1f, Rgba.Hex("#ff4d4d"), player: false);
+        owner.Transform.Position = arena.Camera.Transform.Position + arena.Camera.Transform.Forward * 10f - Vector3.UnitY * 2f;
+        bar.SetHealth(100f);
+        var sprites = bar.sliderImages.Select(i => i.Sprite).ToList();
+        int Drawn()
+        {
+            arena.Runtime.Render(new NullRenderer());
+            return arena.Runtime.Ui.DrawList.Count(d => sprites.Contains(d.Sprite));
+        }
+
+        arena.Runtime.Frames(2);
+        Assert.Equal(0, Drawn());
+
+        bar.GetHit(60f);
+        int lastDrawn = -1;
+        for (int frame = 0; frame < 3000; frame++)
+        {
+            arena.Runtime.Frames(1);
+            float opacity = bar.sliderImages[0].Color.A;
+            int drawn = Drawn();
+            // A byte of opacity above 0 must still be drawn; a bar left out must have been invisible.
+            if (MathF.Round(opacity * 255f) > 0f) Assert.Equal(2, drawn);
+            else Assert.Equal(0, drawn);
+            if (drawn > 0) lastDrawn = frame;
+        }
+        Assert.InRange(lastDrawn, 1, 2900);
+
+        bar.GetHit(30f);
+        arena.Runtime.Frames(1);
+        Assert.Equal(2, Drawn());
+    }
+}

@@ -35,6 +35,9 @@ public sealed partial class AnimationSystem
     /// <summary>Controllers advanced each frame.</summary>
     public int ControllerCount => _controllers.Count;
 
+    /// <summary>Controllers whose pose the last pass wrote to their bones (the rest were out of view).</summary>
+    public int PosedCount { get; private set; }
+
     /// <summary>Rigs applied each frame.</summary>
     public int RigCount => _rigs.Count;
 
@@ -52,6 +55,7 @@ public sealed partial class AnimationSystem
         var input = Runtime.Input;
         var view = camera is null ? default : new ViewVolume(camera, input.ScreenWidth, input.ScreenHeight);
         int end = _controllers.BeginPass();
+        PosedCount = 0;
         try
         {
             for (int i = 0; i < end; i++)
@@ -59,6 +63,7 @@ public sealed partial class AnimationSystem
                 if (_controllers[i] is not { } controller) continue;
                 bool pose = !controller.PoseOnlyInView || camera is null || view.Touches(controller.Transform.Position, ViewMargin);
                 controller.Advance(delta, pose);
+                if (pose) PosedCount++;
             }
         }
         finally

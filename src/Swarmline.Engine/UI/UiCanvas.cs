@@ -34,7 +34,9 @@ public sealed class UiCanvas : Component
     /// <summary>
     /// A world-space canvas floats in the scene at its object's position: its reference area spans
     /// <see cref="WorldSize"/> world units and is drawn face-on at the projected point, behind the
-    /// screen canvases and ordered far to near. It is not drawn when behind the camera.
+    /// screen canvases and ordered far to near. It is not drawn when behind the camera. It is not laid
+    /// out at all when a <see cref="UiFade"/> on its own object is at 0, or when its box, grown by its
+    /// own size on every side, misses the window: its drawing is meant to stay near its box.
     /// </summary>
     public bool WorldSpace;
 

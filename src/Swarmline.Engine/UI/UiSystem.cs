@@ -21,6 +21,12 @@ public sealed class UiSystem
 
     public IReadOnlyList<UiDrawCommand> DrawList => _drawList;
 
+    /// <summary>World-space canvases the last prepared draw list laid out (hidden, faded and unseen ones are skipped).</summary>
+    public int WorldCanvasesLaidOut { get; private set; }
+
+    /// <summary>Live world-space canvases.</summary>
+    public int WorldCanvasCount => _worldCanvases.Count;
+
     /// <summary>
     /// The font size in window pixels of the smallest visible text the screen canvases drew in the last
     /// prepared draw list (world-space canvases left out), or 0 when they drew no text.
@@ -175,6 +181,7 @@ public sealed class UiSystem
 
     private void LayoutWorldCanvases(RectF screen)
     {
+        WorldCanvasesLaidOut = 0;
         var camera = _runtime.Cameras.Main;
         if (camera is null || _worldCanvases.Count == 0) return;
         var view = camera.DrawnViewMatrix();
@@ -199,17 +206,28 @@ public sealed class UiSystem
         }
         foreach (var canvas in _worldCanvases)
         {
-            if (!canvas.IsActiveAndEnabled || canvas.Depth <= camera.Near) continue;
+            if (!canvas.IsActiveAndEnabled || canvas.Depth <= camera.Near || FadedOut(canvas)) continue;
             var centre = Camera.Project(canvas.Transform.Position, view, tanHalf, (int)screen.Width, (int)screen.Height);
             float pixelsPerUnit = screen.Height / (2f * canvas.Depth * tanHalf);
             float width = canvas.WorldSize.X * pixelsPerUnit;
             float height = canvas.WorldSize.Y * pixelsPerUnit;
-            canvas.Scale = width / canvas.ReferenceWidth;
             var box = new RectF(centre.X - width * 0.5f, screen.Height - centre.Y - height * 0.5f, width, height);
+            if (!ReachesScreen(box, screen)) continue;
+            canvas.Scale = width / canvas.ReferenceWidth;
+            WorldCanvasesLaidOut++;
             var root = canvas.Transform;
             for (int i = 0; i < root.ChildCount; i++) LayoutTree(root.GetChild(i).Object, box, canvas.Scale, collectDraws: true, 1f, screenText: false);
         }
     }
+
+    /// <summary>A fade of 0 on the canvas's own object: its whole tree would draw nothing.</summary>
+    private static bool FadedOut(UiCanvas canvas) =>
+        canvas.GetComponent<UiFade>() is { IsActiveAndEnabled: true } fade && fade.Alpha <= 0f;
+
+    /// <summary>Whether a world canvas's box, grown by its own size on every side, overlaps the window.</summary>
+    private static bool ReachesScreen(RectF box, RectF screen) =>
+        box.X + 2f * box.Width >= screen.X && box.X - box.Width <= screen.X + screen.Width
+        && box.Y + 2f * box.Height >= screen.Y && box.Y - box.Height <= screen.Y + screen.Height;
 
     private void LayoutTree(SceneObject obj, RectF parent, float scale, bool collectDraws, float alpha, bool screenText)
     {

@@ -12,6 +12,9 @@ public sealed class HealthBar : Component
     public List<UiImage> sliderImages = [];
     public UiSlider healthSlide = null!;
 
+    /// <summary>The canvas's fade: 1 while the bar shows, 0 once it has faded below what a colour byte holds, so its layout is skipped.</summary>
+    public UiFade? fade;
+
     public float _health;
     public float _alpha;
 
@@ -40,8 +43,11 @@ public sealed class HealthBar : Component
             Transform.Rotation = EngineMath.LookRotation(cam.Transform.Forward, System.Numerics.Vector3.UnitY);
         }
         _alpha = alwaysVisible ? 1f : _alpha - _alpha * Math.Min(1f, 2f * delta);
-        var color = Rgba.White.WithAlpha(Math.Clamp(_alpha, 0f, 1f));
+        float shown = Math.Clamp(_alpha, 0f, 1f);
+        var color = Rgba.White.WithAlpha(shown);
         for (int i = 0; i < sliderImages.Count; i++) sliderImages[i].Color = color;
+        // The bar's images are drawn at most this opaque, and an opacity under half of 1/255 is drawn as 0.
+        if (fade is not null) fade.Alpha = shown * 255f < 0.5f ? 0f : 1f;
         healthSlide.Value += (_health - healthSlide.Value) * Math.Min(1f, 6f * delta);
     }
 }

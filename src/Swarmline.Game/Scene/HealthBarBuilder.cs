@@ -16,6 +16,7 @@ internal static class HealthBarBuilder
             c.ReferenceWidth = 200f;
             c.ReferenceHeight = 32f;
         });
+        var fade = canvas.AddComponent<UiFade>();
         var back = canvas.AddChild("Bar Back");
         back.AddComponent<UiRect>().Fill();
         var backImage = back.AddComponent<UiImage>(i => i.Sprite = new Sprite("bar back", SpriteShape.RoundedRectangle, 0.5f) { Fill = Rgba.Hex("#10151cd9") });
@@ -28,6 +29,7 @@ internal static class HealthBarBuilder
             h.player = player;
             h.healthSlide = slider;
             h.sliderImages = [backImage, fillImage];
+            h.fade = fade;
         });
     }
 }
