@@ -79,11 +79,7 @@ public sealed class ImpactTests
     [Fact]
     public void AHeavyShotsNumber_PrintsLargerThanAFieldPulses()
     {
-        var (arena, numbers, _) = ArenaWithEffects();
-        var pulsed = arena.Spawn(new Vector3(-2f, 0f, 20f));
-        var shot = arena.Spawn(new Vector3(2f, 0f, 20f));
-        pulsed.health = shot.health = 1e6f;
-        arena.PausedFrame();
+        var (arena, numbers, pulsed, shot) = TwoToughEnemies();
 
         pulsed.GetHit(10f);
         shot.GetHit(80f);
@@ -107,11 +103,7 @@ public sealed class ImpactTests
     public void HitsOnOneEnemy_CloseTogether_RiseAsOneSum(float apart, string[] texts)
     {
         // Regression: a volley's numbers on one enemy printed side by side, "21" "21" reading as "2121".
-        var (arena, numbers, _) = ArenaWithEffects();
-        var target = arena.Spawn(new Vector3(-2f, 0f, 20f));
-        var other = arena.Spawn(new Vector3(2f, 0f, 20f));
-        target.health = other.health = 1e6f;
-        arena.PausedFrame();
+        var (arena, numbers, target, other) = TwoToughEnemies();
 
         target.GetHit(21f);
         other.GetHit(21f);
@@ -125,6 +117,17 @@ public sealed class ImpactTests
             var heights = numbers.items.Where(i => i.ActiveSelf).Select(i => i.Transform.Position.Y).Order().ToArray();
             Assert.True(heights[^1] - heights[0] > 0.5f, $"the numbers are {heights[^1] - heights[0]} apart in height");
         }
+    }
+
+    /// <summary>The effects arena with two enemies side by side that no test hit kills, after a paused frame.</summary>
+    private static (EnemyArena Arena, DamageNumbers Numbers, Enemy Left, Enemy Right) TwoToughEnemies()
+    {
+        var (arena, numbers, _) = ArenaWithEffects();
+        var left = arena.Spawn(new Vector3(-2f, 0f, 20f));
+        var right = arena.Spawn(new Vector3(2f, 0f, 20f));
+        left.health = right.health = 1e6f;
+        arena.PausedFrame();
+        return (arena, numbers, left, right);
     }
 
     private static IEnumerable<UiLabel> LiveLabels(DamageNumbers numbers) =>
