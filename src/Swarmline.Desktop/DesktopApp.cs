@@ -55,7 +55,7 @@ internal static class DesktopApp
             {
                 var created = factory(input, o);
                 config.ApplyTo(created.Runtime.Audio);
-                return created;
+                return new RecordSavingSession(created, config, warn);
             };
             var outcome = options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, configured), null) : WindowLoop.Run(options, script, configured, stderr, config);
             config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun);
