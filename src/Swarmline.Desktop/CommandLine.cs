@@ -18,6 +18,7 @@ internal static class CommandLine
           --screenshot FILE  save the last frame as a PNG (window runs only)
           --size WxH         window size in pixels, resizable (default 540x960); the screen size when headless
           --stages FILE      use this stage data file instead of the shipped one
+          --bot [idle]       let the autopilot play (steers, picks upgrades, revives, restarts); 'idle' stands still and takes the first card
           -h, --help         show this help
 
         Input script lines: '<frame> key <Name>', '<frame> down <x> <y>', '<frame> move <x> <y>',
@@ -53,10 +54,12 @@ internal static class CommandLine
                 "--screenshot" => options with { ScreenshotFile = Value(args, ref i, name, inline) },
                 "--size" => Size(options, Value(args, ref i, name, inline)),
                 "--stages" => options with { StagesFile = Value(args, ref i, name, inline) },
+                "--bot" => options with { Bot = BotPolicyOption.Parse(args, ref i, inline) },
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };
         }
         if (options.Headless && options.Frames is null) throw new CommandLineException("--headless needs --frames N: a run without a window stops only after a set number of frames");
+        if (options.Bot is not null && options.InputFile is not null) throw new CommandLineException("--bot and --input both drive the input; give one of them");
         if (options.Headless && options.ScreenshotFile is not null) throw new CommandLineException("--screenshot needs a window; leave out --headless");
         return options;
     }

@@ -29,7 +29,7 @@ internal static class WindowLoop
             Raylib.SetWindowMinSize(160, 160);
             using var renderer = new RaylibRenderer();
             var scripted = script is null ? null : new ScriptedInput(script, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var session = factory(scripted ?? (IInputBackend)new RaylibInput(), options);
+            var session = factory(HostInput.Choose(options, scripted, new RaylibInput()), options);
             if (scripted is not null) scripted.ControlCentre = session.Runtime.Ui.ControlCentre;
             RunFrames(session, renderer, scripted, options.Frames);
             if (options.ScreenshotFile is { } path) Screenshot(session, renderer, path);

@@ -7,16 +7,20 @@ namespace Swarmline.Game.Hosting;
 /// <summary>A running game: the runtime with the game's scene registered and loaded.</summary>
 public sealed class GameSession
 {
-    private GameSession(Runtime runtime, PlatformServices services)
+    private GameSession(Runtime runtime, PlatformServices services, SessionRecord record)
     {
         Runtime = runtime;
         Services = services;
+        Record = record;
     }
 
     public Runtime Runtime { get; }
 
     /// <summary>The session's outside services, made once: the ads manager that starts them outlives scene loads.</summary>
     public PlatformServices Services { get; }
+
+    /// <summary>The figures of the whole session, across restarts.</summary>
+    public SessionRecord Record { get; }
 
     /// <summary>
     /// Creates the runtime, builds the game's content, registers the scene as build index 0 and loads
@@ -26,14 +30,16 @@ public sealed class GameSession
     {
         var runtime = new Runtime(input, options.Seed);
         if (input is ScriptedInput scripted) scripted.ControlCentre ??= runtime.Ui.ControlCentre;
+        if (input is Bot.BotInput bot) bot.Runtime ??= runtime;
         var content = GameContent.Load(options.StageDataPath ?? GameContent.DefaultStageDataPath, runtime.Random, options.EnemyCap);
         var services = options.Services ?? PlatformServices.CreateDesktop();
         // The country lookup is never started by the game; whoever starts it uses this session's web access.
         Locating.Web = services.Web;
         content.SetPlayerStart(options.PlayerHealth ?? GameContent.DefaultPlayerHealth, options.CollectsPower);
-        runtime.RegisterScene(new GameScene(content, services));
+        var record = new SessionRecord();
+        runtime.RegisterScene(new GameScene(content, services, record));
         runtime.LoadScene(0);
-        return new GameSession(runtime, services);
+        return new GameSession(runtime, services, record);
     }
 
     public void RunFrame(float unscaledDelta) => Runtime.RunFrame(unscaledDelta);

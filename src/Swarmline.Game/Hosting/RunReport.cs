@@ -35,6 +35,9 @@ public sealed class RunReport
     /// <summary>The ads manager's figures, or null when the session has none.</summary>
     public AdsReport? Ads { get; init; }
 
+    /// <summary>The session's figures across restarts: first loss, runs, revives, best level, pick times.</summary>
+    public SessionReport? Run { get; init; }
+
     internal static RunReport From(GameSession session)
     {
         var runtime = session.Runtime;
@@ -62,6 +65,7 @@ public sealed class RunReport
             MaxHealth = PlayerHealth.Instance._maxHealth,
             Armor = PlayerHealth.Instance._armor,
             Ads = Component.Exists(AdsManager.Instance) && AdsManager.Instance.Runtime == runtime ? AdsReport.From(AdsManager.Instance) : null,
+            Run = SessionReport.From(session.Record),
         };
     }
 

@@ -8,9 +8,10 @@ namespace Swarmline.Game.Scene;
 /// <summary>
 /// The one scene of the game. Roots come alive in the order added: the game manager first (it
 /// resets the run state), the UI manager before anything that reaches it through its instance; the
-/// ads manager last, since its creation binds the UI manager's buttons.
+/// ads manager last, since its creation binds the UI manager's buttons. The session's record outlives
+/// every load of the scene.
 /// </summary>
-public sealed class GameScene(GameContent content, PlatformServices services) : SceneDefinition
+public sealed class GameScene(GameContent content, PlatformServices services, Hosting.SessionRecord record) : SceneDefinition
 {
     /// <summary>How far from the player enemies appear; the disc reaches well outside the view.</summary>
     public const float SpawnRadius = 24f;
@@ -29,6 +30,7 @@ public sealed class GameScene(GameContent content, PlatformServices services) : 
         var game = scene.Add("Game Manager");
         game.AddComponent<GameManager>();
         game.AddComponent<RunStats>();
+        game.AddComponent<RunRecorder>(r => r.record = record);
         scene.Add(CameraBuilder.BuildMainCamera());
         var player = PlayerBuilder.Build(content, armor, out var cameraPoint);
         var views = CameraBuilder.BuildViews(cameraPoint.Transform, out var playOffset);
