@@ -18,8 +18,11 @@ public sealed class BotInput : IInputBackend
     /// <summary>Frames left after a click before the next one, so the UI has shown what the click changed.</summary>
     public const int ClickPause = 20;
 
+    /// <summary>Presses of the revive button per loss before the bot gives up on it (no video to be had) and restarts.</summary>
+    public const int ReviveTries = 8;
+
     /// <summary>Pickups farther than this are not chased.</summary>
-    public const float PickupReach = 9f;
+    public const float PickupReach = 12f;
 
     private readonly BotPolicy _policy;
     private readonly IInputBackend? _inner;
@@ -34,6 +37,7 @@ public sealed class BotInput : IInputBackend
     private bool _clicking;
     private int _pause;
     private Vector2 _heading;
+    private int _reviveTries;
 
     public BotInput(BotPolicy policy, int width, int height, IInputBackend? inner = null)
     {
@@ -114,13 +118,20 @@ public sealed class BotInput : IInputBackend
             int pick = _policy == BotPolicy.Autopilot ? UpgradePriority.Choose(_offered) : 0;
             return chooser.upgradeButtons[pick].Object.Name;
         }
+        if (GameManager.State != GameState.Lose) _reviveTries = 0;
         return GameManager.State switch
         {
             GameState.Start when ui.panels.startPanel.ActiveInHierarchy => Scene.HudBuilder.StartButton,
-            GameState.Lose when ui.reviveButton.Object.ActiveInHierarchy => ui.reviveButton.Object.Name,
+            GameState.Lose when ui.reviveButton.Object.ActiveInHierarchy && _reviveTries < ReviveTries => Revive(ui),
             GameState.Lose when ui.restartButton.Object.ActiveInHierarchy => ui.restartButton.Object.Name,
             _ => null,
         };
+    }
+
+    private string Revive(UIManager ui)
+    {
+        _reviveTries++;
+        return ui.reviveButton.Object.Name;
     }
 
     private void Steer(int width, int height)

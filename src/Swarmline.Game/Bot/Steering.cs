@@ -14,7 +14,7 @@ public sealed class Steering
     public const int Directions = 24;
 
     /// <summary>Enemies closer than this are avoided; beyond it they are left to walk into the line of fire.</summary>
-    public const float ThreatRadius = 6.5f;
+    public const float ThreatRadius = 5.5f;
 
     /// <summary>Enemies within this radius shape the heading once any is near: the open side is preferred.</summary>
     public const float AwarenessRadius = 16f;
@@ -57,7 +57,7 @@ public sealed class Steering
         if (d < 1e-4f) return;
         _anyPickup = true;
         var toward = offset / d;
-        float weight = 1f / (1f + d);
+        float weight = 2f / (1f + d);
         for (int i = 0; i < Directions; i++)
         {
             float c = Vector2.Dot(Headings[i], toward);
