@@ -152,7 +152,8 @@ public sealed class BotInput : IInputBackend
             var p = pickup.Object.Transform.Position;
             _steering.AddPickup(new Vector2(p.X - at.X, p.Z - at.Z));
         }
-        var heading = _steering.Choose(_heading);
+        var health = player.health;
+        var heading = _steering.Choose(_heading, health._maxHealth > 0f ? health.health / health._maxHealth : 1f);
         if (heading == Vector2.Zero)
         {
             _held = false;

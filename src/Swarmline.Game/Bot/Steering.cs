@@ -67,13 +67,16 @@ public sealed class Steering
 
     /// <summary>
     /// The heading to take, or zero to stand: the character moves while an enemy is within
-    /// <see cref="ThreatRadius"/> or a pickup is in reach, keeping close to <paramref name="previous"/> when it scores alike.
+    /// <see cref="ThreatRadius"/> (wider when hurt) or a pickup is in reach, keeping close to
+    /// <paramref name="previous"/> when it scores alike. <paramref name="health"/> (0 to 1) weighs danger
+    /// against pickups: the less health is left, the more cautious the heading.
     /// </summary>
-    public Vector2 Choose(Vector2 previous)
+    public Vector2 Choose(Vector2 previous, float health = 1f)
     {
-        bool threatened = _nearest < ThreatRadius;
+        float caution = 1f + 2f * (1f - Math.Clamp(health, 0f, 1f));
+        bool threatened = _nearest < ThreatRadius * (0.75f + 0.25f * caution);
         if (!threatened && !_anyPickup) return Vector2.Zero;
-        float dangerScale = threatened ? 4f : 1.5f;
+        float dangerScale = (threatened ? 4f : 1.5f) * caution;
         int best = -1;
         float bestScore = float.MinValue;
         for (int i = 0; i < Directions; i++)
