@@ -15,7 +15,7 @@ namespace Swarmline.Balance;
 /// </summary>
 internal static class SeedRun
 {
-    public const float FrameDelta = 1f / 120f;
+    public const float FrameDelta = GameSession.FixedFrameDelta;
     public const int Width = 540;
     public const int Height = 960;
 

@@ -21,7 +21,7 @@ public sealed class CrowdScenario
 {
     public const int Enemies = 300;
     public const ulong Seed = 17;
-    public const float FrameDelta = 1f / 120f;
+    public const float FrameDelta = GameSession.FixedFrameDelta;
 
     /// <summary>How close to the character an enemy counts as part of the crowd.</summary>
     public const float CrowdRadius = 8f;

@@ -19,9 +19,11 @@ internal static class CommandLine
           --size WxH         window size in pixels, resizable (default 540x960); the screen size when headless
           --stages FILE      use this stage data file instead of the shipped one
           --bot [idle]       let the autopilot play (steers, picks upgrades, revives, restarts); 'idle' stands still and takes the first card
+          --debug-keys       make the testing keys live: F pause, D fast-forward, R restart, U upgrade chooser
           -h, --help         show this help
 
-        Input script lines: '<frame> key <Name>', '<frame> down <x> <y>', '<frame> move <x> <y>',
+        Input script lines: '<frame> key <Name>', '<frame> hold <Name>', '<frame> release <Name>',
+        '<frame> pad <x> <y>', '<frame> button <Name>', '<frame> down <x> <y>', '<frame> move <x> <y>',
         '<frame> up', '<frame> tap <x> <y>', '<frame> click <control name>'; '#' starts a comment.
         """;
 
@@ -55,6 +57,7 @@ internal static class CommandLine
                 "--size" => Size(options, Value(args, ref i, name, inline)),
                 "--stages" => options with { StagesFile = Value(args, ref i, name, inline) },
                 "--bot" => options with { Bot = BotPolicyOption.Parse(args, ref i, inline) },
+                "--debug-keys" => inline is null ? options with { DebugKeys = true } : throw new CommandLineException("--debug-keys takes no value"),
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };
         }

@@ -31,6 +31,9 @@ public sealed record DesktopOptions
     /// <summary>Let the autopilot play with this policy instead of reading the mouse; null for a person.</summary>
     public Swarmline.Game.Bot.BotPolicy? Bot { get; init; }
 
+    /// <summary>The testing keys F, D, R and U are live.</summary>
+    public bool DebugKeys { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

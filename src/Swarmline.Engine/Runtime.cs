@@ -116,6 +116,12 @@ public sealed class Runtime
         _requestedScene = buildIndex;
     }
 
+    /// <summary>The game asked to end the application; the host stops after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the application once the current frame is done.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Creates an empty live object at the root, or under <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
     {

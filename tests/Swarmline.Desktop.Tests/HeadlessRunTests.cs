@@ -27,7 +27,7 @@ public sealed class HeadlessRunTests(ITestOutputHelper output)
     [Fact]
     public void TenThousandFrames_RunToTheEnd_AtTheFixedFrameDelta()
     {
-        var options = new DesktopOptions { Headless = true, Frames = 10_000 };
+        var options = new DesktopOptions { Headless = true, Frames = 10_000, DebugKeys = true };
         var script = InputScript.Parse(SteeringScript, "steering");
 
         var watch = Stopwatch.StartNew();
@@ -44,7 +44,7 @@ public sealed class HeadlessRunTests(ITestOutputHelper output)
     [Fact]
     public void SameSeedAndScript_GiveTheSameReportAndTheSameWorld()
     {
-        var options = new DesktopOptions { Headless = true, Frames = 3_000, Seed = 7 };
+        var options = new DesktopOptions { Headless = true, Frames = 3_000, Seed = 7, DebugKeys = true };
         var script = InputScript.Parse(SteeringScript, "steering");
 
         var first = DesktopApp.RunHeadless(options, script, GameSessionHost.Factory);
@@ -57,6 +57,17 @@ public sealed class HeadlessRunTests(ITestOutputHelper output)
         Assert.Equal(firstReport, secondReport);
         Assert.Equal(firstWorld, secondWorld);
         Assert.DoesNotContain("\"panel\": \"start\"", firstReport, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void QuitInThePauseMenu_EndsTheRunAfterThatFrame()
+    {
+        var options = new DesktopOptions { Headless = true, Frames = 500 };
+        var script = InputScript.Parse("2 key Space\n10 key Escape\n12 key Down\n13 key Down\n14 key Enter", "quit");
+
+        var session = DesktopApp.RunHeadless(options, script, GameSessionHost.Factory);
+
+        Assert.Equal(14, session.Runtime.Clock.FrameCount);
     }
 
     /// <summary>Every live object's name and placement, sorted, with floats written exactly.</summary>

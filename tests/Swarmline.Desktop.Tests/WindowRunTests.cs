@@ -85,6 +85,30 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(atStart * 5 < atCharacter, $"{atStart} teal pixels around the start point against {atCharacter} around the character");
     }
 
+    // Columns: script, frames, whether the last frame is fullscreen (the screen's size, whatever the
+    // display) rather than the 540 × 960 window.
+    [SkippableTheory]
+    [InlineData("10 key F11", 40, true)]
+    [InlineData("10 key F11\n30 hold LeftAlt\n31 key Enter\n32 release LeftAlt", 60, false)]
+    public void F11AndAltEnter_ToggleFullscreen_WithoutPressingPlay(string keys, int frames, bool fullscreen)
+    {
+        string? why = DesktopExecutable.WhyNoWindow();
+        Skip.If(why is not null, why);
+        string script = Path.Combine(_folder, "fullscreen.txt");
+        File.WriteAllText(script, keys + "\n");
+        string report = Path.Combine(_folder, "report.json");
+        string screenshot = Path.Combine(_folder, "fullscreen.png");
+
+        var (code, _, errors) = DesktopExecutable.Run(TimeSpan.FromSeconds(120),
+            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", script, "--report", report, "--screenshot", screenshot, "--size", "540x960");
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        var image = PngImage.Read(screenshot);
+        Assert.Equal(fullscreen, (image.Width, image.Height) != (540, 960));
+        using var parsed = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal("Start", parsed.RootElement.GetProperty("state").GetString());
+    }
+
     private static float[] Floats(JsonElement array) => [.. array.EnumerateArray().Select(e => e.GetSingle())];
 
     /// <summary>A world point in window pixels from the top-left, through the camera placement of a report.</summary>

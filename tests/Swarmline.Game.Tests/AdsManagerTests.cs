@@ -138,7 +138,7 @@ public sealed class AdsManagerTests
     [MemberData(nameof(CountdownCases))]
     public void Countdown_MovesOnlyWhilePlayingWithTimeRunning(string script, int frames, bool moves)
     {
-        var game = GameHarness.Start(script, enemyCap: 0).Run(21);
+        var game = GameHarness.Start(script, enemyCap: 0, debugKeys: true).Run(21);
         float before = AdsManager.Instance.InterstitialCountdown;
         game.Run(frames);
         float after = AdsManager.Instance.InterstitialCountdown;

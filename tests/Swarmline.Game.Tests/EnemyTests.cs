@@ -1,6 +1,7 @@
 using System.Numerics;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Scene;
 
 namespace Swarmline.Game.Tests;
 
@@ -120,7 +121,7 @@ public sealed class EnemyTests
         var enemy = arena.Spawn(new Vector3(4f, 0f, 6f));
         arena.Runtime.Frames(30);
         var buffer = new Collider?[10];
-        var enemyMask = LayerMask.Of(Enemy.LiveLayer);
+        var enemyMask = LayerMask.Of(PhysicsLayers.Enemies);
         var at = enemy.Transform.Position;
         Assert.Equal(1, arena.Runtime.Physics.OverlapSphere(at, 1f, enemyMask, buffer));
 

@@ -7,7 +7,7 @@ namespace Swarmline.Game.Tests;
 /// <summary>A headless game driven by an input script at the headless frame delta.</summary>
 internal sealed class GameHarness
 {
-    public const float FrameDelta = 1f / 120f;
+    public const float FrameDelta = GameSession.FixedFrameDelta;
 
     private GameHarness(GameSession session, ScriptedInput input, FakeServices services)
     {
@@ -27,8 +27,9 @@ internal sealed class GameHarness
 
     public long Frame => Runtime.Clock.FrameCount;
 
-    public static GameHarness Start(string script = "", ulong seed = 1, int width = 540, int height = 960, int? enemyCap = null, FakeServices? services = null) =>
-        Start(new GameOptions { Seed = seed, EnemyCap = enemyCap }, script, width, height, services);
+    /// <summary>A session with the game's options; <paramref name="debugKeys"/> makes the testing keys F, D, R and U live.</summary>
+    public static GameHarness Start(string script = "", ulong seed = 1, int width = 540, int height = 960, int? enemyCap = null, FakeServices? services = null, bool debugKeys = false) =>
+        Start(new GameOptions { Seed = seed, EnemyCap = enemyCap, DebugKeys = debugKeys }, script, width, height, services);
 
     /// <summary>A session with the given options; its outside services are recording fakes unless the options name others.</summary>
     public static GameHarness Start(GameOptions options, string script = "", int width = 540, int height = 960, FakeServices? services = null)

@@ -141,7 +141,7 @@ public sealed class NetworkConnectionTests
     [Fact]
     public void PassingCheck_DuringASpeedUp_SetsTheTimeScaleBackToOne()
     {
-        var game = GameHarness.Start("2 key D", enemyCap: 0).Run(3);
+        var game = GameHarness.Start("2 key D", enemyCap: 0, debugKeys: true).Run(3);
         Assert.Equal(3f, game.Runtime.Clock.Scale);
         // One second of game time at triple speed is a third of a second of frames.
         game.Run(FramesPerSecond / 3 + 2);
@@ -151,7 +151,7 @@ public sealed class NetworkConnectionTests
     [Fact]
     public void PauseByAnotherPart_HoldsTheCheck_SoTheGateNeitherChecksNorUnpauses()
     {
-        var game = GameHarness.Start("2 key F", enemyCap: 0).Run(3 * FramesPerSecond);
+        var game = GameHarness.Start("2 key F", enemyCap: 0, debugKeys: true).Run(3 * FramesPerSecond);
         Assert.Equal(0f, game.Runtime.Clock.Scale);
         Assert.Equal(0, game.Services.Reachability.Queries);
     }

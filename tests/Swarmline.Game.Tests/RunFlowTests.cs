@@ -47,7 +47,7 @@ public sealed class RunFlowTests
     [MemberData(nameof(DebugKeyCases))]
     public void DebugKeys_ToggleTheTimeScale(string script, float expected)
     {
-        var game = GameHarness.Start(script).Run(6);
+        var game = GameHarness.Start(script, debugKeys: true).Run(6);
         Assert.Equal(expected, game.Runtime.Clock.Scale);
     }
 
@@ -55,7 +55,7 @@ public sealed class RunFlowTests
     public void DebugKeys_ActInOrder_FBeforeD_OnTheSameFrame()
     {
         // F first sets 0 from 1; D then sees 0 and sets 1.
-        var game = GameHarness.Start("2 key F\n2 key D").Run(3);
+        var game = GameHarness.Start("2 key F\n2 key D", debugKeys: true).Run(3);
         Assert.Equal(1f, game.Runtime.Clock.Scale);
     }
 
@@ -72,7 +72,7 @@ public sealed class RunFlowTests
     [MemberData(nameof(RestartCases))]
     public void Restart_FromAnyState_ComesBackInStart(string script)
     {
-        var game = GameHarness.Start(script).Run(20);
+        var game = GameHarness.Start(script, debugKeys: true).Run(20);
         var report = game.Report();
 
         Assert.Equal("Start", report.State);

@@ -8,7 +8,7 @@ public sealed class RunStatsTests
     public void TimeSurvived_CountsOnlyPlayingGameTime_AndStandsStillAtTimeScaleZero()
     {
         // 120 frames on the start panel, then play from frame 121; F pauses at frame 361 for 120 frames.
-        var game = GameHarness.Start("121 key Space\n361 key F\n481 key F").Run(120);
+        var game = GameHarness.Start("121 key Space\n361 key F\n481 key F", debugKeys: true).Run(120);
         Assert.Equal(0f, RunStats.Instance.TimeSurvived);
 
         game.RunTo(360);

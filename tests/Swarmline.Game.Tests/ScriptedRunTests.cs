@@ -77,7 +77,7 @@ public sealed class ScriptedRunTests
         // The seeded run is the same every time, so a key can be scripted shortly after the loss it reaches.
         long loss = FrameOfLoss("") ?? throw new Xunit.Sdk.XunitException("the run never ended");
         var script = Script().Append(loss + 10).Append(" key R\n");
-        var game = GameHarness.Start(Options, script.ToString());
+        var game = GameHarness.Start(Options with { DebugKeys = true }, script.ToString());
 
         game.RunTo(loss + 9);
         Assert.Equal("lose", game.Report().Panel);

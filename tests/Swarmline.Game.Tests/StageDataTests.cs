@@ -12,6 +12,9 @@ public sealed class StageDataTests
         ["Runner"] = new SceneObject("Runner"),
     };
 
+    // The stage lookup reads the player level of the current run.
+    public StageDataTests() => new RunContext().MakeCurrent();
+
     private static LevelManager Parse(string json) => StageData.Parse(json, "stages.json", Templates, new GameRandom(7));
 
     // Columns: stage data, the parts the error message must name.

@@ -1,3 +1,4 @@
+using Core;
 using Swarmline.Engine;
 
 namespace Swarmline.Game.Tests;
@@ -16,6 +17,8 @@ internal sealed class TestScene : SceneDefinition
     public static (Runtime Runtime, ScriptedInput Input) Load(Action<SceneBuilder> build, string script = "", int width = 540, int height = 960)
     {
         var input = new ScriptedInput(InputScript.Parse(script, "test script"), width, height);
+        // The game's class-wide instances read the run context current on this thread.
+        new RunContext().MakeCurrent();
         var runtime = new Runtime(input);
         runtime.RegisterScene(new TestScene(build));
         runtime.LoadScene(0);

@@ -12,7 +12,7 @@ internal sealed class GameSessionHost(GameSession session) : IHostedSession
     {
         try
         {
-            return new GameSessionHost(GameSession.Create(input, new GameOptions { Seed = options.Seed, StageDataPath = options.StagesFile }));
+            return new GameSessionHost(GameSession.Create(input, new GameOptions { Seed = options.Seed, StageDataPath = options.StagesFile, DebugKeys = options.DebugKeys }));
         }
         catch (StageDataException e)
         {

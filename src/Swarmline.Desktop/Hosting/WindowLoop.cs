@@ -8,7 +8,7 @@ namespace Swarmline.Desktop.Hosting;
 /// <summary>
 /// The frame loop in a resizable window: the frame delta is the window's measured frame time, the
 /// frame rate follows the runtime's target, and the loop ends when the window is closed or after
-/// the requested number of frames.
+/// the requested number of frames, or when the game quits. F11 and Alt+Enter toggle fullscreen.
 /// </summary>
 internal static class WindowLoop
 {
@@ -16,7 +16,12 @@ internal static class WindowLoop
 
     /// <summary>Runs the session in a window and returns it once the window has closed.</summary>
     /// <exception cref="HostException">No window could be opened, or the screenshot could not be written.</exception>
-    public static IHostedSession Run(DesktopOptions options, InputScript? script, SessionFactory factory)
+    public static IHostedSession Run(DesktopOptions options, InputScript? script, SessionFactory factory) =>
+        Run(options, script, factory, new WindowMode());
+
+    /// <summary>Runs the session in a window in <paramref name="mode"/>, which afterwards tells whether the window ended fullscreen.</summary>
+    /// <exception cref="HostException">No window could be opened, or the screenshot could not be written.</exception>
+    public static IHostedSession Run(DesktopOptions options, InputScript? script, SessionFactory factory, WindowMode mode)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -27,11 +32,13 @@ internal static class WindowLoop
             // Escape belongs to the game; the window closes through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(160, 160);
+            WindowIcon.Apply();
+            mode.Apply();
             using var renderer = new RaylibRenderer();
             var scripted = script is null ? null : new ScriptedInput(script, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var session = factory(HostInput.Choose(options, scripted, new RaylibInput()), options);
             if (scripted is not null) scripted.ControlCentre = session.Runtime.Ui.ControlCentre;
-            RunFrames(session, renderer, scripted, options.Frames);
+            RunFrames(session, renderer, scripted, mode, options.Frames);
             if (options.ScreenshotFile is { } path) Screenshot(session, renderer, path);
             return session;
         }
@@ -41,11 +48,11 @@ internal static class WindowLoop
         }
     }
 
-    private static void RunFrames(IHostedSession session, RaylibRenderer renderer, ScriptedInput? scripted, int? frames)
+    private static void RunFrames(IHostedSession session, RaylibRenderer renderer, ScriptedInput? scripted, WindowMode mode, int? frames)
     {
         int appliedRate = int.MinValue;
         int frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !session.Runtime.QuitRequested)
         {
             if (scripted is not null)
             {
@@ -54,6 +61,7 @@ internal static class WindowLoop
                 scripted.ScreenHeight = Raylib.GetScreenHeight();
             }
             session.RunFrame(Raylib.GetFrameTime());
+            if (WindowMode.ToggleRequested(session.Runtime.Input)) mode.Toggle();
             int rate = session.Runtime.Clock.TargetFrameRate;
             if (rate != appliedRate)
             {

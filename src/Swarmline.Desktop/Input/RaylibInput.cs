@@ -3,9 +3,11 @@ using Swarmline.Engine;
 
 namespace Swarmline.Desktop.Input;
 
-/// <summary>Reads the window's mouse, first touch and keyboard once per frame.</summary>
+/// <summary>Reads the window's mouse, first touch, keyboard and first gamepad once per frame.</summary>
 internal sealed class RaylibInput : IInputBackend
 {
+    private const int Pad = 0;
+
     public void Poll(InputFrame frame)
     {
         frame.ScreenWidth = Raylib.GetScreenWidth();
@@ -19,6 +21,15 @@ internal sealed class RaylibInput : IInputBackend
         {
             if (Raylib.IsKeyPressed(raylibKey)) frame.KeyWentDown(key);
             else if (Raylib.IsKeyDown(raylibKey)) frame.KeyIsHeld(key);
+        }
+        if (!Raylib.IsGamepadAvailable(Pad)) return;
+        frame.PadX = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
+        // Raylib's stick y grows toward the player; the engine's grows away from them.
+        frame.PadY = -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY);
+        foreach (var (button, raylibButton) in PadMap.Pairs)
+        {
+            if (Raylib.IsGamepadButtonPressed(Pad, raylibButton)) frame.ButtonWentDown(button);
+            else if (Raylib.IsGamepadButtonDown(Pad, raylibButton)) frame.ButtonIsHeld(button);
         }
     }
 }

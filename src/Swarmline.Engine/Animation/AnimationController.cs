@@ -79,6 +79,13 @@ public sealed class AnimationController : Component, IAnimationListMember
 
     public void SetLayerInfluence(int layer, float weight) => Playback.Layer(layer).Weight = Math.Clamp(weight, 0f, 1f);
 
+    /// <summary>
+    /// The method names of the graph's clip events that no component of this object can receive now
+    /// (playback skips them). A model's tests check it is empty, so a renamed receiver fails there
+    /// instead of silently stopping the event.
+    /// </summary>
+    public IReadOnlyList<string> EventsWithoutReceiver() => Playback.EventsWithoutReceiver(Object);
+
     protected internal override void OnEnabled() => Runtime.Animation.Add(this);
 
     protected internal override void OnDisabled() => Runtime.Animation.Remove(this);

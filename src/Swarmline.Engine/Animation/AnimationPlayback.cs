@@ -50,6 +50,13 @@ internal sealed class AnimationPlayback
 
     public LayerPlayback Layer(int index) => _layers[index];
 
+    /// <summary>The graph's events that no component of <paramref name="owner"/> receives now.</summary>
+    public List<string> EventsWithoutReceiver(SceneObject owner)
+    {
+        _receivers.Refresh(owner);
+        return [.. _receivers.Unreceived()];
+    }
+
     /// <summary>Plays one frame: transitions, time and events, then the pose is written to the bones.</summary>
     public void Advance(AnimationController owner, float[] values, float delta)
     {

@@ -46,6 +46,15 @@ internal sealed class EventReceivers
         _bySlot = bySlot;
     }
 
+    /// <summary>The method names of the events that no component of the object can receive, as last bound.</summary>
+    public IEnumerable<string> Unreceived()
+    {
+        for (int s = 0; s < _slots.Length; s++)
+        {
+            if (_bySlot[s].Length == 0) yield return _slots[s].Method;
+        }
+    }
+
     public void Fire(int slot, float argument)
     {
         foreach (var receiver in _bySlot[slot])

@@ -3,7 +3,9 @@ using System.Globalization;
 namespace Swarmline.Engine;
 
 /// <summary>
-/// A timed input script, one event per line: <c>&lt;frame&gt; key &lt;Name&gt;</c>,
+/// A timed input script, one event per line: <c>&lt;frame&gt; key &lt;Name&gt;</c> (a press and release),
+/// <c>&lt;frame&gt; hold &lt;Name&gt;</c> and <c>&lt;frame&gt; release &lt;Name&gt;</c>, <c>&lt;frame&gt; pad &lt;x&gt; &lt;y&gt;</c>
+/// (the left stick, each from −1 to 1, kept until the next pad line), <c>&lt;frame&gt; button &lt;Name&gt;</c>,
 /// <c>&lt;frame&gt; down &lt;x&gt; &lt;y&gt;</c>, <c>&lt;frame&gt; move &lt;x&gt; &lt;y&gt;</c>, <c>&lt;frame&gt; up</c>,
 /// <c>&lt;frame&gt; tap &lt;x&gt; &lt;y&gt;</c>, <c>&lt;frame&gt; click &lt;control name&gt;</c>. Frames count from 1;
 /// coordinates are window pixels from the top-left; <c>#</c> starts a comment.
@@ -62,11 +64,20 @@ public sealed class InputScript
         string kind = parts[1].ToLowerInvariant();
         switch (kind)
         {
-            case "key":
-                if (parts.Length != 3) throw Fail("'key' takes one key name");
-                if (!Enum.TryParse(parts[2], true, out Key key) || key == Key.None || int.TryParse(parts[2], out _))
+            case "key" or "hold" or "release":
+                if (parts.Length != 3) throw Fail($"'{kind}' takes one key name");
+                if (!KeyNames.TryParse(parts[2], out Key key))
                     throw Fail($"'{parts[2]}' is not a key name (for example Space, F, Enter, Left)");
-                return new InputEvent(frame, InputEventKind.Key, key, 0, 0, null);
+                var keyKind = kind switch { "key" => InputEventKind.Key, "hold" => InputEventKind.Hold, _ => InputEventKind.Release };
+                return new InputEvent(frame, keyKind, key, 0, 0, null);
+            case "button":
+                if (parts.Length != 3) throw Fail("'button' takes one gamepad button name");
+                if (!PadButtonNames.TryParse(parts[2], out PadButton button))
+                    throw Fail($"'{parts[2]}' is not a gamepad button name (one of {string.Join(", ", PadButtonNames.All)})");
+                return new InputEvent(frame, InputEventKind.Button, Key.None, 0, 0, null, button);
+            case "pad":
+                if (parts.Length != 4) throw Fail("'pad' takes the stick's x and y, each from -1 to 1");
+                return new InputEvent(frame, InputEventKind.Pad, Key.None, StickAxis(parts[2], Fail), StickAxis(parts[3], Fail), null);
             case "down" or "move" or "tap":
                 if (parts.Length != 4) throw Fail($"'{kind}' takes two coordinates, x and y");
                 float x = Coordinate(parts[2], Fail);
@@ -81,7 +92,7 @@ public sealed class InputScript
                 string name = string.Join(' ', parts[2..]);
                 return new InputEvent(frame, InputEventKind.Click, Key.None, 0, 0, name);
             default:
-                throw Fail($"unknown event '{parts[1]}' (expected key, down, move, up, tap or click)");
+                throw Fail($"unknown event '{parts[1]}' (expected key, hold, release, down, move, up, tap, click, pad or button)");
         }
     }
 
@@ -89,6 +100,13 @@ public sealed class InputScript
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value) || value < 0)
             throw fail($"'{text}' is not a pixel coordinate (0 or more)");
+        return value;
+    }
+
+    private static float StickAxis(string text, Func<string, InputScriptException> fail)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !(value is >= -1f and <= 1f))
+            throw fail($"'{text}' is not a stick position (from -1 to 1)");
         return value;
     }
 }
@@ -101,10 +119,14 @@ public enum InputEventKind
     Up,
     Tap,
     Click,
+    Hold,
+    Release,
+    Pad,
+    Button,
 }
 
-/// <summary>One line of an input script.</summary>
-public sealed record InputEvent(long Frame, InputEventKind Kind, Key Key, float X, float Y, string? Control);
+/// <summary>One line of an input script; a pad line keeps the stick's x and y in <see cref="X"/> and <see cref="Y"/>.</summary>
+public sealed record InputEvent(long Frame, InputEventKind Kind, Key Key, float X, float Y, string? Control, PadButton Button = PadButton.None);
 
 /// <summary>A malformed input script; the message names the source and line.</summary>
 public sealed class InputScriptException(string message) : Exception(message);

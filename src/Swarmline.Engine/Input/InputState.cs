@@ -49,6 +49,18 @@ public sealed class InputState
     /// <summary>The key is held in this frame.</summary>
     public bool KeyHeld(Key key) => _frame.Held(key);
 
+    /// <summary>Either of the two keys is held in this frame.</summary>
+    public bool KeyHeld(Key key, Key other) => _frame.Held(key) || _frame.Held(other);
+
+    /// <summary>The gamepad button went down in this frame.</summary>
+    public bool ButtonDown(PadButton button) => _frame.WentDown(button);
+
+    /// <summary>The gamepad button is held in this frame.</summary>
+    public bool ButtonHeld(PadButton button) => _frame.Held(button);
+
+    /// <summary>The gamepad's left stick: x right, y pushed away from the player, each from −1 to 1.</summary>
+    public Vector2 PadStick { get; private set; }
+
     internal void Poll(IInputBackend backend, long frame)
     {
         _frame.ClearKeys();
@@ -58,6 +70,7 @@ public sealed class InputState
         PointerOnScreen = new Vector2(_frame.PointerX, _frame.PointerY);
         PointerPosition = new Vector3(_frame.PointerX, ScreenHeight - _frame.PointerY, 0f);
         PrimaryHeld = _frame.PrimaryHeld;
+        PadStick = new Vector2(Math.Clamp(_frame.PadX, -1f, 1f), Math.Clamp(_frame.PadY, -1f, 1f));
         PrimaryPressed = PrimaryHeld && !_wasHeld;
         PrimaryReleased = !PrimaryHeld && _wasHeld;
         if (PrimaryPressed)

@@ -4,8 +4,10 @@ namespace Swarmline.Engine;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> frame by frame. A key goes down on its frame and up on the
-/// next; a tap or a click presses on its frame and releases on the next; a click presses the named
-/// UI control at its centre, found through <see cref="ControlCentre"/> when its frame comes.
+/// next; a held key stays down until the frame of its release; a gamepad button goes down on its
+/// frame and up on the next; the stick keeps the last pad position; a tap or a click presses on its
+/// frame and releases on the next; a click presses the named UI control at its centre, found through
+/// <see cref="ControlCentre"/> when its frame comes.
 /// </summary>
 public sealed class ScriptedInput : IInputBackend
 {
@@ -14,6 +16,8 @@ public sealed class ScriptedInput : IInputBackend
     private bool _held;
     private bool _releaseNextFrame;
     private Vector2 _pointer;
+    private Vector2 _stick;
+    private readonly bool[] _heldKeys = new bool[InputFrame.KeyCount];
 
     public ScriptedInput(InputScript script, int screenWidth, int screenHeight)
     {
@@ -47,9 +51,15 @@ public sealed class ScriptedInput : IInputBackend
             if (e.Frame < frame.Frame) continue;
             Apply(e, frame);
         }
+        for (int k = 0; k < _heldKeys.Length; k++)
+        {
+            if (_heldKeys[k]) frame.KeyIsHeld((Key)k);
+        }
         frame.PointerX = _pointer.X;
         frame.PointerY = _pointer.Y;
         frame.PrimaryHeld = _held;
+        frame.PadX = _stick.X;
+        frame.PadY = _stick.Y;
     }
 
     private void Apply(InputEvent e, InputFrame frame)
@@ -58,6 +68,19 @@ public sealed class ScriptedInput : IInputBackend
         {
             case InputEventKind.Key:
                 frame.KeyWentDown(e.Key);
+                break;
+            case InputEventKind.Hold:
+                frame.KeyWentDown(e.Key);
+                _heldKeys[(int)e.Key] = true;
+                break;
+            case InputEventKind.Release:
+                _heldKeys[(int)e.Key] = false;
+                break;
+            case InputEventKind.Button:
+                frame.ButtonWentDown(e.Button);
+                break;
+            case InputEventKind.Pad:
+                _stick = new Vector2(e.X, e.Y);
                 break;
             case InputEventKind.Down:
                 _pointer = new Vector2(e.X, e.Y);

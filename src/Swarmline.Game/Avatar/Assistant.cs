@@ -1,3 +1,4 @@
+using Core;
 using System.Collections;
 using System.Numerics;
 using Swarmline.Engine;
@@ -35,12 +36,10 @@ public sealed class Assistant : Component
     public LayerMask groundLayer;
     public SceneObject? _targetRotation;
 
-    private static Assistant? _instance;
-
     /// <summary>The drone; null once it is destroyed, and after a scene reload, until a new one is created.</summary>
-    public static Assistant? Instance => Exists(_instance) ? _instance : null;
+    public static Assistant? Instance => RunContext.Current.Instance<Assistant>() is { } live && Exists(live) ? live : null;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => RunContext.Current.Register(this);
 
     protected override void OnStarted()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Scene;
 
 namespace Player;
 
@@ -13,11 +14,8 @@ public sealed class Bullet : Component
     /// <summary>Points of the drone bullet's arc.</summary>
     public const int PathPoints = 20;
 
-    /// <summary>Objects on this layer let light and heavy bullets pass.</summary>
-    public const int PassLayer = 3;
-
     public BulletTyp bulletTyp;
-    public LayerMask enemiesLayer = LayerMask.Of(Enemy.LiveLayer);
+    public LayerMask enemiesLayer = LayerMask.Of(PhysicsLayers.Enemies);
     public float speed = 30f;
     public float hitOffset = 0.1f;
     public float lifeTime = 5f;
@@ -80,14 +78,14 @@ public sealed class Bullet : Component
 
     protected override void OnContact(in Contact contact)
     {
-        if (contact.OtherObject.Layer == PassLayer || bulletTyp == BulletTyp.Assistant || !_shoot || Object.IsDestroyRequested) return;
+        if (contact.OtherObject.Layer == PhysicsLayers.Player || bulletTyp == BulletTyp.Assistant || !_shoot || Object.IsDestroyRequested) return;
         speed = 0f;
         var point = contact.GetPoint(0);
         Explode(point.Position + point.Normal * hitOffset, EngineMath.FromToRotation(Vector3.UnitY, point.Normal));
         if (enemy is null) return;
         Enemy victim;
         if (contact.OtherObject == enemy.Object) victim = enemy;
-        else if (contact.OtherObject.Layer == Enemy.LiveLayer && contact.OtherObject.GetComponent<Enemy>() is { } other) victim = enemy = other;
+        else if (contact.OtherObject.Layer == PhysicsLayers.Enemies && contact.OtherObject.GetComponent<Enemy>() is { } other) victim = enemy = other;
         else return;
         victim.GetHit(_damage);
     }

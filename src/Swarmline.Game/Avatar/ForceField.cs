@@ -1,3 +1,4 @@
+using Core;
 using System.Collections;
 using System.Numerics;
 using Enemies;
@@ -23,10 +24,8 @@ public sealed class ForceField : Component
     public int _level;
     public float _radius;
 
-    private static ForceField? _instance;
-
     /// <summary>The field of this run; null after a scene reload until a new one is created.</summary>
-    public static ForceField? Instance => Exists(_instance) ? _instance : null;
+    public static ForceField? Instance => RunContext.Current.Instance<ForceField>() is { } live && Exists(live) ? live : null;
 
     /// <summary>The radius factor for a level: levels 2 to 5 enlarge the field, any other level keeps the base radius.</summary>
     public static float Factor(int leve) => leve switch
@@ -40,7 +39,7 @@ public sealed class ForceField : Component
 
     protected override void OnCreated()
     {
-        _instance = this;
+        RunContext.Current.Register(this);
         _radius = radius;
     }
 

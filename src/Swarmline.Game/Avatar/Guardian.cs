@@ -1,6 +1,8 @@
+using Core;
 using System.Numerics;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Scene;
 
 namespace Player;
 
@@ -23,12 +25,10 @@ public sealed class Guardian : Component
     public List<SceneObject> _bullets = [];
     public List<float> _targetAngels = [];
 
-    private static Guardian? _instance;
-
     /// <summary>The guardian of this run; null after a scene reload until a new one is created.</summary>
-    public static Guardian? Instance => Exists(_instance) ? _instance : null;
+    public static Guardian? Instance => RunContext.Current.Instance<Guardian>() is { } live && Exists(live) ? live : null;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => RunContext.Current.Register(this);
 
     protected override void OnStarted()
     {
@@ -68,7 +68,7 @@ public sealed class Guardian : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.Object.Layer != Enemy.LiveLayer) return;
+        if (other.Object.Layer != PhysicsLayers.Enemies) return;
         other.Object.GetComponent<Enemy>()!.GetHit(damage);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Swarmline.Engine;
 
 namespace Player;
@@ -6,21 +7,26 @@ namespace Player;
 /// <summary>
 /// Turns a pointer drag anywhere on the screen into a unit direction on the ground plane and a
 /// running flag. The drag's anchor starts where the press began and is pulled after the pointer
-/// when the drag grows long. Polled from the physics step.
+/// when the drag grows long. Without a held pointer the keys or the gamepad steer instead
+/// (<see cref="KeySteering"/>): the drag wins while the pointer is held. Polled from the physics step.
 /// </summary>
 public static class Joystick
 {
-    /// <summary>The drag anchor in screen pixels (origin bottom-left).</summary>
-    public static Vector3 firstMousePoint;
+    /// <summary>The drag anchor in screen pixels (origin bottom-left), kept in the current session's run context.</summary>
+    public static Vector3 firstMousePoint
+    {
+        get => RunContext.Current.JoystickAnchor;
+        set => RunContext.Current.JoystickAnchor = value;
+    }
 
     /// <summary>Declared for the controller's use; nothing reads or writes it.</summary>
     public static Vector3 direction;
 
-    /// <summary>The drag direction (screen right → world +x, screen up → world +z) and whether the drag is long enough to run.</summary>
+    /// <summary>The drag direction (screen right → world +x, screen up → world +z) and whether the drag is long enough to run; the keys' or stick's while no pointer is held.</summary>
     public static Vector3 Direction(InputState input, out bool run)
     {
         run = false;
-        if (!input.PrimaryHeld) return Vector3.Zero;
+        if (!input.PrimaryHeld) return KeySteering.Direction(input, out run);
         var pointer = TrackAnchor(input);
         run = Vector3.Distance(firstMousePoint, pointer) / input.ScreenWidth > 0.05f;
         return FromDrag(pointer);
@@ -29,7 +35,7 @@ public static class Joystick
     /// <summary>The same direction without the running flag.</summary>
     public static Vector3 Direction(InputState input)
     {
-        if (!input.PrimaryHeld) return Vector3.Zero;
+        if (!input.PrimaryHeld) return KeySteering.Direction(input, out _);
         return FromDrag(TrackAnchor(input));
     }
 

@@ -30,7 +30,7 @@ public sealed class Player : Component
     public float _animationSpeed;
     public float _angel;
 
-    public static Player Instance { get; private set; } = null!;
+    public static Player Instance { get => RunContext.Current.Instance<Player>()!; private set => RunContext.Current.Register(value); }
 
     protected override void OnCreated()
     {

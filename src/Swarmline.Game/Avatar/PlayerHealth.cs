@@ -1,3 +1,4 @@
+using Core;
 using System.Collections;
 using Swarmline.Engine;
 
@@ -22,7 +23,7 @@ public sealed class PlayerHealth : Component
     public float _armor;
     public float _maxArmor;
 
-    public static PlayerHealth Instance { get; private set; } = null!;
+    public static PlayerHealth Instance { get => RunContext.Current.Instance<PlayerHealth>()!; private set => RunContext.Current.Register(value); }
 
     protected override void OnCreated() => Instance = this;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Core;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Scene;
 
 namespace Player;
 
@@ -38,11 +39,11 @@ public sealed class PlayerUpgradeManager : Component
     public int _armorIndex;
     public int _guardianIndex;
 
-    public static PlayerUpgradeManager? Instance { get; private set; }
+    public static PlayerUpgradeManager? Instance { get => RunContext.Current.Instance<PlayerUpgradeManager>(); private set => RunContext.Current.Register(value); }
 
     protected override void OnFrame()
     {
-        if (Input.KeyDown(Key.U)) ShowUpgradeUi();
+        if (Input.KeyDown(Key.U) && GameManager.Instance.debugKeys && !PauseMenu.IsOpen) ShowUpgradeUi();
     }
 
     public void Play()
@@ -80,7 +81,7 @@ public sealed class PlayerUpgradeManager : Component
                 if (buffer[i] is not { } collider) continue;
                 var pickup = collider.Object;
                 _powerCount++;
-                pickup.Layer = 0;
+                pickup.Layer = PhysicsLayers.Default;
                 pickup.Transform.SetParent(Transform, keepWorldPlacement: true);
                 Runtime.Tweens.MoveLocal(pickup.Transform, new Vector3(0f, 1f, 0f), 0.4f);
                 Runtime.Tweens.Scale(pickup.Transform, new Vector3(0.5f), 0.4f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Scene;
 
 namespace Player;
 
@@ -13,7 +14,7 @@ public sealed class Shooting : Component
     public PlayerUpgradeManager upgradeManager = null!;
     public AnimationRig animation = new();
     public float shootRadius = 10f;
-    public LayerMask enemiesLayer = LayerMask.Of(Enemy.LiveLayer);
+    public LayerMask enemiesLayer = LayerMask.Of(PhysicsLayers.Enemies);
     public float[] liteDamage = [];
     public float[] heavyDamage = [];
     public Transform liteBulletPoint = null!;

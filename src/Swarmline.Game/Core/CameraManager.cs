@@ -9,7 +9,7 @@ public sealed class CameraManager : Component
     public SceneObject playCamera = null!;
     public SceneObject loseCamera = null!;
 
-    public static CameraManager Instance { get; private set; } = null!;
+    public static CameraManager Instance { get => RunContext.Current.Instance<CameraManager>()!; private set => RunContext.Current.Register(value); }
 
     protected override void OnCreated()
     {

@@ -4,20 +4,29 @@ namespace Core;
 
 /// <summary>
 /// The run state every subsystem reads (<see cref="State"/>, <see cref="Level"/>), the switch
-/// between the phases of a run, the registry of dropped power pickups and the debug keys.
+/// between the phases of a run, the registry of dropped power pickups and the debug keys (F, D and
+/// R only when the session turns them on; Space always).
 /// </summary>
 public sealed class GameManager : Component
 {
     private readonly List<SceneObject> _powers = [];
 
-    public static GameManager Instance { get; private set; } = null!;
+    /// <summary>Whether the testing keys F, D, R (and U, read by the upgrade manager) are live; set by the scene.</summary>
+    internal bool debugKeys;
 
-    public static GameState State { get; set; } = GameState.Start;
+    private bool _keyPaused;
 
-    public static int Level { get; set; } = 1;
+    public static GameManager Instance { get => RunContext.Current.Instance<GameManager>()!; private set => RunContext.Current.Register(value); }
+
+    public static GameState State { get => RunContext.Current.State; set => RunContext.Current.State = value; }
+
+    public static int Level { get => RunContext.Current.Level; set => RunContext.Current.Level = value; }
 
     /// <summary>Every pickup dropped in this scene, in the order of dropping.</summary>
     internal IReadOnlyList<SceneObject> Powers => _powers;
+
+    /// <summary>The time scale is 0 because the F key set it so.</summary>
+    public bool KeyPaused => _keyPaused && Time.Scale == 0f;
 
     protected override void OnCreated()
     {
@@ -53,12 +62,24 @@ public sealed class GameManager : Component
 
     public void SetPowerUp(SceneObject power) => _powers.Add(power);
 
-    /// <summary>The debug keys, in this order: F pause toggle, D fast-forward toggle, R restart, Space start.</summary>
+    /// <summary>
+    /// The debug keys, in this order: F pause toggle, D fast-forward toggle, R restart, Space start.
+    /// The time keys rest while the pause menu holds the game.
+    /// </summary>
     public void Keyboard()
     {
-        if (Input.KeyDown(Key.F)) Time.Scale = Time.Scale == 1f ? 0f : 1f;
-        if (Input.KeyDown(Key.D)) Time.Scale = Time.Scale == 1f ? 3f : 1f;
-        if (Input.KeyDown(Key.R)) Restart();
+        // Another writer lifted the key's pause: a later 0 is not the key's.
+        if (Time.Scale != 0f) _keyPaused = false;
+        if (debugKeys && !PauseMenu.IsOpen)
+        {
+            if (Input.KeyDown(Key.F))
+            {
+                Time.Scale = Time.Scale == 1f ? 0f : 1f;
+                _keyPaused = Time.Scale == 0f;
+            }
+            if (Input.KeyDown(Key.D)) Time.Scale = Time.Scale == 1f ? 3f : 1f;
+        }
+        if (debugKeys && Input.KeyDown(Key.R)) Restart();
         if (Input.KeyDown(Key.Space))
         {
             UIManager.Instance.panels.SetPanel(GameState.Playing);

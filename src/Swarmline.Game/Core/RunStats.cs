@@ -9,7 +9,7 @@ namespace Core;
 /// </summary>
 public sealed class RunStats : Component
 {
-    public static RunStats Instance { get; private set; } = null!;
+    public static RunStats Instance { get => RunContext.Current.Instance<RunStats>()!; private set => RunContext.Current.Register(value); }
 
     /// <summary>Scaled game seconds spent in <see cref="GameState.Playing"/> since the scene loaded.</summary>
     public float TimeSurvived { get; private set; }

@@ -16,7 +16,7 @@ public sealed class UIManager : Component
     public UiButton restartButton = null!;
     public UiButton noTanksButton = null!;
 
-    public static UIManager Instance { get; private set; } = null!;
+    public static UIManager Instance { get => RunContext.Current.Instance<UIManager>()!; private set => RunContext.Current.Register(value); }
 
     protected override void OnCreated() => Instance = this;
 

@@ -33,10 +33,10 @@ public sealed class EnemiesManager : Component
     // The spawn routine of this run; a revive replaces it, so a lost run's routine never spawns beside the new one.
     private Routine? _spawning;
 
-    public static EnemiesManager Instance { get; private set; } = null!;
+    public static EnemiesManager Instance { get => RunContext.Current.Instance<EnemiesManager>()!; private set => RunContext.Current.Register(value); }
 
     /// <summary>The scene's main camera, for the off-screen test and the facing of health bars.</summary>
-    public static Camera? cam { get; private set; }
+    public static Camera? cam { get => RunContext.Current.MainCamera; private set => RunContext.Current.MainCamera = value; }
 
     /// <summary>Enemies created since the scene loaded.</summary>
     public int Spawned { get; private set; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Scene;
 
 namespace Enemies;
 
@@ -11,9 +12,6 @@ namespace Enemies;
 /// </summary>
 public sealed class Enemy : Component
 {
-    /// <summary>The physics layer of living enemies.</summary>
-    public const int LiveLayer = 10;
-
     public SceneObject target = null!;
     public float health = 100f;
     public float speed = 6f;
@@ -76,7 +74,7 @@ public sealed class Enemy : Component
         var manager = EnemiesManager.Instance;
         if (!_death) manager.Killed++;
         anim.SetTrigger("Death");
-        Object.Layer = 0;
+        Object.Layer = PhysicsLayers.Default;
         manager.RemoveEnemy(this);
         collider.Enabled = false;
         rb.IsKinematic = true;

@@ -23,4 +23,7 @@ public sealed record GameOptions
     /// switches it off to play on without pauses or upgrades. Default true.
     /// </summary>
     public bool CollectsPower { get; init; } = true;
+
+    /// <summary>Whether the testing keys F (pause), D (fast-forward), R (restart) and U (chooser) are live. Default false.</summary>
+    public bool DebugKeys { get; init; }
 }

@@ -1,3 +1,4 @@
+using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Scene;
 using Swarmline.Game.Services;
@@ -7,10 +8,17 @@ namespace Swarmline.Game.Hosting;
 /// <summary>A running game: the runtime with the game's scene registered and loaded.</summary>
 public sealed class GameSession
 {
-    private GameSession(Runtime runtime, PlatformServices services, SessionRecord record)
+    /// <summary>
+    /// The frame delta of every run without a window (headless runs, tests, benchmarks): the game's
+    /// 120 fps target, so a seeded run with the same script replays the same.
+    /// </summary>
+    public const float FixedFrameDelta = 1f / 120f;
+
+    private GameSession(Runtime runtime, PlatformServices services, RunContext context, SessionRecord record)
     {
         Runtime = runtime;
         Services = services;
+        Context = context;
         Record = record;
     }
 
@@ -18,6 +26,9 @@ public sealed class GameSession
 
     /// <summary>The session's outside services, made once: the ads manager that starts them outlives scene loads.</summary>
     public PlatformServices Services { get; }
+
+    /// <summary>The session's run state, which the game's class-wide instances and values read while it is current.</summary>
+    public RunContext Context { get; }
 
     /// <summary>The figures of the whole session, across restarts.</summary>
     public SessionRecord Record { get; }
@@ -28,6 +39,7 @@ public sealed class GameSession
     /// </summary>
     public static GameSession Create(IInputBackend input, GameOptions options)
     {
+        var context = new RunContext().MakeCurrent();
         var runtime = new Runtime(input, options.Seed);
         if (input is ScriptedInput scripted) scripted.ControlCentre ??= runtime.Ui.ControlCentre;
         if (input is Bot.BotInput bot) bot.Runtime ??= runtime;
@@ -36,13 +48,26 @@ public sealed class GameSession
         // The country lookup is never started by the game; whoever starts it uses this session's web access.
         Locating.Web = services.Web;
         content.SetPlayerStart(options.PlayerHealth ?? GameContent.DefaultPlayerHealth, options.CollectsPower);
+        content.DebugKeys = options.DebugKeys;
         var record = new SessionRecord();
-        runtime.RegisterScene(new GameScene(content, services, record));
+        runtime.RegisterScene(new GameScene(content, services, context, record));
         runtime.LoadScene(0);
-        return new GameSession(runtime, services, record);
+        return new GameSession(runtime, services, context, record);
     }
 
-    public void RunFrame(float unscaledDelta) => Runtime.RunFrame(unscaledDelta);
+    /// <summary>Runs one frame with this session's run state current.</summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        Context.MakeCurrent();
+        Runtime.RunFrame(unscaledDelta);
+    }
 
-    public RunReport CreateReport() => RunReport.From(this);
+    public RunReport CreateReport()
+    {
+        Context.MakeCurrent();
+        return RunReport.From(this);
+    }
+
+    /// <summary>Ends the session on this thread: its run state is no longer current, so nothing later reaches it.</summary>
+    public void End() => Context.Leave();
 }

@@ -35,6 +35,9 @@ public sealed class GameContent
     /// <summary>Whether the character draws in power pickups (and so ever opens the upgrade chooser).</summary>
     public bool CollectsPower { get; private set; } = true;
 
+    /// <summary>Whether the testing keys F, D, R and U are live in the scene.</summary>
+    public bool DebugKeys { get; set; }
+
     /// <summary>
     /// Builds the templates and loads the stage data; bad data throws <see cref="StageDataException"/>.
     /// An <paramref name="enemyCap"/> replaces every stage's cap (a scenario setting for benchmarks and

@@ -11,7 +11,7 @@ namespace Swarmline.Game.Scene;
 /// ads manager last, since its creation binds the UI manager's buttons. The session's record outlives
 /// every load of the scene.
 /// </summary>
-public sealed class GameScene(GameContent content, PlatformServices services, Hosting.SessionRecord record) : SceneDefinition
+public sealed class GameScene(GameContent content, PlatformServices services, RunContext context, Hosting.SessionRecord record) : SceneDefinition
 {
     /// <summary>How far from the player enemies appear; the disc reaches well outside the view.</summary>
     public const float SpawnRadius = 24f;
@@ -23,12 +23,13 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ho
 
     public override void Build(SceneBuilder scene)
     {
+        context.MakeCurrent().BeginScene();
         PhysicsLayers.Configure(scene.Runtime.Physics);
         var hud = HudBuilder.Build();
         var armor = hud.FindInHierarchy(HudBuilder.ArmorSlider)!.RequireComponent<UiSlider>();
 
         var game = scene.Add("Game Manager");
-        game.AddComponent<GameManager>();
+        game.AddComponent<GameManager>(g => g.debugKeys = content.DebugKeys);
         game.AddComponent<RunStats>();
         game.AddComponent<RunRecorder>(r => r.record = record);
         scene.Add(CameraBuilder.BuildMainCamera());
@@ -57,6 +58,7 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ho
             m.enemies = content.Levels;
         });
         scene.Add(hud);
+        scene.Add(PauseMenuBuilder.Build(hud));
         if (services.Ads is HouseAds house) scene.Add(AdOverlayBuilder.Build(house));
         scene.Add(NetworkPanelBuilder.Build(services.Reachability));
         scene.Add("Ads Manager").AddComponent<AdsManager>(a => a.services = services);

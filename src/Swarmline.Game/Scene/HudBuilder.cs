@@ -9,6 +9,7 @@ internal static class HudBuilder
 {
     public const string StartButton = "Start Button";
     public const string ArmorSlider = "Armor Slider";
+    public const string PlayAgainButton = "Play Again Button";
 
     public static SceneObject Build()
     {
@@ -32,7 +33,7 @@ internal static class HudBuilder
         UiFactory.Label(panel, "Tagline", "hold the line against the swarm", 50f, Palette.SoftText, 0.5f, 0.26f, 1000f, 80f, 0f, 150f);
         var startButton = UiFactory.Button(panel, StartButton, "PLAY", Palette.Action, 0.5f, 0.74f, 560f, 170f, 88f);
         startButton.AddListener(ui.Play);
-        UiFactory.Label(panel, "Start Hint", "drag anywhere to move  ·  Space to start", 40f, Palette.Hint, 0.5f, 0.74f, 1000f, 70f, 0f, 160f);
+        UiFactory.Label(panel, "Start Hint", "drag or WASD to move  ·  Space to start", 40f, Palette.Hint, 0.5f, 0.74f, 1000f, 70f, 0f, 160f);
         return panel;
     }
 
@@ -68,7 +69,7 @@ internal static class HudBuilder
     {
         var panel = UiFactory.Panel(canvas, "Win Panel", Palette.Overlay);
         UiFactory.Label(panel, "Win Title", "VICTORY", 150f, Palette.Title, 0.5f, 0.32f, 1000f, 200f);
-        var again = UiFactory.Button(panel, "Play Again Button", "PLAY AGAIN", Palette.Action, 0.5f, 0.65f, 620f, 170f, 72f);
+        var again = UiFactory.Button(panel, PlayAgainButton, "PLAY AGAIN", Palette.Action, 0.5f, 0.65f, 620f, 170f, 72f);
         again.AddListener(ui.Restart);
         return panel;
     }

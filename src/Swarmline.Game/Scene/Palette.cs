@@ -15,6 +15,7 @@ internal static class Palette
     public static readonly Rgba Overlay = Rgba.Hex("#0b1320a6");
     public static readonly Rgba LoseOverlay = Rgba.Hex("#2a0d12b3");
     public static readonly Rgba Card = Rgba.Hex("#1f2f45f2");
+    public static readonly Rgba CardSelected = Rgba.Hex("#34577ff2");
     public static readonly Rgba Badge = Rgba.Hex("#263a52");
     public static readonly Rgba Title = Rgba.Hex("#ffd23f");
     public static readonly Rgba Danger = Rgba.Hex("#ff5a5f");
@@ -27,5 +28,6 @@ internal static class Palette
     public static readonly Rgba Armor = Rgba.Hex("#9fb3c8");
     public static readonly Rgba NetworkBackdrop = Rgba.Hex("#0b1320f2");
     public static readonly Rgba AdBackdrop = Rgba.Hex("#05080ef2");
+    public static readonly Rgba PauseBackdrop = Rgba.Hex("#0b1320b8");
     public static readonly Rgba Banner = Rgba.Hex("#1f2f45e6");
 }

@@ -2,16 +2,27 @@ using Swarmline.Engine;
 
 namespace Swarmline.Game.Scene;
 
-/// <summary>The game's physics layers and which of them collide.</summary>
+/// <summary>
+/// The game's physics layers, the one place their numbers are written, and which of them collide.
+/// Components and templates name a layer only through these constants.
+/// </summary>
 internal static class PhysicsLayers
 {
-    public const int Ground = 0;
+    /// <summary>The default layer: the ground, dead enemies and collected pickups, which no enemy or pickup mask selects.</summary>
+    public const int Default = 0;
+
+    /// <summary>The ground lies on the default layer.</summary>
+    public const int Ground = Default;
 
     /// <summary>The player: light and heavy bullets pass objects on this layer.</summary>
     public const int Player = 3;
 
+    /// <summary>Power pickups lying in the world.</summary>
     public const int Power = 9;
+
+    /// <summary>Living enemies; a killed enemy moves to <see cref="Default"/>.</summary>
     public const int Enemies = 10;
+
     public const int Bullets = 11;
 
     public static void Configure(PhysicsWorld physics)

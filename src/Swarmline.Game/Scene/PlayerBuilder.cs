@@ -67,7 +67,7 @@ internal static class PlayerBuilder
         {
             s.upgradeManager = upgrades;
             s.animation = new AnimationRig { body = model.Transform, spine = parts.spine!, anim = parts.anim, rig = parts.aimRig! };
-            s.enemiesLayer = LayerMask.Of(Enemy.LiveLayer);
+            s.enemiesLayer = LayerMask.Of(PhysicsLayers.Enemies);
             s.liteDamage = LiteDamage;
             s.heavyDamage = HeavyDamage;
             s.liteBulletPoint = parts.muzzle!;

@@ -30,7 +30,7 @@ public sealed class AdsManager : Component
     private Action<AdPlacement>? _rewardHandler;
 
     /// <summary>The one live ads manager of the running session.</summary>
-    public static AdsManager Instance { get; private set; } = null!;
+    public static AdsManager Instance { get => RunContext.Current.Instance<AdsManager>()!; private set => RunContext.Current.Register(value); }
 
     /// <summary>Interstitials shown through this manager.</summary>
     public int InterstitialsShown { get; private set; }

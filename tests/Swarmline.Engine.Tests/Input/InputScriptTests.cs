@@ -13,6 +13,9 @@ public class InputScriptTests
         { "5 up", InputEventKind.Up, 5, Key.None, 0f, 0f, null },
         { "  9   tap  1e2  5 \r", InputEventKind.Tap, 9, Key.None, 100f, 5f, null },
         { "7 click Start Button", InputEventKind.Click, 7, Key.None, 0f, 0f, "Start Button" },
+        { "2 hold LeftShift", InputEventKind.Hold, 2, Key.LeftShift, 0f, 0f, null },
+        { "3 Release w", InputEventKind.Release, 3, Key.W, 0f, 0f, null },
+        { "4 pad -1 0.25", InputEventKind.Pad, 4, Key.None, -1f, 0.25f, null },
     };
 
     [Theory]
@@ -22,6 +25,18 @@ public class InputScriptTests
         var script = InputScript.Parse(line);
 
         Assert.Equal(new InputEvent(frame, kind, key, x, y, control), Assert.Single(script.Events));
+    }
+
+    // Columns: script line, the gamepad button it presses.
+    [Theory]
+    [InlineData("5 button A", PadButton.A)]
+    [InlineData("5 BUTTON start", PadButton.Start)]
+    [InlineData("5 button DpadLeft", PadButton.DpadLeft)]
+    public void Parse_ReadsGamepadButtons(string line, PadButton button)
+    {
+        var e = Assert.Single(InputScript.Parse(line).Events);
+
+        Assert.Equal(new InputEvent(5, InputEventKind.Button, Key.None, 0f, 0f, null, button), e);
     }
 
     [Fact]
@@ -53,6 +68,15 @@ public class InputScriptTests
         { "6 up 3", "'up' takes no arguments" },
         { "7 click", "'click' takes the name of a UI control" },
         { "8 jump 1 2", "unknown event 'jump'" },
+        { "2 hold", "'hold' takes one key name" },
+        { "2 release Shift", "'Shift' is not a key name" },
+        { "2 pad 0.5", "'pad' takes the stick's x and y" },
+        { "2 pad 1.5 0", "'1.5' is not a stick position (from -1 to 1)" },
+        { "2 pad 0 NaN", "'NaN' is not a stick position" },
+        { "2 button", "'button' takes one gamepad button name" },
+        { "2 button Z", "'Z' is not a gamepad button name" },
+        { "2 button None", "'None' is not a gamepad button name" },
+        { "2 button 3", "'3' is not a gamepad button name" },
     };
 
     [Theory]

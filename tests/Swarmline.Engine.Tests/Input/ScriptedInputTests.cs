@@ -56,6 +56,43 @@ public class ScriptedInputTests
         Assert.Equal(["5:@0,960", "6:Kk@0,960", "7:@0,960"], reader.Frames.Skip(4));
     }
 
+    // Columns: script, what the game reads over frames 1 to 5 ("frame:" then K Space went down, k held,
+    // B the gamepad's A went down, b held, then the stick as x,y when it is off centre).
+    public static TheoryData<string, string> HeldScripts => new()
+    {
+        { "2 hold Space\n4 release Space", "1: 2:Kk 3:k 4: 5:" },
+        { "2 hold Space\n3 key Space", "1: 2:Kk 3:Kk 4:k 5:k" },
+        { "2 button A", "1: 2:Bb 3: 4: 5:" },
+        { "2 pad 0.5 -1\n4 pad 0 0", "1: 2:0.5,-1 3:0.5,-1 4: 5:" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldScripts))]
+    public void HeldKeys_StayDownUntilReleased_ButtonsPressOnce_AndTheStickKeepsItsPosition(string script, string expected)
+    {
+        HeldReader reader = null!;
+        var harness = new EngineHarness(scene => reader = scene.Add("reader").AddComponent<HeldReader>(), InputScript.Parse(script));
+
+        harness.Run(5);
+
+        Assert.Equal(expected, string.Join(' ', reader.Frames));
+    }
+
+    public sealed class HeldReader : Component
+    {
+        public List<string> Frames { get; } = [];
+
+        protected internal override void OnFrame()
+        {
+            var input = Input;
+            var stick = input.PadStick;
+            string flags = (input.KeyDown(Key.Space) ? "K" : "") + (input.KeyHeld(Key.Space) ? "k" : "")
+                + (input.ButtonDown(PadButton.A) ? "B" : "") + (input.ButtonHeld(PadButton.A) ? "b" : "")
+                + (stick == Vector2.Zero ? "" : string.Create(CultureInfo.InvariantCulture, $"{stick.X},{stick.Y}"));
+            Frames.Add(string.Create(CultureInfo.InvariantCulture, $"{Time.FrameCount}:{flags}"));
+        }
+    }
+
     public sealed class InputReader : Component
     {
         public List<string> Frames { get; } = [];

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Swarmline.Engine;
+using Relay = Player.AnimationEvent;
+using static Content.BonePaths;
 using static Content.CharacterModel;
 using static Content.ClipKit;
 
@@ -184,7 +186,7 @@ public static class CharacterAnimation
         var land = crouch.At(new Vector3(0f, 0.83f, 0f)).With((Spine, E(12f)));
         var clip = new AnimationClipBuilder("Jump", 0.8f, false)
             .Poses((0f, Stand), (0.12f, crouch), (0.18f, push), (0.36f, tuck), (0.58f, land), (0.8f, Stand))
-            .Event(JumpTakeOff, "Jump");
+            .Event(JumpTakeOff, nameof(Relay.Jump));
         return clip.Build();
     }
 
@@ -224,7 +226,7 @@ public static class CharacterAnimation
             .Position(Rifle, 0f, new Vector3(0.07f, 0.33f, 0.17f))
             .Position(Rifle, 0.1f, new Vector3(0.07f, 0.34f, 0.21f))
             .Position(Rifle, 0.36f, new Vector3(0.07f, 0.34f, 0.21f))
-            .Event(0f, "NormalShoot");
+            .Event(0f, nameof(Relay.NormalShoot));
         return clip.Build();
     }
 
@@ -241,8 +243,8 @@ public static class CharacterAnimation
             .Position(Rifle, 0.85f, new Vector3(0.07f, 0.35f, 0.14f))
             .Position(Rifle, HeavyShootTime + 0.05f, new Vector3(0.07f, 0.37f, 0.1f))
             .Position(Rifle, 1.3f, new Vector3(0.07f, 0.34f, 0.21f))
-            .Event(HeavyChargeTime, "HeavyCharge")
-            .Event(HeavyShootTime, "HeavyShoot");
+            .Event(HeavyChargeTime, nameof(Relay.HeavyCharge))
+            .Event(HeavyShootTime, nameof(Relay.HeavyShoot));
         return clip.Build();
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Swarmline.Engine;
 
+using static Content.BonePaths;
+
 namespace Content;
 
 /// <summary>
@@ -10,20 +12,9 @@ namespace Content;
 /// </summary>
 public static class CharacterModel
 {
-    internal const string Hips = "Hips";
-    internal const string Spine = "Hips/Spine";
-    internal const string Head = "Hips/Spine/Head";
-    internal const string ArmL = "Hips/Spine/ArmL";
-    internal const string ForearmL = "Hips/Spine/ArmL/ForearmL";
-    internal const string ArmR = "Hips/Spine/ArmR";
-    internal const string ForearmR = "Hips/Spine/ArmR/ForearmR";
-    internal const string Rifle = "Hips/Spine/Rifle";
-    internal const string LegL = "Hips/LegL";
-    internal const string ShinL = "Hips/LegL/ShinL";
-    internal const string FootL = "Hips/LegL/ShinL/FootL";
-    internal const string LegR = "Hips/LegR";
-    internal const string ShinR = "Hips/LegR/ShinR";
-    internal const string FootR = "Hips/LegR/ShinR/FootR";
+    internal const string Rifle = BonePaths.Spine + "/Rifle";
+    internal const string FootL = BonePaths.ShinL + "/FootL";
+    internal const string FootR = BonePaths.ShinR + "/FootR";
 
     /// <summary>Height of the hips joint above the ground at rest.</summary>
     internal const float HipHeight = 0.92f;

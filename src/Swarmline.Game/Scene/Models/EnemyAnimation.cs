@@ -1,5 +1,7 @@
 using System.Numerics;
 using Swarmline.Engine;
+using Relay = Player.AnimationEvent;
+using static Content.BonePaths;
 using static Content.ClipKit;
 using static Content.EnemyRig;
 
@@ -68,7 +70,7 @@ internal static class EnemyAnimation
             (ArmL, E(-70f, 0f, -5f)), (ForearmL, E(-10f)), (ArmR, E(-70f, 0f, 5f)), (ForearmR, E(-10f)));
         var clip = new AnimationClipBuilder("Attack", length, true)
             .Poses((0f, guard), (t - length * 0.3f, windUp), (t, blow), (t + (length - t) * 0.35f, blow), (length, guard))
-            .Event(t, "EnemyAttack", d.Reach);
+            .Event(t, nameof(Relay.EnemyAttack), d.Reach);
         return clip.Build();
     }
 

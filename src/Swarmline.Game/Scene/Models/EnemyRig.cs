@@ -1,22 +1,13 @@
 using System.Numerics;
 using Swarmline.Engine;
 
+using static Content.BonePaths;
+
 namespace Content;
 
 /// <summary>Builds the shared enemy skeleton with each kind's rigid parts; meshes and graphs are made once per kind and shared by every model of it.</summary>
 internal static class EnemyRig
 {
-    internal const string Hips = "Hips";
-    internal const string Spine = "Hips/Spine";
-    internal const string Head = "Hips/Spine/Head";
-    internal const string ArmL = "Hips/Spine/ArmL";
-    internal const string ForearmL = "Hips/Spine/ArmL/ForearmL";
-    internal const string ArmR = "Hips/Spine/ArmR";
-    internal const string ForearmR = "Hips/Spine/ArmR/ForearmR";
-    internal const string LegL = "Hips/LegL";
-    internal const string ShinL = "Hips/LegL/ShinL";
-    internal const string LegR = "Hips/LegR";
-    internal const string ShinR = "Hips/LegR/ShinR";
 
     /// <summary>The meshes and graph of one kind, made on first use.</summary>
     internal sealed class Kind(EnemyDesign design)

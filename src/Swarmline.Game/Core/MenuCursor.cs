@@ -1,0 +1,82 @@
+using Swarmline.Engine;
+
+namespace Core;
+
+/// <summary>
+/// A keyboard and gamepad cursor over a column of buttons: the arrow keys or the d-pad move it
+/// (up and left back, down and right on) over the buttons that are shown, Enter (not Alt+Enter, which
+/// is the window's) or the gamepad's A presses the button under it. The selected button is painted in
+/// <see cref="selected"/>, or in a brightened own colour without one; the others keep their own.
+/// </summary>
+[Serializable]
+public sealed class MenuCursor
+{
+    public UiButton[] buttons = [];
+    public Rgba? selected;
+
+    /// <summary>The position of the selected button.</summary>
+    public int index;
+
+    private Rgba[]? _own;
+
+    /// <summary>Enter without Alt, or the gamepad's A, went down in this frame.</summary>
+    public static bool Confirmed(InputState input) =>
+        (input.KeyDown(Key.Enter) && !input.KeyHeld(Key.LeftAlt, Key.RightAlt)) || input.ButtonDown(PadButton.A);
+
+    /// <summary>Selects the button at <paramref name="position"/>, or the next shown one after it (else before it).</summary>
+    public void Select(int position)
+    {
+        index = Math.Clamp(position, 0, Math.Max(0, buttons.Length - 1));
+        if (!Shown(index)) index = Next(index, 1) ?? Next(index, -1) ?? index;
+        Paint();
+    }
+
+    /// <summary>Presses the button at <paramref name="position"/> if it is shown.</summary>
+    public void Press(int position)
+    {
+        if (Shown(position)) buttons[position].Click();
+    }
+
+    /// <summary>Moves the cursor by this frame's arrows or d-pad and presses on a confirm; true when it pressed.</summary>
+    public bool Update(InputState input)
+    {
+        int step = Pressed(input, Key.Down, Key.Right, PadButton.DpadDown, PadButton.DpadRight)
+            - Pressed(input, Key.Up, Key.Left, PadButton.DpadUp, PadButton.DpadLeft);
+        if (step != 0 && Next(index, step) is int next)
+        {
+            index = next;
+            Paint();
+        }
+        if (!Confirmed(input)) return false;
+        Press(index);
+        return true;
+    }
+
+    private bool Shown(int position) => position >= 0 && position < buttons.Length && buttons[position].Object.ActiveSelf;
+
+    /// <summary>The first shown button from <paramref name="from"/> on in the direction of <paramref name="step"/>, or null.</summary>
+    private int? Next(int from, int step)
+    {
+        for (int i = from + step; i >= 0 && i < buttons.Length; i += step)
+        {
+            if (Shown(i)) return i;
+        }
+        return null;
+    }
+
+    private void Paint()
+    {
+        // The buttons' own colours, read once before the first paint changes them.
+        _own ??= [.. buttons.Select(b => b.Target?.Color ?? Rgba.Transparent)];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            if (buttons[i].Target is not { } image) continue;
+            image.Color = i != index ? _own[i] : selected ?? Brightened(_own[i]);
+        }
+    }
+
+    private static Rgba Brightened(Rgba colour) => Rgba.Lerp(colour, Rgba.White, 0.35f).WithAlpha(Math.Max(colour.A, 0.3f));
+
+    private static int Pressed(InputState input, Key key, Key other, PadButton button, PadButton otherButton) =>
+        input.KeyDown(key) || input.KeyDown(other) || input.ButtonDown(button) || input.ButtonDown(otherButton) ? 1 : 0;
+}

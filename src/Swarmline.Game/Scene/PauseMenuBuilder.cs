@@ -1,0 +1,70 @@
+using Core;
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Scene;
+
+/// <summary>
+/// Builds the pause canvas above the HUD and below the ads: the pause menu, the "PAUSED" sign of the
+/// F key, and the keyboard and gamepad front of the HUD's panels.
+/// </summary>
+internal static class PauseMenuBuilder
+{
+    public const string PausePanel = "Pause Panel";
+    public const string PauseSign = "Pause Sign";
+    public const string ResumeButton = "Resume Button";
+    public const string RestartButton = "Pause Restart Button";
+    public const string QuitButton = "Quit Button";
+    public const int SortOrder = 10;
+
+    public static SceneObject Build(SceneObject hud)
+    {
+        var canvas = UiFactory.Canvas("Pause Canvas");
+        canvas.GetComponent<UiCanvas>()!.SortOrder = SortOrder;
+
+        var panel = UiFactory.Panel(canvas, PausePanel, Palette.PauseBackdrop);
+        panel.GetComponent<UiImage>()!.BlocksPointer = true;
+        UiFactory.Label(panel, "Pause Title", "PAUSED", 150f, Palette.Title, 0.5f, 0.25f, 1000f, 200f);
+        UiFactory.Label(panel, "Pause Hint", "Esc to resume", 44f, Palette.Hint, 0.5f, 0.25f, 1000f, 70f, 0f, 140f);
+        var buttons = new[] { (ResumeButton, "RESUME"), (RestartButton, "RESTART"), (QuitButton, "QUIT") }
+            .Select((b, i) => MenuButton(panel, b.Item1, b.Item2, i))
+            .ToArray();
+        var menu = canvas.AddComponent<PauseMenu>(m =>
+        {
+            m.panel = panel;
+            m.cursor = new MenuCursor { buttons = buttons, selected = Palette.Action };
+        });
+        buttons[0].AddListener(menu.Resume);
+        buttons[1].AddListener(menu.Restart);
+        buttons[2].AddListener(menu.Quit);
+
+        var sign = UiFactory.Group(canvas, PauseSign, 0.5f, 0.3f, 1000f, 260f);
+        UiFactory.Label(sign, "Pause Sign Title", "PAUSED", 130f, Palette.Title, 0.5f, 0.4f, 1000f, 170f);
+        UiFactory.Label(sign, "Pause Sign Hint", "F to resume", 44f, Palette.Hint, 0.5f, 0.9f, 1000f, 70f);
+        canvas.AddComponent<PauseSign>(s => s.sign = sign);
+
+        var ui = hud.RequireComponent<UIManager>();
+        UiFactory.Label(ui.upgradePanel.upgradePanel, "Upgrade Keys Hint", "keys 1 · 2 · 3, or arrows and Enter", 40f, Palette.Hint, 0.5f, 0.92f, 1000f, 70f);
+        canvas.AddComponent<MenuKeys>(k =>
+        {
+            k.ui = ui;
+            k.playButton = Button(hud, HudBuilder.StartButton);
+            k.againButton = Button(hud, HudBuilder.PlayAgainButton);
+            k.cards = new MenuCursor
+            {
+                buttons = [.. ui.upgradePanel.upgradeButtons.Select(b => b.Object.RequireComponent<UiButton>())],
+                selected = Palette.CardSelected,
+            };
+            k.losePanel = new MenuCursor { buttons = [ui.reviveButton, ui.restartButton, ui.noTanksButton] };
+        });
+        return canvas;
+    }
+
+    private static UiButton MenuButton(SceneObject panel, string name, string caption, int row)
+    {
+        var button = UiFactory.Button(panel, name, caption, Palette.Card, 0.5f, 0.5f, 620f, 150f, 68f);
+        button.Object.GetComponent<UiRect>()!.Offset = new System.Numerics.Vector2(0f, row * 190f);
+        return button;
+    }
+
+    private static UiButton Button(SceneObject hud, string name) => hud.FindInHierarchy(name)!.RequireComponent<UiButton>();
+}

@@ -1,0 +1,148 @@
+using Core;
+using Swarmline.Game.Services;
+
+namespace Swarmline.Game.Tests;
+
+public sealed class PauseMenuTests
+{
+    private const string Menu = "Pause Panel";
+    private const string Sign = "Pause Sign Title";
+
+    private static bool Shown(GameHarness game, string name) => game.Report().Visible.Contains(name);
+
+    // Columns: script (play from frame 2; the menu opens on frame 10 and closes on frame 20), time scale
+    // before the menu (frame 9), during it (frame 15) and after it (frame 25).
+    public static TheoryData<string, float, float, float> TimeScaleCases => new()
+    {
+        { "10 key Escape\n20 key Escape", 1f, 0f, 1f },
+        { "5 key D\n10 key Escape\n20 key Escape", 3f, 0f, 3f },       // fast-forward comes back as it was
+        { "10 button Start\n20 click Resume Button", 1f, 0f, 1f },
+        { "10 key Escape\n20 button B", 1f, 0f, 1f },
+        { "10 key Escape\n12 key Down\n13 key Up\n20 key Enter", 1f, 0f, 1f }, // the cursor back on Resume
+        { "10 key Escape\n12 key F\n14 key D\n20 key Escape", 1f, 0f, 1f },    // the time keys rest under the menu
+    };
+
+    [Theory]
+    [MemberData(nameof(TimeScaleCases))]
+    public void PauseMenu_StopsTime_AndResumeBringsBackTheScaleItFound(string script, float before, float during, float after)
+    {
+        var game = GameHarness.Start("2 key Space\n" + script, enemyCap: 0, debugKeys: true).RunTo(9);
+        Assert.Equal(before, game.Runtime.Clock.Scale);
+        Assert.False(Shown(game, Menu));
+
+        game.RunTo(15);
+        Assert.Equal(during, game.Runtime.Clock.Scale);
+        Assert.True(Shown(game, Menu));
+        Assert.True(PauseMenu.IsOpen);
+
+        game.RunTo(25);
+        Assert.Equal(after, game.Runtime.Clock.Scale);
+        Assert.False(Shown(game, Menu));
+        Assert.Equal(GameState.Playing, GameManager.State);
+    }
+
+    // Columns: script up to frame 20 with Esc on frame 20, the time scale and state Esc leaves.
+    public static TheoryData<string, float, GameState> IgnoredCases => new()
+    {
+        { "20 key Escape", 1f, GameState.Start },                  // the start panel
+        { "2 key Space\n10 key U\n20 key Escape", 0f, GameState.Playing }, // over the upgrade chooser
+    };
+
+    [Theory]
+    [MemberData(nameof(IgnoredCases))]
+    public void Escape_OutsidePlayOrOverTheChooser_DoesNothing(string script, float scale, GameState state)
+    {
+        var game = GameHarness.Start(script, enemyCap: 0, debugKeys: true).RunTo(25);
+
+        Assert.Equal(scale, game.Runtime.Clock.Scale);
+        Assert.Equal(state, GameManager.State);
+        Assert.False(Shown(game, Menu));
+    }
+
+    [Fact]
+    public void Escape_OverTheChooser_LeavesTheChoiceToTheCards_WhichSetTimeRunning()
+    {
+        var game = GameHarness.Start("2 key Space\n10 key U\n20 key Escape\n30 key Digit2", enemyCap: 0, debugKeys: true).RunTo(35);
+
+        Assert.Equal(1f, game.Runtime.Clock.Scale);
+        Assert.Equal(2, GameManager.Level);
+        Assert.False(Shown(game, Menu));
+    }
+
+    [Fact]
+    public void Escape_OnTheLosePanel_DoesNothing()
+    {
+        var game = GameHarness.Start("2 key Space\n20 key Escape", enemyCap: 0).RunTo(10);
+        GameManager.Instance.EndGame(false);
+        game.RunTo(25);
+
+        Assert.Equal(1f, game.Runtime.Clock.Scale);
+        Assert.False(Shown(game, Menu));
+    }
+
+    [Fact]
+    public void Escape_OverAFullScreenAd_DoesNothing_AndWorksAgainOnceItCloses()
+    {
+        var fakes = new FakeServices();
+        var house = new HouseAds();
+        var options = new Hosting.GameOptions { EnemyCap = 0, Services = fakes.Create() with { Ads = house } };
+        // Frame 100 is past the half second the house interstitial needs to fill.
+        var game = GameHarness.Start(options, "2 key Space\n110 key Escape\n600 key Escape").RunTo(100);
+        AdsManager.Instance.ShowInterstitial();
+        Assert.Equal(AdShowing.Interstitial, house.Showing);
+        float scale = game.Runtime.Clock.Scale;
+
+        game.RunTo(115);
+        Assert.Equal(scale, game.Runtime.Clock.Scale);
+        Assert.False(Shown(game, Menu));
+
+        game.RunTo(605);
+        Assert.Equal(AdShowing.None, house.Showing);
+        Assert.True(Shown(game, Menu));
+        Assert.Equal(0f, game.Runtime.Clock.Scale);
+    }
+
+    [Fact]
+    public void Restart_FromTheMenu_ReloadsTheRun_WithTimeRunning()
+    {
+        var game = GameHarness.Start("2 key Space\n10 key Escape\n20 click Pause Restart Button", enemyCap: 0).RunTo(25);
+        var report = game.Report();
+
+        Assert.Equal("Start", report.State);
+        Assert.Equal(1f, report.TimeScale);
+        Assert.Equal("start", report.Panel);
+        Assert.False(Shown(game, Menu));
+    }
+
+    [Fact]
+    public void Quit_FromTheMenu_ByTheCursor_AsksTheHostToEnd()
+    {
+        var game = GameHarness.Start("2 key Space\n10 key Escape\n12 key Down\n13 key Down\n14 key Enter", enemyCap: 0).RunTo(13);
+        Assert.False(game.Runtime.QuitRequested);
+
+        game.RunTo(14);
+        Assert.True(game.Runtime.QuitRequested);
+    }
+
+    // Columns: script (play from frame 2), whether the "PAUSED" sign shows and whether the menu shows at frame 30.
+    public static TheoryData<string, bool, bool> SignCases => new()
+    {
+        { "10 key F", true, false },                       // the F key's pause says so
+        { "10 key F\n20 key F", false, false },            // and stops saying so when F lets time run
+        { "10 key D", false, false },                      // fast-forward is no pause
+        { "10 key Escape", false, true },                  // the menu is its own sign
+        { "10 key F\n20 key Escape", false, true },        // the menu also opens over the F pause, and replaces the sign
+        { "10 key U", false, false },                      // the chooser's pause is the chooser's
+        { "10 key F\n15 key D\n20 key U", false, false },  // D lifted the F pause; the chooser's 0 is not the key's
+    };
+
+    [Theory]
+    [MemberData(nameof(SignCases))]
+    public void PausedSign_ShowsWhileTheFKeyHoldsTime(string script, bool sign, bool menu)
+    {
+        var game = GameHarness.Start("2 key Space\n" + script, enemyCap: 0, debugKeys: true).RunTo(30);
+
+        Assert.Equal(sign, Shown(game, Sign));
+        Assert.Equal(menu, Shown(game, Menu));
+    }
+}
