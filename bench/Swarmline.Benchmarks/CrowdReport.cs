@@ -27,6 +27,7 @@ public static class CrowdReport
         var bytes = new long[frames];
         var stepped = new bool[frames];
         int aliveBefore = scenario.Alive, crowdBefore = scenario.Crowding;
+        var effects = EffectCounts.Take();
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         for (int i = 0; i < frames; i++)
         {
@@ -44,6 +45,7 @@ public static class CrowdReport
         Line("  with a physics step", times, stepped, true);
         Line("  without a step     ", times, stepped, false);
         Console.WriteLine(Invariant($"  allocated    {total / (double)frames:F1} bytes/frame   median {Percentile(bytes.Select(b => (double)b).ToArray(), 0.5):F0} bytes   frames allocating {bytes.Count(b => b > 0)}/{frames}   max {bytes.Max()} bytes"));
+        Console.WriteLine(Invariant($"  effects      {EffectCounts.Take().Since(effects)}"));
         Console.WriteLine(Invariant($"  collections  gen0 {GC.CollectionCount(0) - gen0}   gen1 {GC.CollectionCount(1) - gen1}   gen2 {GC.CollectionCount(2) - gen2}"));
     }
 

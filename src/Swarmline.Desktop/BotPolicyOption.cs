@@ -24,5 +24,5 @@ internal static class BotPolicyOption
         _ => null,
     };
 
-    private static CommandLineException Unknown(string text) => new($"--bot takes 'autopilot' or 'idle', not '{text}'");
+    private static CommandLineException Unknown(string text) => new($"--bot takes 'autopilot' or 'idle', not {Swarmline.Engine.EchoText.Quote(text)}");
 }

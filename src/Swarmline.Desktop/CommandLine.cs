@@ -1,4 +1,5 @@
 using System.Globalization;
+using Swarmline.Engine;
 
 namespace Swarmline.Desktop;
 
@@ -7,7 +8,7 @@ internal static class CommandLine
 {
     public const int MaxSide = 16384;
 
-    public const string Usage = """
+    public static readonly string Usage = $$"""
         Usage: swarmline [options]
 
           --headless         run without a window, 1/120 s per frame, as fast as possible (needs --frames)
@@ -16,16 +17,41 @@ internal static class CommandLine
           --input FILE       play an input script instead of reading the mouse and keyboard
           --report FILE      write a JSON report of the run at exit ('-' for standard output)
           --screenshot FILE  save the last frame as a PNG (window runs only)
-          --size WxH         window size in pixels, resizable (default 540x960); the screen size when headless
+          --size WxH         window size in pixels, resizable (default 540x960, cut to the screen); the screen size when headless
           --stages FILE      use this stage data file instead of the shipped one
           --bot [idle]       let the autopilot play (steers, picks upgrades, revives, restarts); 'idle' stands still and takes the first card
+          --config-dir DIR   keep settings and records in DIR (also SWARMLINE_CONFIG_DIR); headless and
+                             scripted runs keep nothing without it
           --debug-keys       make the testing keys live: F pause, D fast-forward, R restart, U upgrade chooser
           -h, --help         show this help
 
         Input script lines: '<frame> key <Name>', '<frame> hold <Name>', '<frame> release <Name>',
         '<frame> pad <x> <y>', '<frame> button <Name>', '<frame> down <x> <y>', '<frame> move <x> <y>',
         '<frame> up', '<frame> tap <x> <y>', '<frame> click <control name>'; '#' starts a comment.
+        Key names (any letter case):
+        {{Wrapped(KeyNames.All)}}
+        Gamepad button names:
+        {{Wrapped(PadButtonNames.All)}}
         """;
+
+    /// <summary>Script names wrapped for the help text: the sets are the engine's, defined once there.</summary>
+    private static string Wrapped(IReadOnlyList<string> names)
+    {
+        const int Width = 96;
+        var lines = new List<string>();
+        string line = "  ";
+        foreach (string name in names)
+        {
+            if (line.Length + name.Length + 1 > Width)
+            {
+                lines.Add(line.TrimEnd());
+                line = "  ";
+            }
+            line += name + " ";
+        }
+        lines.Add(line.TrimEnd());
+        return string.Join('\n', lines);
+    }
 
     /// <exception cref="CommandLineException">An unknown, repeated, malformed or conflicting option.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -36,7 +62,7 @@ internal static class CommandLine
         {
             string arg = args[i];
             if (arg is "-h" or "--help") return options with { ShowHelp = true };
-            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2) throw new CommandLineException($"unexpected argument '{arg}'");
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2) throw new CommandLineException($"unexpected argument {EchoText.Quote(arg)}");
             string name = arg;
             string? inline = null;
             int equals = arg.IndexOf('=', StringComparison.Ordinal);
@@ -45,7 +71,7 @@ internal static class CommandLine
                 name = arg[..equals];
                 inline = arg[(equals + 1)..];
             }
-            if (!seen.Add(name)) throw new CommandLineException($"{name} is given twice");
+            if (!seen.Add(name)) throw new CommandLineException($"{EchoText.Quote(name)} is given twice");
             options = name switch
             {
                 "--headless" => inline is null ? options with { Headless = true } : throw new CommandLineException("--headless takes no value"),
@@ -57,8 +83,9 @@ internal static class CommandLine
                 "--size" => Size(options, Value(args, ref i, name, inline)),
                 "--stages" => options with { StagesFile = Value(args, ref i, name, inline) },
                 "--bot" => options with { Bot = BotPolicyOption.Parse(args, ref i, inline) },
+                "--config-dir" => options with { ConfigDir = Value(args, ref i, name, inline) },
                 "--debug-keys" => inline is null ? options with { DebugKeys = true } : throw new CommandLineException("--debug-keys takes no value"),
-                _ => throw new CommandLineException($"unknown option '{name}'"),
+                _ => throw new CommandLineException($"unknown option {EchoText.Quote(name)}"),
             };
         }
         if (options.Headless && options.Frames is null) throw new CommandLineException("--headless needs --frames N: a run without a window stops only after a set number of frames");
@@ -82,12 +109,12 @@ internal static class CommandLine
     private static int Frames(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames >= 1
             ? frames
-            : throw new CommandLineException($"--frames must be a whole number of 1 or more, not '{text}'");
+            : throw new CommandLineException($"--frames must be a whole number from 1 to {int.MaxValue}, not {EchoText.Quote(text)}");
 
     private static ulong Seed(string text) =>
         ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed)
             ? seed
-            : throw new CommandLineException($"--seed must be a whole number from 0 to {ulong.MaxValue}, not '{text}'");
+            : throw new CommandLineException($"--seed must be a whole number from 0 to {ulong.MaxValue}, not {EchoText.Quote(text)}");
 
     private static DesktopOptions Size(DesktopOptions options, string text)
     {
@@ -97,8 +124,8 @@ internal static class CommandLine
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height)
             && width is >= 1 and <= MaxSide && height is >= 1 and <= MaxSide)
         {
-            return options with { Width = width, Height = height };
+            return options with { Width = width, Height = height, SizeGiven = true };
         }
-        throw new CommandLineException($"--size must be WIDTHxHEIGHT in pixels, each 1 to {MaxSide} (for example 540x960), not '{text}'");
+        throw new CommandLineException($"--size must be WIDTHxHEIGHT in pixels, each 1 to {MaxSide} (for example 540x960), not {EchoText.Quote(text)}");
     }
 }

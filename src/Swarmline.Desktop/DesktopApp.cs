@@ -1,4 +1,5 @@
 using Swarmline.Desktop.Hosting;
+using Swarmline.Desktop.Settings;
 using Swarmline.Engine;
 
 namespace Swarmline.Desktop;
@@ -24,6 +25,12 @@ internal static class DesktopApp
             }
             if (options.InputFile is { } file) script = InputScript.Load(file);
         }
+        catch (IOException e)
+        {
+            // Standard output is closed (the help went to a pipe nobody reads).
+            stderr.WriteLine($"swarmline: could not write to standard output: {e.Message}");
+            return Failure;
+        }
         catch (CommandLineException e)
         {
             stderr.WriteLine($"swarmline: {e.Message}");
@@ -38,14 +45,42 @@ internal static class DesktopApp
 
         try
         {
-            var session = options.Headless ? RunHeadless(options, script, factory) : WindowLoop.Run(options, script, factory);
-            if (options.ReportFile is { } target) ReportWriter.Write(session.CreateReport(), target, stdout);
+            // Output paths are checked first: a long run must not end in a report that cannot be written.
+            if (options.ReportFile is { } report && report != ReportWriter.StandardOutput) CheckOutput(report, "report");
+            if (options.ScreenshotFile is { } shot) CheckOutput(shot, "screenshot");
+            Action<string> warn = message => stderr.WriteLine($"swarmline: {message}");
+            var config = UserConfig.Load(ConfigFolder.For(options, Environment.GetEnvironmentVariable), warn);
+            options = options with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers };
+            SessionFactory configured = (input, o) =>
+            {
+                var created = factory(input, o);
+                config.ApplyTo(created.Runtime.Audio);
+                return created;
+            };
+            var outcome = options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, configured), null) : WindowLoop.Run(options, script, configured, stderr, config);
+            config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun);
+            config.Save(warn);
+            // The report is written even when the screenshot failed; the exit code still says it failed.
+            if (options.ReportFile is { } target) ReportWriter.Write(outcome.Session.CreateReport(), target, stdout);
+            if (outcome.ScreenshotError is { } failed) throw new HostException(failed);
             return Success;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)
         {
             stderr.WriteLine($"swarmline: {e.Message}");
             return Failure;
+        }
+    }
+
+    private static void CheckOutput(string path, string what)
+    {
+        try
+        {
+            AtomicFile.CheckWritable(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"cannot write the {what} to '{path}': {e.Message}");
         }
     }
 

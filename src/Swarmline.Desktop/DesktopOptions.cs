@@ -31,6 +31,21 @@ public sealed record DesktopOptions
     /// <summary>Let the autopilot play with this policy instead of reading the mouse; null for a person.</summary>
     public Swarmline.Game.Bot.BotPolicy? Bot { get; init; }
 
+    /// <summary>The folder of the settings and records files; headless and scripted runs keep nothing without it.</summary>
+    public string? ConfigDir { get; init; }
+
+    /// <summary>The best run from the records file, handed to the game; filled in by the host, not by the command line.</summary>
+    public Core.RunRecord? BestRun { get; init; }
+
+    /// <summary>
+    /// The settings file's switch for rising damage numbers (on by default), for the game's own option;
+    /// filled in by the host, not by the command line.
+    /// </summary>
+    public bool DamageNumbers { get; init; } = true;
+
+    /// <summary>Whether --size was given: it then wins over the window size kept in the settings.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>The testing keys F, D, R and U are live.</summary>
     public bool DebugKeys { get; init; }
 

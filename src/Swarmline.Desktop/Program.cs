@@ -1,4 +1,5 @@
 using Swarmline.Desktop;
 using Swarmline.Desktop.Hosting;
 
-return DesktopApp.Run(args, GameSessionHost.Factory, Console.Out, Console.Error);
+// Not disposed: a writer whose reader has gone would fail once more at exit.
+return DesktopApp.Run(args, GameSessionHost.Factory, StandardOutput.Open(), Console.Error);

@@ -13,7 +13,7 @@ namespace Swarmline.Engine;
 ///   each: pending starts, physics-step hooks, solver, contact and trigger callbacks;
 /// 4 pending starts; 5 frame hooks; 6 routines, then delayed calls; 7 animation (events);
 /// 8 camera rig; 9 pending starts, after-frame hooks; 10 tweens; 11 deferred destruction;
-/// 12 a requested scene load. Rendering (<see cref="Render"/>) follows, called by the host.
+/// 12 a requested scene load. Rendering (<see cref="Render"/>) and the frame's sounds (<see cref="PlayAudio"/>) follow, called by the host.
 /// </remarks>
 public sealed class Runtime
 {
@@ -70,6 +70,9 @@ public sealed class Runtime
     public RenderRegistry Renderers { get; } = new();
 
     public CameraRegistry Cameras { get; } = new();
+
+    /// <summary>Sounds raised by components and the music; the host plays them through <see cref="PlayAudio"/>.</summary>
+    public AudioSystem Audio { get; } = new();
 
     internal HookDispatcher Dispatch { get; }
 
@@ -233,6 +236,7 @@ public sealed class Runtime
     {
         unscaledDelta = float.IsFinite(unscaledDelta) ? Math.Clamp(unscaledDelta, 0f, MaxFrameDelta) : 0f;
         Clock.BeginFrame(unscaledDelta);
+        Audio.BeginFrame();
         Input.Poll(_inputBackend, Clock.FrameCount);
         Ui.HandlePointer();
 
@@ -269,6 +273,9 @@ public sealed class Runtime
         Ui.PrepareDraw();
         renderer.Render(_renderFrame);
     }
+
+    /// <summary>Hands the sounds raised since the last call, and the current loudness, to <paramref name="output"/>.</summary>
+    public void PlayAudio(IAudioOutput output) => Audio.Deliver(output);
 
     /// <summary>Every live object, in no particular order.</summary>
     public IReadOnlyList<SceneObject> LiveObjects => _live;

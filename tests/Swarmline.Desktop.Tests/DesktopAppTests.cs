@@ -3,7 +3,7 @@ using Swarmline.Desktop.Hosting;
 namespace Swarmline.Desktop.Tests;
 
 /// <summary>The executable's flow from arguments to exit code, run in this process without a window.</summary>
-public sealed class DesktopAppTests : IDisposable
+public sealed partial class DesktopAppTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("swarmline-app-").FullName;
     private readonly StringWriter _stdout = new();
@@ -85,5 +85,52 @@ public sealed class DesktopAppTests : IDisposable
         Assert.False(File.Exists(report), "no frame may run with bad stage data");
     }
 
+    // Columns: the output option, its path under the test folder ("" for the folder itself), the part of the message.
+    public static TheoryData<string, string, string> UnwritableOutputs => new()
+    {
+        { "--report", "no-such-folder/report.json", "cannot write the report to" },
+        { "--report", "", "is a folder" },
+        { "--screenshot", "missing/shot.png", "cannot write the screenshot to" },
+    };
+
+    /// <summary>A 60,000-frame run ended in exit 1 for a missing folder: the paths are checked before the first frame.</summary>
+    [Theory]
+    [MemberData(nameof(UnwritableOutputs))]
+    public void Run_WithAnOutputPathThatCannotBeWritten_StopsBeforeTheFirstFrame(string option, string relative, string why)
+    {
+        string path = Path.Combine(_folder, relative);
+        // Without --headless the screenshot check must still come before any window is opened.
+        string[] args = option == "--report" ? ["--headless", "--frames", "60000", option, path] : ["--frames", "60000", option, path];
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        int code = Run(args);
+
+        Assert.Equal(DesktopApp.Failure, code);
+        Assert.Contains(why, _stderr.ToString(), StringComparison.Ordinal);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), $"the refusal took {watch.Elapsed.TotalSeconds:F1} s: the run went ahead");
+        Assert.Empty(Directory.GetFiles(_folder));
+    }
+
+    [Fact]
+    public void Run_WhenStandardOutputFails_ReportsTheErrorWithANonZeroExit()
+    {
+        using var closed = new FailingWriter();
+
+        int code = DesktopApp.Run(["--headless", "--frames", "3", "--report", "-"], GameSessionHost.Factory, closed, _stderr);
+
+        Assert.Equal(DesktopApp.Failure, code);
+        Assert.Contains("could not write the report to standard output: Broken pipe", _stderr.ToString(), StringComparison.Ordinal);
+    }
+
     private int Run(params string[] args) => DesktopApp.Run(args, GameSessionHost.Factory, _stdout, _stderr);
+
+    /// <summary>Standard output whose reader has gone: every write fails as a closed pipe does.</summary>
+    private sealed class FailingWriter : StringWriter
+    {
+        public override void Write(char value) => throw new IOException("Broken pipe");
+
+        public override void Write(string? value) => throw new IOException("Broken pipe");
+
+        public override void WriteLine(string? value) => throw new IOException("Broken pipe");
+    }
 }

@@ -27,11 +27,29 @@ internal static class DesktopExecutable
     }
 
     /// <summary>Runs the executable with <paramref name="args"/> and returns its exit code, output and errors.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Output, string Errors) Run(TimeSpan timeout, params string[] args) => Run(timeout, null, args);
+
+    /// <summary>
+    /// Runs the executable with <paramref name="environment"/> changed (a null value removes the variable);
+    /// with a changed environment it runs as given, never under a virtual screen.
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) Run(TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        Start(timeout, environment, virtualScreen: environment is null, args);
+
+    /// <summary>Runs the executable in a window, under a virtual screen when no display is set, with <paramref name="environment"/> changed.</summary>
+    public static (int ExitCode, string Output, string Errors) RunInWindow(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Start(timeout, environment, virtualScreen: true, args);
+
+    private static (int ExitCode, string Output, string Errors) Start(TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, bool virtualScreen, string[] args)
     {
         string dotnet = DotnetHost();
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        if (virtualScreen && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             start.FileName = FindOnPath("xvfb-run")!;
             foreach (string a in new[] { "-a", "-s", ScreenSpec, dotnet }) start.ArgumentList.Add(a);

@@ -85,6 +85,26 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(atStart * 5 < atCharacter, $"{atStart} teal pixels around the start point against {atCharacter} around the character");
     }
 
+    /// <summary>A 16384x16384 window took 2.3 GB and 1.3 s a frame; a failed screenshot threw away a report whose path was fine.</summary>
+    [SkippableFact]
+    public void AWindowLargerThanTheScreen_IsFitted_AndAFailedScreenshotKeepsTheReport()
+    {
+        string? why = DesktopExecutable.WhyNoWindow();
+        Skip.If(why is not null, why);
+        string report = Path.Combine(_folder, "report.json");
+        // The folder exists, so the check before the run passes; the image library knows no such format.
+        string screenshot = Path.Combine(_folder, "last.unknown-format");
+
+        var (code, _, errors) = DesktopExecutable.Run(TimeSpan.FromSeconds(120),
+            "--frames", "20", "--report", report, "--screenshot", screenshot, "--size", "16384x16384");
+
+        Assert.True(code == 1, $"exit code {code}: {errors}");
+        Assert.Contains("could not write the screenshot", errors, StringComparison.Ordinal);
+        Assert.Matches(@"the window is \d+x\d+, not 16384x16384: that is larger than the screen", errors);
+        using var parsed = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(20, parsed.RootElement.GetProperty("frames").GetInt32());
+    }
+
     // Columns: script, frames, whether the last frame is fullscreen (the screen's size, whatever the
     // display) rather than the 540 × 960 window.
     [SkippableTheory]

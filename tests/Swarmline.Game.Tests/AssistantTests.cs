@@ -169,7 +169,7 @@ public sealed class AssistantTests
     }
 
     [Fact]
-    public void DeathMidBurst_EndsTheBurst_DestroysTheDroneWithItsEffect_AndRevivingBringsNoDrone()
+    public void DeathMidBurst_EndsTheBurst_DestroysTheDroneWithItsEffect_AndRevivingBringsItBack()
     {
         var run = AbilityRun.Start().Pick(UpgradeTyp.Assistant);
         var log = new ShotLog(run).RunUntilShots(2);
@@ -187,12 +187,15 @@ public sealed class AssistantTests
 
         AbilityRun.Player.Revive();
         UIManager.Instance.Revive();
+        var revived = Assistant.Instance;
+        Assert.NotNull(revived);
         run.Pick(UpgradeTyp.Assistant);
-        log.RunFor(12f);
 
+        // The pick raises the drone that came back; it brings no second one, and the drone fires again.
         Assert.Equal(2, AbilityRun.Upgrades._assistantIndex);
-        Assert.Null(Assistant.Instance);
-        Assert.Equal(fired, log.Shots.Count);
+        Assert.Same(revived, Assistant.Instance);
+        Assert.Single(run.Runtime.LiveObjects, o => o.GetComponent<Assistant>() is not null);
+        Assert.True(run.Game.RunUntil(() => revived!._bulletsParents!.Transform.Children.Count > 0, 12 * 120), "the revived drone never fired");
     }
 
     [Fact]

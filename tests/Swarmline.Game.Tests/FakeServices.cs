@@ -33,6 +33,9 @@ internal sealed class RecordingAds(List<string> log) : IAdMediation
 
     public bool VideoAvailable { get; set; }
 
+    /// <summary>What the fake shows; a test sets it to stand for an ad opening and closing.</summary>
+    public AdShowing Showing { get; set; }
+
     public string AppKey { get; private set; } = "";
 
     public IReadOnlyList<AdUnit> Units { get; private set; } = [];
@@ -104,45 +107,54 @@ internal sealed class FakeReachability : IReachabilitySource
     }
 }
 
-/// <summary>A scripted web: a fixed IP-echo reply and a geolocation request whose completion the test controls.</summary>
+/// <summary>
+/// A scripted web: the IP-echo request replies at once with <see cref="EchoReply"/> (null: a failure
+/// status), the geolocation request when the test lets it arrive, with a success status unless
+/// <see cref="GeolocationFails"/>.
+/// </summary>
 internal sealed class FakeWeb : IHttpTextSource
 {
     public string? EchoReply { get; set; } = "203.0.113.7";
 
     public string GeolocationReply { get; set; } = "";
 
+    public bool GeolocationFails { get; set; }
+
     public List<string> Requested { get; } = [];
 
-    public FakeRequest? LastRequest { get; private set; }
+    public List<FakeRequest> Requests { get; } = [];
 
-    public string? DownloadText(string address)
-    {
-        Requested.Add(address);
-        return EchoReply;
-    }
+    public FakeRequest? LastRequest => Requests.Count == 0 ? null : Requests[^1];
 
     public IHttpTextRequest CreateGet(string address)
     {
+        // The geolocation address is the only one ending in the reply format's path.
+        bool echo = !address.EndsWith("/json/", StringComparison.Ordinal);
         Requested.Add(address);
-        LastRequest = new FakeRequest(GeolocationReply);
-        return LastRequest;
+        var request = echo ? new FakeRequest(EchoReply ?? "<html>502</html>", EchoReply is not null) : new FakeRequest(GeolocationReply, !GeolocationFails);
+        Requests.Add(request);
+        if (echo) request.Arrive();
+        return request;
     }
 }
 
-internal sealed class FakeRequest(string reply) : IHttpTextRequest
+internal sealed class FakeRequest(string reply, bool succeeds) : IHttpTextRequest
 {
     private readonly TaskCompletionSource _reply = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public bool Disposed { get; private set; }
 
+    public bool Succeeded { get; private set; }
+
     public string Body { get; private set; } = "";
 
     public Task Send() => _reply.Task;
 
-    /// <summary>Lets the reply arrive.</summary>
+    /// <summary>Lets the reply arrive; a failed one leaves the body empty, as the real request does.</summary>
     public void Arrive()
     {
-        Body = reply;
+        Succeeded = succeeds;
+        Body = succeeds ? reply : "";
         _reply.TrySetResult();
     }
 

@@ -23,52 +23,61 @@ public sealed class LocatingTests : IDisposable
         return game;
     }
 
-    /// <summary>Starts a lookup on the game manager, lets its reply arrive and runs a frame for the routine to finish.</summary>
-    private static Routine Lookup(GameHarness game, string reply)
+    /// <summary>Starts a lookup on the game manager; the echo replies at once, the geolocation reply arrives a frame later, and a frame lets the routine finish.</summary>
+    private static Routine Lookup(GameHarness game, string reply, bool fails = false)
     {
         game.Services.Web.GeolocationReply = reply;
+        game.Services.Web.GeolocationFails = fails;
         var routine = GameManager.Instance.StartRoutine(Locating.SetCountry());
+        game.Run(1);
         game.Services.Web.LastRequest?.Arrive();
         game.Run(1);
         return routine;
     }
 
-    // Columns: geolocation reply, flag after a lookup that starts from false (a "CN" lookup before it).
-    public static TheoryData<string, bool> ReplyCases => new()
+    // Columns: geolocation reply, whether its status is a failure, flag after a lookup that starts from false (a "CN" lookup before it).
+    public static TheoryData<string, bool, bool> ReplyCases => new()
     {
-        { China, false },
-        { """{"country_name":"China","country_code":"cn"}""", true },
-        { """{"country_name":"Germany","country_code":"DE","region":"x"}""", true },
-        { """{"country_code":"CN "}""", true },
-        { """{"country_name":"Nowhere"}""", true },
-        { """{"error":true,"reason":"RateLimited"}""", true },
-        { "", false },
-        { "[\"CN\"]", false },
-        { "<html>bad gateway</html>", false },
-        { """{"country_code":86}""", false },
+        { China, false, false },
+        { """{"country_name":"China","country_code":"cn"}""", false, true },
+        { """{"country_name":"Germany","country_code":"DE","region":"x"}""", false, true },
+        { """{"country_code":"CN "}""", false, true },
+        { """{"country_name":"Nowhere"}""", false, true },
+        { """{"error":true,"reason":"RateLimited"}""", false, true },
+        { "", false, false },
+        { "[\"CN\"]", false, false },
+        { "<html>bad gateway</html>", false, false },
+        { """{"country_code":86}""", false, false },
+        // A 404 or 500 reply set the flag from its body; only a success status counts.
+        { """{"error":true,"reason":"RateLimited"}""", true, false },
+        { """{"country_code":"DE"}""", true, false },
     };
 
     [Theory]
     [MemberData(nameof(ReplyCases))]
-    public void GeolocationReply_DecidesTheFlag_OnlyWhenItIsAJsonObject(string reply, bool expected)
+    public void GeolocationReply_DecidesTheFlag_OnlyWhenItIsAJsonObjectWithASuccessStatus(string reply, bool fails, bool expected)
     {
         var game = Session();
         Lookup(game, China);
         Assert.False(Locating.NotInChina);
 
-        Lookup(game, reply);
+        Lookup(game, reply, fails);
         Assert.Equal(expected, Locating.NotInChina);
     }
 
     [Fact]
-    public void Lookup_AsksTheGeolocationServiceForTheEchoedAddress_WaitsAcrossFrames_AndReleasesTheRequest()
+    public void Lookup_AsksTheGeolocationServiceForTheEchoedAddress_WaitsAcrossFrames_AndReleasesBothRequests()
     {
         var game = Session();
         var web = game.Services.Web;
         web.GeolocationReply = China;
         var routine = GameManager.Instance.StartRoutine(Locating.SetCountry());
 
+        // Neither request holds the frame that starts the lookup: the echo too is waited for across frames.
+        Assert.Equal([Echo], web.Requested);
+        game.Run(1);
         Assert.Equal([Echo, Geolocation + "203.0.113.7/json/"], web.Requested);
+        Assert.True(web.Requests[0].Disposed);
         game.Run(5);
         Assert.True(Locating.NotInChina);
         Assert.False(routine.IsDone);
@@ -86,6 +95,7 @@ public sealed class LocatingTests : IDisposable
     {
         var game = Session();
         var routine = GameManager.Instance.StartRoutine(Locating.SetCountry());
+        game.Run(1);
         routine.Stop();
         game.Services.Web.LastRequest!.Arrive();
         game.Run(2);
@@ -94,7 +104,7 @@ public sealed class LocatingTests : IDisposable
         Assert.True(Locating.NotInChina);
     }
 
-    // Columns: IP-echo reply (null: the download failed), whether the geolocation service is asked.
+    // Columns: IP-echo reply (null: a failure status), whether the geolocation service is asked.
     public static TheoryData<string?, bool> EchoCases => new()
     {
         { "198.51.100.23", true },

@@ -139,13 +139,15 @@ public sealed class NetworkConnectionTests
     }
 
     [Fact]
-    public void PassingCheck_DuringASpeedUp_SetsTheTimeScaleBackToOne()
+    public void PassingCheck_DuringASpeedUp_LeavesTheSpeedUp()
     {
         var game = GameHarness.Start("2 key D", enemyCap: 0, debugKeys: true).Run(3);
         Assert.Equal(3f, game.Runtime.Clock.Scale);
-        // One second of game time at triple speed is a third of a second of frames.
-        game.Run(FramesPerSecond / 3 + 2);
-        Assert.Equal(1f, game.Runtime.Clock.Scale);
+        // One second of game time at triple speed is a third of a second of frames: the first check
+        // passes in it, and two more follow.
+        game.Run(FramesPerSecond * 4);
+        Assert.True(game.Services.Reachability.Queries >= 2);
+        Assert.Equal(3f, game.Runtime.Clock.Scale);
     }
 
     [Fact]

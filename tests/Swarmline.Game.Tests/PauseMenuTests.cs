@@ -90,7 +90,10 @@ public sealed class PauseMenuTests
         var game = GameHarness.Start(options, "2 key Space\n110 key Escape\n600 key Escape").RunTo(100);
         AdsManager.Instance.ShowInterstitial();
         Assert.Equal(AdShowing.Interstitial, house.Showing);
+        // The ad holds the game paused from its first frame.
+        game.Run(1);
         float scale = game.Runtime.Clock.Scale;
+        Assert.Equal(0f, scale);
 
         game.RunTo(115);
         Assert.Equal(scale, game.Runtime.Clock.Scale);
@@ -117,10 +120,11 @@ public sealed class PauseMenuTests
     [Fact]
     public void Quit_FromTheMenu_ByTheCursor_AsksTheHostToEnd()
     {
-        var game = GameHarness.Start("2 key Space\n10 key Escape\n12 key Down\n13 key Down\n14 key Enter", enemyCap: 0).RunTo(13);
+        // Quit is the last row, under Resume, Restart and the three volumes.
+        var game = GameHarness.Start("2 key Space\n10 key Escape\n12 key Down\n13 key Down\n14 key Down\n15 key Down\n16 key Down\n17 key Enter", enemyCap: 0).RunTo(16);
         Assert.False(game.Runtime.QuitRequested);
 
-        game.RunTo(14);
+        game.RunTo(17);
         Assert.True(game.Runtime.QuitRequested);
     }
 

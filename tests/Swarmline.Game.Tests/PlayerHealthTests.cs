@@ -97,7 +97,7 @@ public sealed class PlayerHealthTests
         { 2, 50f, 53f },
         { 3, 50f, 54f },
         { 4, 50f, 55f },
-        { 4, 98f, 103f },
+        { 4, 98f, 100f },
     };
 
     [Theory]

@@ -73,7 +73,7 @@ public sealed class PlayerLifeTests
         Assert.False(Player._playing);
         game.Run(1);
         Assert.True(Player._playing);
-        Assert.Equal(100f, Player.skin.GetBlendShapeWeight(0));
+        Assert.Equal(0f, Player.skin.GetBlendShapeWeight(0));
         Assert.Equal("Playing", game.Report().State);
     }
 

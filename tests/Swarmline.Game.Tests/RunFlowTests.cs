@@ -101,7 +101,7 @@ public sealed class RunFlowTests
     }
 
     [Fact]
-    public void Space_OnTheLosePanel_EntersPlayWithoutRevivingAnything()
+    public void Space_OnTheLosePanel_DoesNothing()
     {
         var game = GameHarness.Start("2 key Space\n10 key Space").Run(6);
         GameManager.Instance.EndGame(false);
@@ -110,10 +110,9 @@ public sealed class RunFlowTests
         game.RunTo(12);
         var report = game.Report();
 
-        Assert.Equal("Playing", report.State);
-        Assert.Equal("play", report.Panel);
-        Assert.Equal("play", report.Camera);
-        // The revive offer of the lose panel is untouched: nothing revived.
+        Assert.Equal("Lose", report.State);
+        Assert.Equal("lose", report.Panel);
+        Assert.Equal("lose", report.Camera);
         Assert.True(UIManager.Instance.reviveButton.Object.ActiveSelf);
     }
 

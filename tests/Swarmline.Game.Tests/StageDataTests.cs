@@ -34,6 +34,14 @@ public sealed class StageDataTests
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemyHealth\": \"1.5\" } ] }", ["stage 1", "'enemyHealth'", "must be a number", "\"1.5\""] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 }, { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemySpeed\": 1e9 } ] }", ["stage 2", "'enemySpeed'", "at most 100"] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemySpeed\": null } ] }", ["stage 1", "'enemySpeed'", "must be a number", "null"] },
+        // Data that silently meant something else: the last of two values won, a wrong-case field took the default, no enemy ever came.
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"enemyCount\": 5, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemyCount'", "twice"] },
+        { "{ \"levels\": [ { \"name\": \"A\", \"enemies\": [\"Walker\"], \"enemycount\": 4, \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'A'", "unknown field 'enemycount'", "'enemyCount'"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ], \"levels\": [] }", ["stages.json", "'levels'", "twice"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 0, \"upgradeCost\": 1 }, { \"enemies\": [\"Runner\"], \"enemyCount\": 0, \"upgradeCost\": 2 } ] }", ["stages.json", "'enemyCount'", "every stage", "no enemy"] },
+        // Echoed text is quoted, shortened and escaped: a 10 MB template name and an escape sequence reached the terminal whole.
+        { "{ \"levels\": [ { \"enemies\": [\"" + new string('W', 10_000_000) + "\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemies'", "…' (10000002 characters)"] },
+        { "{ \"levels\": [ { \"name\": \"\\u001b[2J\", \"enemies\": [], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1 ('\\u001B[2J')", "'enemies'"] },
     };
 
     [Theory]
@@ -42,6 +50,8 @@ public sealed class StageDataTests
     {
         var error = Assert.Throws<StageDataException>(() => Parse(json));
         foreach (var part in expectedParts) Assert.Contains(part, error.Message, StringComparison.Ordinal);
+        Assert.InRange(error.Message.Length, 1, 500);
+        Assert.DoesNotContain(error.Message, char.IsControl);
     }
 
     [Fact]

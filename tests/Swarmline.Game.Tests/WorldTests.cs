@@ -62,6 +62,24 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void TheGroundSlab_FollowsTheGrid_CentredOnItsTiles()
+    {
+        // The game's own ground: 15 tiles over one slab; the player far ahead, one row jumping at a time.
+        var game = GameHarness.Start();
+        var tiles = game.Runtime.LiveObjects.Where(o => o.Name.StartsWith("Ground ", StringComparison.Ordinal)).ToList();
+        var slab = game.Runtime.Find("Ground")!;
+        Assert.Equal(15, tiles.Count);
+        Assert.All(tiles, t => Assert.Null(t.GetComponent<BoxCollider>()));
+        Player.Player.Instance.Transform.Position = new Vector3(35f, 0f, 130f);
+        game.Run(3);
+
+        var centre = tiles.Aggregate(Vector3.Zero, (sum, t) => sum + t.Transform.Position) / tiles.Count;
+        Assert.Equal(centre, slab.Transform.Position);
+        Assert.True(centre.Z > 60f, $"the grid stayed at {centre}");
+        Assert.True(Player.Player.Instance.IsInTheGround());
+    }
+
+    [Fact]
     public void Recycling_WorksWhilePaused()
     {
         var (runtime, _, tile) = World(20f, 30f, new Vector3(-31f, 0f, 0f));

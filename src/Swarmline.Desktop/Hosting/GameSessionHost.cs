@@ -12,7 +12,7 @@ internal sealed class GameSessionHost(GameSession session) : IHostedSession
     {
         try
         {
-            return new GameSessionHost(GameSession.Create(input, new GameOptions { Seed = options.Seed, StageDataPath = options.StagesFile, DebugKeys = options.DebugKeys }));
+            return new GameSessionHost(GameSession.Create(input, new GameOptions { Seed = options.Seed, StageDataPath = options.StagesFile, DebugKeys = options.DebugKeys, BestRun = options.BestRun, DamageNumbers = options.DamageNumbers }));
         }
         catch (StageDataException e)
         {
@@ -23,6 +23,8 @@ internal sealed class GameSessionHost(GameSession session) : IHostedSession
     public Runtime Runtime => session.Runtime;
 
     public void RunFrame(float unscaledDelta) => session.RunFrame(unscaledDelta);
+
+    public Core.RunRecord? BestRun => session.Records.Best;
 
     public object CreateReport() => session.CreateReport();
 }

@@ -9,6 +9,9 @@ internal interface IHostedSession
 
     void RunFrame(float unscaledDelta);
 
+    /// <summary>The best run, the stored one and this session's counted, or null while none was played.</summary>
+    Core.RunRecord? BestRun { get; }
+
     /// <summary>A summary of the run so far, serialisable as JSON.</summary>
     object CreateReport();
 }

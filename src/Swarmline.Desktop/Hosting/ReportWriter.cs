@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Swarmline.Desktop.Hosting;
@@ -5,6 +6,8 @@ namespace Swarmline.Desktop.Hosting;
 /// <summary>Writes the run report as indented JSON with camelCase names.</summary>
 internal static class ReportWriter
 {
+    public const string StandardOutput = "-";
+
     private static readonly JsonSerializerOptions Options = new()
     {
         WriteIndented = true,
@@ -13,11 +16,28 @@ internal static class ReportWriter
 
     public static string ToJson(object report) => JsonSerializer.Serialize(report, report.GetType(), Options);
 
-    /// <summary>Writes to <paramref name="target"/>, a file path or "-" for <paramref name="stdout"/>.</summary>
+    /// <summary>Writes to <paramref name="target"/>, a file path (replaced whole, never left half-written) or "-" for <paramref name="stdout"/>.</summary>
+    /// <exception cref="HostException">The file or standard output could not be written.</exception>
     public static void Write(object report, string target, TextWriter stdout)
     {
         string json = ToJson(report);
-        if (target == "-") stdout.WriteLine(json);
-        else File.WriteAllText(target, json + Environment.NewLine);
+        try
+        {
+            if (target == StandardOutput)
+            {
+                stdout.WriteLine(json);
+                stdout.Flush();
+            }
+            else
+            {
+                byte[] bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(json + Environment.NewLine);
+                AtomicFile.Write(target, stream => stream.Write(bytes));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            string where = target == StandardOutput ? "standard output" : $"'{target}'";
+            throw new HostException($"could not write the report to {where}: {e.Message}");
+        }
     }
 }

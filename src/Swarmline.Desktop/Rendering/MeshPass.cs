@@ -5,9 +5,9 @@ using Swarmline.Engine;
 namespace Swarmline.Desktop.Rendering;
 
 /// <summary>
-/// Draws the frame's mesh renderers: skips those outside the view, groups the rest by mesh, tint
-/// and lighting, and draws large groups with one instanced call. Opaque groups go first, translucent
-/// ones after. A renderer with blend weights gets its own dynamic copy of the mesh, re-uploaded when
+/// Draws the frame's mesh renderers: skips those outside the view, groups the rest by mesh, tint,
+/// lighting and flash, and draws large groups with one instanced call. Opaque groups go first,
+/// translucent ones (a tint or vertex colours below full alpha) after, blended over them. A renderer with blend weights gets its own dynamic copy of the mesh, re-uploaded when
 /// its weights change.
 /// </summary>
 internal sealed class MeshPass : IDisposable
@@ -53,21 +53,24 @@ internal sealed class MeshPass : IDisposable
                 DrawBlended(renderer, model);
                 continue;
             }
-            BatchFor(mesh, renderer.Tint, renderer.Unlit).Add(Matrix4x4.Transpose(model));
+            BatchFor(mesh, renderer.Tint, renderer.Unlit, renderer.Flash).Add(Matrix4x4.Transpose(model));
         }
         DrawBatches(opaque: true);
+        // See-through surfaces test depth but leave it alone, so one never cuts a hole in another.
+        Rlgl.DisableDepthMask();
         DrawBatches(opaque: false);
+        Rlgl.EnableDepthMask();
         foreach (var batch in _used) batch.Count = 0;
         _used.Clear();
         if (_frame % BlendSweepInterval == 0) SweepBlended();
     }
 
-    private Batch BatchFor(Swarmline.Engine.Mesh mesh, Rgba tint, bool unlit)
+    private Batch BatchFor(Swarmline.Engine.Mesh mesh, Rgba tint, bool unlit, float flash)
     {
-        var key = new BatchKey(mesh.Id, tint, unlit);
+        var key = new BatchKey(mesh.Id, tint, unlit, flash);
         if (!_batches.TryGetValue(key, out var batch))
         {
-            batch = new Batch(StaticMesh(mesh), ColorConvert.ToColor(tint), unlit);
+            batch = new Batch(StaticMesh(mesh), ColorConvert.ToColor(tint), unlit, flash);
             _batches.Add(key, batch);
         }
         if (batch.Count == 0) _used.Add(batch);
@@ -88,14 +91,14 @@ internal sealed class MeshPass : IDisposable
     {
         foreach (var batch in _used)
         {
-            if ((batch.Tint.A == 255) != opaque) continue;
+            if (batch.Opaque != opaque) continue;
             if (batch.Count >= InstancingThreshold)
             {
-                _instanced.SetSurface(batch.Tint, batch.Unlit);
+                _instanced.SetSurface(batch.Tint, batch.Unlit, batch.Flash);
                 Raylib.DrawMeshInstanced(batch.Mesh.Mesh, _instanced.Material, batch.Transforms, batch.Count);
                 continue;
             }
-            _single.SetSurface(batch.Tint, batch.Unlit);
+            _single.SetSurface(batch.Tint, batch.Unlit, batch.Flash);
             for (int i = 0; i < batch.Count; i++) Raylib.DrawMesh(batch.Mesh.Mesh, _single.Material, batch.Transforms[i]);
         }
     }
@@ -116,7 +119,7 @@ internal sealed class MeshPass : IDisposable
             copy.Version = renderer.BlendVersion;
         }
         copy.LastFrame = _frame;
-        _single.SetSurface(ColorConvert.ToColor(renderer.Tint), renderer.Unlit);
+        _single.SetSurface(ColorConvert.ToColor(renderer.Tint), renderer.Unlit, renderer.Flash);
         Raylib.DrawMesh(copy.Gpu.Mesh, _single.Material, Matrix4x4.Transpose(model));
     }
 
@@ -144,13 +147,15 @@ internal sealed class MeshPass : IDisposable
         _batches.Clear();
     }
 
-    private readonly record struct BatchKey(int MeshId, Rgba Tint, bool Unlit);
+    private readonly record struct BatchKey(int MeshId, Rgba Tint, bool Unlit, float Flash);
 
-    private sealed class Batch(GpuMesh mesh, Color tint, bool unlit)
+    private sealed class Batch(GpuMesh mesh, Color tint, bool unlit, float flash)
     {
         public GpuMesh Mesh { get; } = mesh;
         public Color Tint { get; } = tint;
         public bool Unlit { get; } = unlit;
+        public float Flash { get; } = flash;
+        public bool Opaque { get; } = tint.A == 255 && !mesh.Source.IsTranslucent;
         public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[4];
         public int Count;
 

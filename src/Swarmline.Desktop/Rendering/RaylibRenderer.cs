@@ -54,7 +54,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         float aspect = frame.ScreenWidth / (float)Math.Max(1, frame.ScreenHeight);
         var transform = camera.Transform;
-        var view = RaylibSpace.View(transform.Position, transform.Rotation);
+        var position = transform.Position + camera.ViewShift;
+        var view = RaylibSpace.View(position, transform.Rotation);
         var projection = RaylibSpace.Projection(camera.FieldOfView, aspect, camera.Near, camera.Far);
 
         // The same steps as raylib's own 3D mode, with our matrices in place of its camera's.
@@ -68,7 +69,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
 
-        var eye = RaylibSpace.Flip(transform.Position);
+        var eye = RaylibSpace.Flip(position);
         var fog = ColorConvert.ToVector(camera.Background);
         var light = RaylibSpace.Flip(TowardLight);
         _single.SetFrame(light, Ambient, eye, fog, FogRange);

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Swarmline.Desktop.Rendering;
 
 /// <summary>
-/// The mesh shader: vertex colour × tint, one directional light plus ambient (or unlit), and a
-/// distance fog toward the background colour. One variant draws single meshes, the other instances
+/// The mesh shader: vertex colour × tint, one directional light plus ambient (or unlit), a flash
+/// toward white, and a distance fog toward the background colour. One variant draws single meshes, the other instances
 /// whose model matrices arrive as a per-instance attribute.
 /// </summary>
 internal sealed class SceneShader : IDisposable
@@ -50,6 +50,7 @@ internal sealed class SceneShader : IDisposable
         uniform vec3 lightDirection;
         uniform float ambient;
         uniform float unlit;
+        uniform float flash;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -65,12 +66,14 @@ internal sealed class SceneShader : IDisposable
                 float diffuse = max(dot(n, lightDirection), 0.0);
                 rgb *= ambient + (1.0 - ambient) * diffuse;
             }
+            rgb = mix(rgb, vec3(1.0), flash);
             float fog = clamp((distance(fragWorld, viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog), base.a);
         }
         """;
 
     private readonly int _unlitLocation;
+    private readonly int _flashLocation;
     private readonly int _lightLocation;
     private readonly int _ambientLocation;
     private readonly int _viewLocation;
@@ -88,6 +91,7 @@ internal sealed class SceneShader : IDisposable
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         }
         _unlitLocation = Raylib.GetShaderLocation(Shader, "unlit");
+        _flashLocation = Raylib.GetShaderLocation(Shader, "flash");
         _lightLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
         _ambientLocation = Raylib.GetShaderLocation(Shader, "ambient");
         _viewLocation = Raylib.GetShaderLocation(Shader, "viewPosition");
@@ -112,11 +116,12 @@ internal sealed class SceneShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogRangeLocation, fogRange, ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Sets the tint and lighting switch for the draws that follow.</summary>
-    public unsafe void SetSurface(Color tint, bool unlit)
+    /// <summary>Sets the tint, lighting switch and flash for the draws that follow.</summary>
+    public unsafe void SetSurface(Color tint, bool unlit, float flash)
     {
         Material.Maps[(int)MaterialMapIndex.Diffuse].Color = tint;
         Raylib.SetShaderValue(Shader, _unlitLocation, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _flashLocation, Math.Clamp(flash, 0f, 1f), ShaderUniformDataType.Float);
     }
 
     public unsafe void Dispose()

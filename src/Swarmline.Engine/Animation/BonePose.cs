@@ -19,8 +19,8 @@ internal struct BonePose
     /// <summary>The pose <paramref name="t"/> of the way from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static BonePose Lerp(in BonePose from, in BonePose to, float t) => new()
     {
-        Position = Vector3.Lerp(from.Position, to.Position, t),
+        Position = PortableMath.Lerp(from.Position, to.Position, t),
         Rotation = EngineMath.Nlerp(from.Rotation, to.Rotation, t),
-        Scale = Vector3.Lerp(from.Scale, to.Scale, t),
+        Scale = PortableMath.Lerp(from.Scale, to.Scale, t),
     };
 }

@@ -48,12 +48,12 @@ public sealed class BoneTrack
         if (_positions is not null)
         {
             KeyTimeline.Locate(_positionTimes!, time, length, loop, out int a, out int b, out float f);
-            pose.Position = Vector3.Lerp(_positions[a], _positions[b], f);
+            pose.Position = PortableMath.Lerp(_positions[a], _positions[b], f);
         }
         if (_scales is not null)
         {
             KeyTimeline.Locate(_scaleTimes!, time, length, loop, out int a, out int b, out float f);
-            pose.Scale = Vector3.Lerp(_scales[a], _scales[b], f);
+            pose.Scale = PortableMath.Lerp(_scales[a], _scales[b], f);
         }
     }
 }

@@ -62,7 +62,7 @@ public sealed class CameraRig
             // Blends run on real time so a paused game still finishes its camera move.
             _blendElapsed += unscaledDelta;
             float t = EngineMath.SmoothStep(_blendElapsed / _blendDuration);
-            position = Vector3.Lerp(_blendFromPosition, position, t);
+            position = PortableMath.Lerp(_blendFromPosition, position, t);
             rotation = Quaternion.Slerp(_blendFromRotation, rotation, t);
             fov = _blendFromFov + (fov - _blendFromFov) * t;
         }

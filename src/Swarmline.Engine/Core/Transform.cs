@@ -146,8 +146,7 @@ public sealed class Transform
         var local = value;
         if (Parent is not null)
         {
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
-            local = Vector3.Transform(value, inverse);
+            local = PortableMath.TransformPoint(value, PortableMath.Invert(Parent.LocalToWorld));
         }
         bool same = local == _localPosition;
         _localPosition = local;
@@ -182,15 +181,11 @@ public sealed class Transform
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local) => PortableMath.TransformPoint(local, LocalToWorld);
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
-    }
+    public Vector3 InverseTransformPoint(Vector3 world) => PortableMath.TransformPoint(world, PortableMath.Invert(LocalToWorld));
 
     /// <summary>Turns the forward axis toward <paramref name="worldPoint"/>, the up axis toward <paramref name="up"/>.</summary>
     public void LookAt(Vector3 worldPoint, Vector3 up) => Rotation = EngineMath.LookRotation(worldPoint - Position, up);
@@ -238,8 +233,7 @@ public sealed class Transform
             }
             else
             {
-                Matrix4x4.Invert(parent.LocalToWorld, out var inverse);
-                _localPosition = Vector3.Transform(position, inverse);
+                _localPosition = PortableMath.TransformPoint(position, PortableMath.Invert(parent.LocalToWorld));
                 _localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
                 var ps = parent.LossyScale;
                 _localScale = new Vector3(SafeDivide(scale.X, ps.X), SafeDivide(scale.Y, ps.Y), SafeDivide(scale.Z, ps.Z));
@@ -297,7 +291,7 @@ public sealed class Transform
     private void Refresh()
     {
         if (!_worldDirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
+        var local = PortableMath.Multiply(Matrix4x4.CreateScale(_localScale), Matrix4x4.CreateFromQuaternion(_localRotation));
         local.Translation = _localPosition;
         if (Parent is null)
         {
@@ -306,7 +300,7 @@ public sealed class Transform
         }
         else
         {
-            _worldMatrix = local * Parent.LocalToWorld;
+            _worldMatrix = PortableMath.Multiply(local, Parent.LocalToWorld);
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
         }
         _worldDirty = false;

@@ -8,7 +8,8 @@ namespace Swarmline.Engine;
 /// (the left stick, each from −1 to 1, kept until the next pad line), <c>&lt;frame&gt; button &lt;Name&gt;</c>,
 /// <c>&lt;frame&gt; down &lt;x&gt; &lt;y&gt;</c>, <c>&lt;frame&gt; move &lt;x&gt; &lt;y&gt;</c>, <c>&lt;frame&gt; up</c>,
 /// <c>&lt;frame&gt; tap &lt;x&gt; &lt;y&gt;</c>, <c>&lt;frame&gt; click &lt;control name&gt;</c>. Frames count from 1;
-/// coordinates are window pixels from the top-left; <c>#</c> starts a comment.
+/// coordinates are window pixels from the top-left (a point past the window's edge is played at the
+/// edge); <c>#</c> starts a comment.
 /// </summary>
 public sealed class InputScript
 {
@@ -25,7 +26,7 @@ public sealed class InputScript
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedTextFile.Read(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -56,10 +57,10 @@ public sealed class InputScript
     private static InputEvent ParseLine(string line, string source, int number)
     {
         var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        InputScriptException Fail(string why) => new($"{source}:{number}: {why} (in \"{line}\")");
+        InputScriptException Fail(string why) => new($"{source}:{number}: {why} (in {EchoText.Quote(line)})");
 
         if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame) || frame < 1)
-            throw Fail($"'{parts[0]}' is not a frame number (1 or more)");
+            throw Fail($"{EchoText.Quote(parts[0])} is not a frame number (1 to {long.MaxValue})");
         if (parts.Length < 2) throw Fail("the event kind is missing");
         string kind = parts[1].ToLowerInvariant();
         switch (kind)
@@ -67,13 +68,13 @@ public sealed class InputScript
             case "key" or "hold" or "release":
                 if (parts.Length != 3) throw Fail($"'{kind}' takes one key name");
                 if (!KeyNames.TryParse(parts[2], out Key key))
-                    throw Fail($"'{parts[2]}' is not a key name (for example Space, F, Enter, Left)");
+                    throw Fail($"{EchoText.Quote(parts[2])} is not a key name (one of {string.Join(", ", KeyNames.All)})");
                 var keyKind = kind switch { "key" => InputEventKind.Key, "hold" => InputEventKind.Hold, _ => InputEventKind.Release };
                 return new InputEvent(frame, keyKind, key, 0, 0, null);
             case "button":
                 if (parts.Length != 3) throw Fail("'button' takes one gamepad button name");
                 if (!PadButtonNames.TryParse(parts[2], out PadButton button))
-                    throw Fail($"'{parts[2]}' is not a gamepad button name (one of {string.Join(", ", PadButtonNames.All)})");
+                    throw Fail($"{EchoText.Quote(parts[2])} is not a gamepad button name (one of {string.Join(", ", PadButtonNames.All)})");
                 return new InputEvent(frame, InputEventKind.Button, Key.None, 0, 0, null, button);
             case "pad":
                 if (parts.Length != 4) throw Fail("'pad' takes the stick's x and y, each from -1 to 1");
@@ -92,21 +93,21 @@ public sealed class InputScript
                 string name = string.Join(' ', parts[2..]);
                 return new InputEvent(frame, InputEventKind.Click, Key.None, 0, 0, name);
             default:
-                throw Fail($"unknown event '{parts[1]}' (expected key, hold, release, down, move, up, tap, click, pad or button)");
+                throw Fail($"unknown event {EchoText.Quote(parts[1])} (expected key, hold, release, down, move, up, tap, click, pad or button)");
         }
     }
 
     private static float Coordinate(string text, Func<string, InputScriptException> fail)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value) || value < 0)
-            throw fail($"'{text}' is not a pixel coordinate (0 or more)");
+            throw fail($"{EchoText.Quote(text)} is not a pixel coordinate (0 or more)");
         return value;
     }
 
     private static float StickAxis(string text, Func<string, InputScriptException> fail)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !(value is >= -1f and <= 1f))
-            throw fail($"'{text}' is not a stick position (from -1 to 1)");
+            throw fail($"{EchoText.Quote(text)} is not a stick position (from -1 to 1)");
         return value;
     }
 }

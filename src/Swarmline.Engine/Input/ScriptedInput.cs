@@ -7,7 +7,8 @@ namespace Swarmline.Engine;
 /// next; a held key stays down until the frame of its release; a gamepad button goes down on its
 /// frame and up on the next; the stick keeps the last pad position; a tap or a click presses on its
 /// frame and releases on the next; a click presses the named UI control at its centre, found through
-/// <see cref="ControlCentre"/> when its frame comes.
+/// <see cref="ControlCentre"/> when its frame comes. Coordinates past the window's edge are played at
+/// the edge, so 1e6 and 1e38 steer alike.
 /// </summary>
 public sealed class ScriptedInput : IInputBackend
 {
@@ -83,17 +84,17 @@ public sealed class ScriptedInput : IInputBackend
                 _stick = new Vector2(e.X, e.Y);
                 break;
             case InputEventKind.Down:
-                _pointer = new Vector2(e.X, e.Y);
+                _pointer = OnScreen(e);
                 _held = true;
                 break;
             case InputEventKind.Move:
-                _pointer = new Vector2(e.X, e.Y);
+                _pointer = OnScreen(e);
                 break;
             case InputEventKind.Up:
                 _held = false;
                 break;
             case InputEventKind.Tap:
-                _pointer = new Vector2(e.X, e.Y);
+                _pointer = OnScreen(e);
                 _held = true;
                 _releaseNextFrame = true;
                 break;
@@ -110,4 +111,6 @@ public sealed class ScriptedInput : IInputBackend
                 break;
         }
     }
+
+    private Vector2 OnScreen(InputEvent e) => new(Math.Min(e.X, Math.Max(0, ScreenWidth)), Math.Min(e.Y, Math.Max(0, ScreenHeight)));
 }

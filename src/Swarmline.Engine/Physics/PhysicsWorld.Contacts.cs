@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld
     private void OnBeginCollide(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
+        // A pair slides with the smaller friction of its two bodies (Jitter takes the larger), so a
+        // body set to slide freely does so on every surface, whatever that surface's own friction.
+        data.Friction = MathF.Min(arbiter.Body1.Friction, arbiter.Body2.Friction);
         // Jitter raises the event on both bodies, one right after the other.
         if (ReferenceEquals(arbiter, _lastArbiter) && data.Key.Equals(_lastKey)) return;
         _lastArbiter = arbiter;

@@ -124,7 +124,7 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Friction coefficient of the body's contacts, 0 for sliding freely. Default 0.2.</summary>
+    /// <summary>Friction coefficient of the body's contacts, 0 for sliding freely. Default 0.2. A contact takes the smaller of its two sides' values.</summary>
     public float Friction
     {
         get => _friction;

@@ -20,6 +20,13 @@ public sealed class Camera : Component
     public Rgba Background = Rgba.Hex("#1b2433");
 
     /// <summary>
+    /// Moves the picture only, in world units: the scene and the world-space UI are drawn from the
+    /// camera's position plus this shift (a shake), while <see cref="WorldToScreen(Vector3, int, int)"/>
+    /// and <see cref="ViewMatrix"/>, which game logic reads, keep to the camera's own placement.
+    /// </summary>
+    public Vector3 ViewShift;
+
+    /// <summary>
     /// Projects a world point to screen pixels: x from the left, y from the bottom, z the distance
     /// along the view direction (negative behind the camera).
     /// </summary>
@@ -29,7 +36,7 @@ public sealed class Camera : Component
     /// <summary>The projection of <see cref="WorldToScreen(Vector3, int, int)"/> with the view matrix and tan(fov / 2) computed once by the caller.</summary>
     internal static Vector3 Project(Vector3 world, in Matrix4x4 view, float tanHalf, int screenWidth, int screenHeight)
     {
-        var p = Vector3.Transform(world, view);
+        var p = PortableMath.TransformPoint(world, view);
         float depth = p.Z;
         float aspect = screenWidth / (float)Math.Max(1, screenHeight);
         // Points exactly in the camera plane have no projection; place them far outside.
@@ -42,11 +49,13 @@ public sealed class Camera : Component
     public Vector3 WorldToScreen(Vector3 world) => WorldToScreen(world, Runtime.Input.ScreenWidth, Runtime.Input.ScreenHeight);
 
     /// <summary>The world-to-camera matrix (row vectors): camera space has x right, y up, z forward.</summary>
-    public Matrix4x4 ViewMatrix()
-    {
-        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position), out var view);
-        return view;
-    }
+    public Matrix4x4 ViewMatrix() => View(Transform.Position);
+
+    /// <summary>The world-to-camera matrix of the picture drawn, with <see cref="ViewShift"/> applied.</summary>
+    public Matrix4x4 DrawnViewMatrix() => View(Transform.Position + ViewShift);
+
+    private Matrix4x4 View(Vector3 position) =>
+        PortableMath.Invert(PortableMath.Multiply(Matrix4x4.CreateFromQuaternion(Transform.Rotation), Matrix4x4.CreateTranslation(position)));
 
     protected internal override void OnEnabled() => Runtime.Cameras.Add(this);
 

@@ -26,6 +26,7 @@ public sealed class Mesh
         Indices = indices;
         Id = Interlocked.Increment(ref _nextId);
         Bounds = BoundingRadius(positions);
+        IsTranslucent = Array.Exists(colors, c => c.A < 1f);
     }
 
     public string Name { get; }
@@ -45,6 +46,9 @@ public sealed class Mesh
     public float Bounds { get; }
 
     public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>Whether any vertex colour is see-through; such meshes draw after the opaque ones, blended.</summary>
+    public bool IsTranslucent { get; }
 
     /// <summary>Blend shapes: per-vertex position offsets applied in proportion to a weight of 0..100.</summary>
     public List<BlendShape> BlendShapes { get; } = [];

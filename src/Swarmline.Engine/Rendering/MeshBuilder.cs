@@ -92,6 +92,19 @@ public sealed class MeshBuilder
         return Quad(centre + new Vector3(-w, 0, -d), centre + new Vector3(-w, 0, d), centre + new Vector3(w, 0, d), centre + new Vector3(w, 0, -d), color);
     }
 
+    /// <summary>Adds a flat band facing up between two radii around <paramref name="centre"/>; an inner radius of 0 makes a disc.</summary>
+    public MeshBuilder Ring(Vector3 centre, float inner, float outer, int segments, Rgba color)
+    {
+        Vector3 P(float r, float angle) => centre + new Vector3(MathF.Sin(angle) * r, 0f, MathF.Cos(angle) * r);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            if (inner > 0f) Quad(P(inner, a0), P(outer, a0), P(outer, a1), P(inner, a1), color);
+            else Triangle(centre, P(outer, a0), P(outer, a1), color);
+        }
+        return this;
+    }
+
     /// <summary>Adds a cylinder (or a cone when the radii differ) along the local y axis from <paramref name="bottom"/> up <paramref name="height"/>.</summary>
     public MeshBuilder Cylinder(Vector3 bottom, float radiusBottom, float radiusTop, float height, int sides, Rgba color, Quaternion? rotation = null) =>
         Tube(bottom, radiusBottom, radiusTop, height, sides, color, rotation ?? Quaternion.Identity, caps: true);

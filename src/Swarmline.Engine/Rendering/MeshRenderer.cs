@@ -15,6 +15,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Drawn without lighting (effects, markers).</summary>
     public bool Unlit;
 
+    /// <summary>How far the shaded colour is mixed toward white, 0..1: a hit flash. Renderers group draws by it, so keep to a few values.</summary>
+    public float Flash;
+
     [NotCopied] internal int RenderSlot = -1;
 
     /// <summary>Weights 0..100 of the mesh's blend shapes, by index.</summary>

@@ -5,7 +5,7 @@ namespace Swarmline.Engine;
 /// <summary>
 /// A burst of small shards that fly out along the object's forward hemisphere, fall and shrink away
 /// over <see cref="Duration"/> seconds of scaled time. The duration is the effect's main lifetime:
-/// whoever creates the effect destroys it after that long.
+/// whoever creates the effect destroys it after that long, or puts it away to <see cref="Replay"/>.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
@@ -38,17 +38,37 @@ public sealed class ParticleEffect : Component
     {
         _shards = new Transform[Count];
         _velocities = new Vector3[Count];
-        var forward = Transform.Forward;
         // One setup delegate for all the shards, not a closure per shard.
         Action<MeshRenderer> configure = ConfigureShard;
         for (int i = 0; i < Count; i++)
         {
             var shard = Object.AddChild("Shard");
             shard.AddComponent(configure);
-            shard.Transform.LocalScale = new Vector3(Size);
-            var scatter = new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), Random.Range(-1f, 1f)) * Spread;
-            _velocities[i] = EngineMath.NormalizeOrZero(forward + scatter) * Speed * Random.Range(0.6f, 1f);
             _shards[i] = shard.Transform;
+        }
+        Launch();
+    }
+
+    /// <summary>
+    /// Plays the burst again from the object's placement now, with the shards it already has: a pooled
+    /// effect is replayed rather than copied. Before the first start it only waits for it.
+    /// </summary>
+    public void Replay()
+    {
+        _age = 0f;
+        if (_shards is not null) Launch();
+    }
+
+    private void Launch()
+    {
+        var forward = Transform.Forward;
+        for (int i = 0; i < _shards!.Length; i++)
+        {
+            var shard = _shards[i];
+            shard.LocalPosition = Vector3.Zero;
+            shard.LocalScale = new Vector3(Size);
+            var scatter = new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), Random.Range(-1f, 1f)) * Spread;
+            _velocities![i] = EngineMath.NormalizeOrZero(forward + scatter) * Speed * Random.Range(0.6f, 1f);
         }
     }
 

@@ -46,7 +46,7 @@ public sealed class Tween
     internal void Apply()
     {
         float t = Duration <= 0f ? 1f : Math.Clamp(Elapsed / Duration, 0f, 1f);
-        var value = Vector3.Lerp(From, To, Evaluate(Ease, t));
+        var value = PortableMath.Lerp(From, To, Evaluate(Ease, t));
         switch (Target)
         {
             case TweenTarget.Position: Transform.Position = value; break;

@@ -14,6 +14,9 @@ public sealed class UiButton : Component
     /// <summary>The image tinted while the button is held; usually the button's own background.</summary>
     public UiImage? Target;
 
+    /// <summary>The sound a click raises, before its listeners run; null for a silent button.</summary>
+    public SoundId? ClickSound;
+
     public bool IsHeld { get; internal set; }
 
     public int ListenerCount => _listeners.Length;
@@ -34,6 +37,7 @@ public sealed class UiButton : Component
     public void Click()
     {
         if (!Interactable || !IsActiveAndEnabled) return;
+        if (ClickSound is { } sound) Runtime.Audio.Play(sound);
         // A listener may add or remove listeners (or reload the scene); each one present at the click runs once.
         foreach (var listener in _listeners) listener();
     }

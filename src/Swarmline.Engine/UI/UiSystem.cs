@@ -152,11 +152,11 @@ public sealed class UiSystem
     {
         var camera = _runtime.Cameras.Main;
         if (camera is null || _worldCanvases.Count == 0) return;
-        var view = camera.ViewMatrix();
+        var view = camera.DrawnViewMatrix();
         float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * EngineMath.Deg2Rad);
         foreach (var canvas in _worldCanvases)
         {
-            var p = Vector3.Transform(canvas.Transform.Position, view);
+            var p = PortableMath.TransformPoint(canvas.Transform.Position, view);
             canvas.Depth = p.Z;
         }
         // Far canvases first, so nearer ones draw over them; an insertion sort stays cheap for a list

@@ -2,6 +2,7 @@ using Core;
 using System.Collections;
 using System.Numerics;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 
 namespace Player;
 
@@ -92,6 +93,7 @@ public sealed class Assistant : Component
             float shotDamage = damage[PlayerUpgradeManager.Instance!._assistantIndex];
             var point = RandomTargetPoint();
             shot.RequireComponent<Bullet>().Shoot(shotDamage, point);
+            this.PlaySound(GameSound.LiteShot);
             bulletsCount--;
             wait.Seconds = Random.Range(0f, 0.1f);
             yield return wait;

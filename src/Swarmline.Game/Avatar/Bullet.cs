@@ -1,4 +1,5 @@
 using System.Numerics;
+using Effects;
 using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Scene;
@@ -103,9 +104,13 @@ public sealed class Bullet : Component
         Destroy(Object);
     }
 
-    /// <summary>A copy of an effect template, destroyed once its particle system's lifetime is over.</summary>
+    /// <summary>
+    /// The effect of a template played at a placement: a pooled copy replayed when the scene keeps
+    /// pools, else a copy destroyed once its particle system's lifetime is over.
+    /// </summary>
     private SceneObject PlayEffect(SceneObject template, Vector3 position, Quaternion rotation)
     {
+        if (BurstPools.Instance is { } pools) return pools.Play(template, position, rotation);
         var effect = Copy(template, position, rotation);
         Destroy(effect, ParticleEffect.LifetimeOf(effect));
         return effect;

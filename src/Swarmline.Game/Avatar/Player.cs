@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 
 namespace Player;
 
@@ -29,6 +30,10 @@ public sealed class Player : Component
     public bool _playing;
     public float _animationSpeed;
     public float _angel;
+
+    // What the death changed, for a revive to put back: the torso blend shape's weight and the body's axes.
+    private float _restTorso;
+    private BodyMotion _aliveMotion;
 
     public static Player Instance { get => RunContext.Current.Instance<Player>()!; private set => RunContext.Current.Register(value); }
 
@@ -129,7 +134,10 @@ public sealed class Player : Component
         anim.SetTrigger("Death");
         GameManager.Instance.EndGame(false);
         Assistant.Instance?.Destroy();
+        _restTorso = skin.GetBlendShapeWeight(0);
         skin.SetBlendShapeWeight(0, 100f);
+        this.PlaySound(GameSound.PlayerDeath);
+        LieStill();
     }
 
     public void Revive()
@@ -137,5 +145,17 @@ public sealed class Player : Component
         anim.SetTrigger("Revive");
         health.Revive();
         shooting.Revive();
+        this.PlaySound(GameSound.Revive);
+        skin.SetBlendShapeWeight(0, _restTorso);
+        rb.AllowedMotion = _aliveMotion;
+        playerUpgradeManager.Revive();
+    }
+
+    /// <summary>A dead body keeps falling but slides no more: nothing drives or brakes it, and the crowd must not drag it.</summary>
+    private void LieStill()
+    {
+        _aliveMotion = rb.AllowedMotion;
+        rb.Velocity = rb.Velocity with { X = 0f, Z = 0f };
+        rb.AllowedMotion = BodyMotion.MoveY;
     }
 }

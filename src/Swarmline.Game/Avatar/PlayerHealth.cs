@@ -1,6 +1,8 @@
 using Core;
 using System.Collections;
+using Effects;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 
 namespace Player;
 
@@ -40,12 +42,14 @@ public sealed class PlayerHealth : Component
     public void GetHit()
     {
         if (_death) return;
+        StrikeFeedback.Instance?.Struck();
         _armor -= StrikeCost;
         if (_armor > 0f) return;
         _armor = 0f;
         health -= StrikeCost;
         healthBar.GetHit(health);
         if (health <= 0f) KillMe();
+        else this.PlaySound(GameSound.PlayerHurt);
     }
 
     /// <summary>One armour pick: 5 more armour and maximum armour; the argument is not used.</summary>
@@ -78,7 +82,7 @@ public sealed class PlayerHealth : Component
             int index = upgradeManager._restoreHealthIndex;
             if (_maxHealth > health)
             {
-                health += _maxHealth * (index + 1) / 100f;
+                health = MathF.Min(_maxHealth, health + _maxHealth * (index + 1) / 100f);
                 healthBar.GetHit(health);
             }
             wait.Seconds = 5f / (index + 1);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Core;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Scene;
 
 namespace Player;
@@ -52,6 +53,14 @@ public sealed class PlayerUpgradeManager : Component
         if (collectsPower) StartRoutine(CollectPower());
     }
 
+    /// <summary>A revive brings back the drone that died with the player, at the level it had.</summary>
+    public void Revive()
+    {
+        if (_assistantIndex > 0 && !DroneFlying) CopyAbility(assistant);
+    }
+
+    private static bool DroneFlying => Assistant.Instance is not null;
+
     public int GetLeve(UpgradeTyp levelTyp) => levelTyp switch
     {
         UpgradeTyp.FireRate => _fireRateIndex,
@@ -86,6 +95,7 @@ public sealed class PlayerUpgradeManager : Component
                 Runtime.Tweens.MoveLocal(pickup.Transform, new Vector3(0f, 1f, 0f), 0.4f);
                 Runtime.Tweens.Scale(pickup.Transform, new Vector3(0.5f), 0.4f);
                 Destroy(pickup, 0.4f);
+                this.PlaySound(GameSound.PickupDrawn);
                 PowerCollected();
             }
             yield return null;
@@ -103,6 +113,7 @@ public sealed class PlayerUpgradeManager : Component
     {
         UIManager.Instance.upgradePanel.UpgradePopup(out bool cancel);
         if (cancel) return;
+        this.PlaySound(GameSound.ChooserOpen);
         Time.Scale = 0f;
         _powerCount = 0;
     }
@@ -123,7 +134,8 @@ public sealed class PlayerUpgradeManager : Component
             case UpgradeTyp.HeavyShoot: _heavyShootIndex++; break;
             case UpgradeTyp.Damage: _damageIndex++; break;
             case UpgradeTyp.Assistant:
-                if (_assistantIndex == 0) CopyAbility(assistant);
+                // The drone dies with the player: a pick brings a new one when none is flying.
+                if (!DroneFlying) CopyAbility(assistant);
                 _assistantIndex++;
                 break;
             case UpgradeTyp.ForceField:

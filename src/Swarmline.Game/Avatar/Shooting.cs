@@ -1,6 +1,7 @@
 using System.Numerics;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Scene;
 
 namespace Player;
@@ -91,6 +92,7 @@ public sealed class Shooting : Component
             copy.Transform.EulerAngles = euler with { Y = euler.Y + SpreadAngle(i, n) };
         }
         _shootsCount++;
+        this.PlaySound(GameSound.LiteShot);
     }
 
     /// <summary>The fan angle of bullet <paramref name="i"/> of <paramref name="n"/>, in degrees.</summary>
@@ -126,6 +128,7 @@ public sealed class Shooting : Component
         _myHeavyBullet.Transform.SetParent(_bulletsParent, keepWorldPlacement: true);
         _myHeavyBullet = null;
         _shootsCount = 0;
+        this.PlaySound(GameSound.HeavyShot);
     }
 
     public void KillMe()
@@ -135,10 +138,15 @@ public sealed class Shooting : Component
         animation.KillMe();
     }
 
+    /// <summary>Fire again after a revive; a heavy charge cut short by the death is dropped, the shot count kept.</summary>
     public void Revive()
     {
         _death = false;
         Enabled = true;
         animation.Revive();
+        _heavyShoot = false;
+        animation.anim.ResetTrigger("Heavy Shoot");
+        if (Component.Exists(_myHeavyBullet)) Destroy(_myHeavyBullet!.Object);
+        _myHeavyBullet = null;
     }
 }

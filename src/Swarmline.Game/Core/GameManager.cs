@@ -64,13 +64,14 @@ public sealed class GameManager : Component
 
     /// <summary>
     /// The debug keys, in this order: F pause toggle, D fast-forward toggle, R restart, Space start.
-    /// The time keys rest while the pause menu holds the game.
+    /// The time keys rest while the pause menu or the upgrade chooser holds the game; Space does
+    /// nothing once the run has ended.
     /// </summary>
     public void Keyboard()
     {
         // Another writer lifted the key's pause: a later 0 is not the key's.
         if (Time.Scale != 0f) _keyPaused = false;
-        if (debugKeys && !PauseMenu.IsOpen)
+        if (debugKeys && !PauseMenu.IsOpen && !UIManager.Instance.upgradePanel.IsOpen)
         {
             if (Input.KeyDown(Key.F))
             {
@@ -80,7 +81,7 @@ public sealed class GameManager : Component
             if (Input.KeyDown(Key.D)) Time.Scale = Time.Scale == 1f ? 3f : 1f;
         }
         if (debugKeys && Input.KeyDown(Key.R)) Restart();
-        if (Input.KeyDown(Key.Space))
+        if (Input.KeyDown(Key.Space) && State is GameState.Start or GameState.Playing)
         {
             UIManager.Instance.panels.SetPanel(GameState.Playing);
             Play();

@@ -7,13 +7,13 @@ namespace Core;
 /// The pause menu of a run. Esc or the gamepad's Start opens it while playing, but not over the
 /// upgrade chooser or a full-screen ad: the time scale goes to 0 and comes back to the value it had
 /// when Resume (or Esc, Start or the gamepad's B again) closes the menu. Restart reloads the scene;
-/// Quit ends the application.
+/// the volume rows step the player's volumes; Quit ends the application.
 /// </summary>
 public sealed class PauseMenu : Component
 {
     public SceneObject panel = null!;
 
-    /// <summary>Resume, Restart and Quit, in this order.</summary>
+    /// <summary>Resume, Restart, the three volumes and Quit, in this order.</summary>
     public MenuCursor cursor = new();
 
     public float _scaleBefore = 1f;

@@ -5,8 +5,9 @@ namespace Core;
 /// <summary>
 /// The run state of one game session: the managers, the player and its abilities that register as the
 /// class-wide <c>Instance</c> of their class, and the class-wide values <see cref="GameManager.State"/>,
-/// <see cref="GameManager.Level"/>, <c>EnemiesManager.cam</c> and <c>Joystick.firstMousePoint</c>. Those class-wide names are thin views
-/// onto the context current on the calling thread.
+/// <see cref="GameManager.Level"/>, <c>EnemiesManager.cam</c>, <c>Joystick.firstMousePoint</c> and the
+/// country flag of <c>Locating</c>. Those class-wide names are thin views onto the context current on
+/// the calling thread.
 /// </summary>
 /// <remarks>
 /// A session makes its context current when it is created and before every frame it runs, so two
@@ -19,6 +20,7 @@ public sealed class RunContext
     [ThreadStatic] private static RunContext? t_current;
 
     private Component?[] _instances = new Component?[16];
+    private object?[] _shared = new object?[8];
 
     /// <summary>The context of the session running on this thread.</summary>
     public static RunContext Current =>
@@ -30,6 +32,13 @@ public sealed class RunContext
     public GameState State { get; set; } = GameState.Start;
 
     public int Level { get; set; } = 1;
+
+    /// <summary>
+    /// The best runs of the session: the stored best it began with and the best of its runs so far
+    /// (<see cref="RunStats"/> offers the current run every frame). The lose panel reads
+    /// <see cref="RunRecords.Best"/> here; it survives scene loads.
+    /// </summary>
+    public RunRecords Records { get; init; } = new();
 
     /// <summary>The scene's main camera, as the spawner found it.</summary>
     public Camera? MainCamera { get; set; }
@@ -74,6 +83,17 @@ public sealed class RunContext
         int slot = Slot<T>.Index;
         if (slot >= _instances.Length) Array.Resize(ref _instances, Math.Max(slot + 1, _instances.Length * 2));
         _instances[slot] = component;
+    }
+
+    /// <summary>
+    /// The session's state of a class-wide utility that is not a component (the country flag and the
+    /// lookup's settings, say), made on first use and kept across scene loads.
+    /// </summary>
+    public T Shared<T>() where T : class, new()
+    {
+        int slot = Slot<T>.Index;
+        if (slot >= _shared.Length) Array.Resize(ref _shared, Math.Max(slot + 1, _shared.Length * 2));
+        return (T)(_shared[slot] ??= new T());
     }
 
     private static int s_slots;

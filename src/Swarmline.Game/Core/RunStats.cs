@@ -11,6 +11,9 @@ public sealed class RunStats : Component
 {
     public static RunStats Instance { get => RunContext.Current.Instance<RunStats>()!; private set => RunContext.Current.Register(value); }
 
+    /// <summary>The current run as a record.</summary>
+    public RunRecord Current => new(TimeSurvived, GameManager.Level, Kills);
+
     /// <summary>Scaled game seconds spent in <see cref="GameState.Playing"/> since the scene loaded.</summary>
     public float TimeSurvived { get; private set; }
 
@@ -23,4 +26,7 @@ public sealed class RunStats : Component
     {
         if (GameManager.State == GameState.Playing) TimeSurvived += Time.FrameDelta;
     }
+
+    // After the frame's hooks, so the kills and level of this frame are in.
+    protected override void OnAfterFrame() => RunContext.Current.Records.Offer(Current);
 }

@@ -1,4 +1,5 @@
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 
 namespace Core;
 
@@ -39,6 +40,7 @@ public sealed class UIManager : Component
         currentUpgrade = upgradePanel.GetUpgradeTyp(index);
         Time.Scale = 1f;
         upgradePanel.HidePanel();
+        this.PlaySound(GameSound.CardPicked);
         playerLevel.Text = LevelText(GameManager.Level + 1);
     }
 

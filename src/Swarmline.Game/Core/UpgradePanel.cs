@@ -66,6 +66,9 @@ public sealed class UpgradePanel
 
     public void HidePanel() => upgradePanel.SetActive(false);
 
+    /// <summary>Whether the chooser is up, holding the game paused until a choice.</summary>
+    public bool IsOpen => upgradePanel.ActiveSelf;
+
     public UpgradeTyp GetUpgradeTyp(int index)
     {
         if (index < 0 || index >= upgradeButtons.Count) return UpgradeTyp.FireRate;

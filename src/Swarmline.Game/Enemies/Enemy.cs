@@ -1,6 +1,8 @@
 using System.Numerics;
 using Core;
+using Effects;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Scene;
 
 namespace Enemies;
@@ -22,6 +24,8 @@ public sealed class Enemy : Component
     public RigidBody rb = null!;
     public SceneObject reward = null!;
     public int rewardAmount;
+    public GameSound deathSound = GameSound.BruteDeath;
+    public HitFlash hitFlash = null!;
 
     public bool _death;
     public bool _attack;
@@ -63,8 +67,11 @@ public sealed class Enemy : Component
 
     public void GetHit(float damage)
     {
+        if (!_death) this.PlaySound(GameSound.Hit);
         health -= damage;
         healthBar.GetHit(health);
+        hitFlash.Flash();
+        DamageNumbers.Instance?.Show(healthBar.Transform.Position, damage);
         if (health <= 0f) KillMe();
     }
 
@@ -72,7 +79,14 @@ public sealed class Enemy : Component
     public void KillMe()
     {
         var manager = EnemiesManager.Instance;
-        if (!_death) manager.Killed++;
+        if (!_death)
+        {
+            manager.Killed++;
+            this.PlaySound(deathSound);
+            DeathPops.Instance?.Pop(healthBar.Transform.Position);
+        }
+        // The bar goes with the enemy: a corpse shows no health.
+        healthBar.Object.SetActive(false);
         anim.SetTrigger("Death");
         Object.Layer = PhysicsLayers.Default;
         manager.RemoveEnemy(this);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text.Json;
 using Swarmline.Engine;
 
@@ -7,6 +8,8 @@ namespace Enemies;
 /// <summary>
 /// Reads the stage list from its JSON data file and checks it before the game starts:
 /// <c>{ "levels": [ { "name": "...", "enemies": ["Walker", ...], "enemyCount": 8, "upgradeCost": 3, "enemyHealth": 1.2, "enemySpeed": 1.1 }, ... ] }</c>.
+/// A field named twice, a field the stage record does not have (the names are case-sensitive) and a
+/// list in which no stage lets any enemy appear are refused, not read as something else.
 /// The two enemy factors may be left out and then are 1.
 /// </summary>
 public static class StageData
@@ -16,13 +19,18 @@ public static class StageData
     /// <summary>The largest enemy health or speed factor a stage may set.</summary>
     public const double MaxFactor = 100;
 
+    private const string LevelsField = "levels";
+
+    /// <summary>The fields a stage may have: the public fields of <see cref="Stage"/>, so a field added there is known here.</summary>
+    private static readonly string[] StageFields = [.. typeof(Stage).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name)];
+
     /// <summary>Loads and validates the file; enemy names are looked up in <paramref name="templates"/>.</summary>
     public static LevelManager Load(string path, IReadOnlyDictionary<string, SceneObject> templates, GameRandom random)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedTextFile.Read(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -45,7 +53,8 @@ public static class StageData
         using (document)
         {
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("levels", out var levels) || levels.ValueKind != JsonValueKind.Array)
+            if (root.ValueKind == JsonValueKind.Object) CheckFields(root, source, [LevelsField]);
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(LevelsField, out var levels) || levels.ValueKind != JsonValueKind.Array)
                 throw new StageDataException($"{source}: field 'levels' must be an array of stages.");
             if (levels.GetArrayLength() == 0) throw new StageDataException($"{source}: field 'levels' is empty; at least one stage is needed.");
             var stages = new Stage[levels.GetArrayLength()];
@@ -55,6 +64,9 @@ public static class StageData
                 stages[index] = ReadStage(element, $"{source}: stage {index + 1}", templates);
                 index++;
             }
+            // The run advances by upgrades paid for with kills: if no stage lets an enemy appear, nothing ever happens.
+            if (stages.All(stage => stage.enemyCount == 0))
+                throw new StageDataException($"{source}: field 'enemyCount' is 0 in every stage, so no enemy can ever appear; give at least one stage a cap of 1 or more.");
             return new LevelManager { levels = stages, random = random };
         }
     }
@@ -63,7 +75,8 @@ public static class StageData
     {
         if (element.ValueKind != JsonValueKind.Object) throw new StageDataException($"{where}: a stage must be an object.");
         string name = element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
-        if (name.Length > 0) where += $" ('{name}')";
+        if (name.Length > 0) where += $" ({EchoText.Quote(name)})";
+        CheckFields(element, where, StageFields);
         if (!element.TryGetProperty("enemies", out var enemies) || enemies.ValueKind != JsonValueKind.Array)
             throw new StageDataException($"{where}: field 'enemies' must be an array of enemy template names.");
         if (enemies.GetArrayLength() == 0) throw new StageDataException($"{where}: field 'enemies' is empty; a stage needs at least one enemy template.");
@@ -74,7 +87,7 @@ public static class StageData
             if (template is null || !templates.TryGetValue(template, out var found))
             {
                 string known = string.Join(", ", templates.Keys.Order(StringComparer.Ordinal));
-                throw new StageDataException($"{where}: field 'enemies' names an unknown template {entry.GetRawText()} (known: {known}).");
+                throw new StageDataException($"{where}: field 'enemies' names an unknown template {EchoText.Quote(entry.GetRawText())} (known: {known}).");
             }
             list.Add(found);
         }
@@ -102,9 +115,22 @@ public static class StageData
     {
         if (!element.TryGetProperty(field, out var value) || value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int result))
         {
-            string shown = element.TryGetProperty(field, out var raw) ? raw.GetRawText() : "missing";
+            string shown = element.TryGetProperty(field, out var raw) ? EchoText.Quote(raw.GetRawText()) : "missing";
             throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' must be a whole number ({shown})."));
         }
         return result;
+    }
+
+    /// <summary>Refuses a field named twice in one object, and any field not in <paramref name="known"/>.</summary>
+    private static void CheckFields(JsonElement element, string where, string[] known)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in element.EnumerateObject())
+        {
+            if (!seen.Add(property.Name))
+                throw new StageDataException($"{where}: field {EchoText.Quote(property.Name)} is given twice.");
+            if (Array.IndexOf(known, property.Name) < 0)
+                throw new StageDataException($"{where}: unknown field {EchoText.Quote(property.Name)} (the fields are {string.Join(", ", known.Select(k => $"'{k}'"))}; names are case-sensitive).");
+        }
     }
 }

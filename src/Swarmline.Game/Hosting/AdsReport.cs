@@ -9,10 +9,21 @@ public sealed class AdsReport
     /// <summary>Seconds of play until the next automatic interstitial.</summary>
     public float Countdown { get; init; }
 
+    /// <summary>The full-screen ad showing: none, interstitial or rewardedVideo.</summary>
+    public string Showing { get; init; } = "none";
+
     internal static AdsReport From(AdsManager ads) => new()
     {
         InterstitialsShown = ads.InterstitialsShown,
         RewardedVideos = ads.RewardedVideosShown,
         Countdown = ads.InterstitialCountdown,
+        Showing = ShowingName(ads.Showing),
+    };
+
+    private static string ShowingName(Services.AdShowing showing) => showing switch
+    {
+        Services.AdShowing.Interstitial => "interstitial",
+        Services.AdShowing.RewardedVideo => "rewardedVideo",
+        _ => "none",
     };
 }

@@ -24,6 +24,12 @@ public sealed record GameOptions
     /// </summary>
     public bool CollectsPower { get; init; } = true;
 
+    /// <summary>The best run kept from earlier sessions (the host's records file), or null for none; see <see cref="GameSession.Records"/>.</summary>
+    public Core.RunRecord? BestRun { get; init; }
+
+    /// <summary>Whether hits show rising damage numbers: a player setting, on by default.</summary>
+    public bool DamageNumbers { get; init; } = true;
+
     /// <summary>Whether the testing keys F (pause), D (fast-forward), R (restart) and U (chooser) are live. Default false.</summary>
     public bool DebugKeys { get; init; }
 }

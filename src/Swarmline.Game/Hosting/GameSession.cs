@@ -1,5 +1,6 @@
 using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Scene;
 using Swarmline.Game.Services;
 
@@ -34,13 +35,21 @@ public sealed class GameSession
     public SessionRecord Record { get; }
 
     /// <summary>
+    /// The best run: the one <see cref="GameOptions.BestRun"/> brought, and the best of this session's
+    /// runs as they are played. Read-only to the host, which keeps <see cref="RunRecords.Best"/> at exit;
+    /// the game reads the same object as <see cref="RunContext.Records"/>.
+    /// </summary>
+    public RunRecords Records => Context.Records;
+
+    /// <summary>
     /// Creates the runtime, builds the game's content, registers the scene as build index 0 and loads
     /// it with the session's services. Bad stage data throws <see cref="Enemies.StageDataException"/> before any frame runs.
     /// </summary>
     public static GameSession Create(IInputBackend input, GameOptions options)
     {
-        var context = new RunContext().MakeCurrent();
+        var context = new RunContext { Records = new RunRecords(options.BestRun) }.MakeCurrent();
         var runtime = new Runtime(input, options.Seed);
+        GameSounds.Register(runtime.Audio);
         if (input is ScriptedInput scripted) scripted.ControlCentre ??= runtime.Ui.ControlCentre;
         if (input is Bot.BotInput bot) bot.Runtime ??= runtime;
         var content = GameContent.Load(options.StageDataPath ?? GameContent.DefaultStageDataPath, runtime.Random, options.EnemyCap);
@@ -48,6 +57,7 @@ public sealed class GameSession
         // The country lookup is never started by the game; whoever starts it uses this session's web access.
         Locating.Web = services.Web;
         content.SetPlayerStart(options.PlayerHealth ?? GameContent.DefaultPlayerHealth, options.CollectsPower);
+        content.ShowsDamageNumbers = options.DamageNumbers;
         content.DebugKeys = options.DebugKeys;
         var record = new SessionRecord();
         runtime.RegisterScene(new GameScene(content, services, context, record));

@@ -20,6 +20,12 @@ public sealed class PlayerReport
     public bool Grounded { get; init; }
     public bool Playing { get; init; }
 
+    /// <summary>False from the death until a revive.</summary>
+    public bool Alive { get; init; }
+
+    /// <summary>Whether a heavy shot is under way: from its trigger until the held bullet is released.</summary>
+    public bool HeavyCharging { get; init; }
+
     internal static PlayerReport From(Player.Player player)
     {
         var p = player.Transform.Position;
@@ -39,6 +45,8 @@ public sealed class PlayerReport
             Screen = screen,
             Grounded = player.IsInTheGround(),
             Playing = player._playing,
+            Alive = !player.health._death,
+            HeavyCharging = player.shooting._heavyShoot,
         };
     }
 }

@@ -38,6 +38,9 @@ public sealed class RunReport
     /// <summary>The session's figures across restarts: first loss, runs, revives, best level, pick times.</summary>
     public SessionReport? Run { get; init; }
 
+    /// <summary>How many times each sound was raised in the session (the music: how many times it was started).</summary>
+    public IReadOnlyDictionary<string, int> Sounds { get; init; } = new Dictionary<string, int>();
+
     internal static RunReport From(GameSession session)
     {
         var runtime = session.Runtime;
@@ -64,6 +67,7 @@ public sealed class RunReport
             Health = PlayerHealth.Instance.health,
             MaxHealth = PlayerHealth.Instance._maxHealth,
             Armor = PlayerHealth.Instance._armor,
+            Sounds = SoundReport.From(runtime.Audio),
             Ads = Component.Exists(AdsManager.Instance) && AdsManager.Instance.Runtime == runtime ? AdsReport.From(AdsManager.Instance) : null,
             Run = SessionReport.From(session.Record),
         };

@@ -35,6 +35,7 @@ internal sealed class AbilityTemplates
     private static readonly Rgba DroneEye = Rgba.Hex("#ffe9a8");
     private static readonly Rgba DroneShot = Rgba.Hex("#d9a3ff");
     private static readonly Rgba FieldGlow = Rgba.Hex("#4fd8ff");
+    private static readonly Rgba FieldEdge = Rgba.Hex("#c8f4ff");
     private static readonly Rgba OrbGlow = Rgba.Hex("#8ff7ff");
 
     private AbilityTemplates(SceneObject assistant, SceneObject forceField, SceneObject guardian)
@@ -123,34 +124,19 @@ internal sealed class AbilityTemplates
     }
 
     /// <summary>
-    /// An open fence of light: a thin ring on the ground at the radius, a fainter one hovering above
-    /// it and posts between them, so the player and enemies inside stay in view.
+    /// A ring of light on the ground: a faint see-through fill over the whole area, a brighter band
+    /// inside the rim and a bright edge at the radius. Grown to fill the view it only tints the ground,
+    /// and wherever its edge crosses the view it shows where the field ends.
     /// </summary>
     private static Mesh FieldMesh(float radius)
     {
-        const int Segments = 32;
-        const int Posts = 12;
-        var builder = new MeshBuilder();
-        Ring(builder, radius * 0.95f, radius, 0.04f, Segments, FieldGlow);
-        Ring(builder, radius * 0.97f, radius, 0.6f, Segments, FieldGlow.Scaled(0.7f));
-        for (int i = 0; i < Posts; i++)
-        {
-            float angle = MathF.Tau * i / Posts;
-            var at = new Vector3(MathF.Sin(angle) * radius * 0.985f, 0.3f, MathF.Cos(angle) * radius * 0.985f);
-            builder.Box(at, new Vector3(0.06f, 0.6f, 0.06f), FieldGlow.Scaled(0.85f), EngineMath.Yaw(angle * EngineMath.Rad2Deg));
-        }
-        return builder.Build("Force Field");
-    }
-
-    /// <summary>A flat band facing up between two radii, at <paramref name="height"/>.</summary>
-    private static void Ring(MeshBuilder builder, float inner, float outer, float height, int segments, Rgba color)
-    {
-        Vector3 P(float r, float angle) => new(MathF.Sin(angle) * r, height, MathF.Cos(angle) * r);
-        for (int i = 0; i < segments; i++)
-        {
-            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
-            builder.Quad(P(inner, a0), P(outer, a0), P(outer, a1), P(inner, a1), color);
-        }
+        const int Segments = 48;
+        var centre = new Vector3(0f, 0.04f, 0f);
+        return new MeshBuilder()
+            .Ring(centre, 0f, radius * 0.86f, Segments, FieldGlow.WithAlpha(0.1f))
+            .Ring(centre, radius * 0.86f, radius * 0.965f, Segments, FieldGlow.WithAlpha(0.26f))
+            .Ring(centre, radius * 0.965f, radius, Segments, FieldEdge)
+            .Build("Force Field");
     }
 
     /// <summary>

@@ -3,19 +3,20 @@ using Content;
 using Enemies;
 using Player;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 
 namespace Swarmline.Game.Scene;
 
 /// <summary>The three enemy kinds as templates: a common brute, a fast runner and a slow tank.</summary>
 internal static class EnemyTemplates
 {
-    private sealed record Kind(string Name, Func<SceneObject> Model, float Health, float Speed, float Reach, int Reward, float Mass, float Radius, float Height);
+    private sealed record Kind(string Name, Func<SceneObject> Model, float Health, float Speed, float Reach, int Reward, float Mass, float Radius, float Height, GameSound Death);
 
     private static readonly Kind[] Kinds =
     [
-        new("Brute", BruteModel.Build, Health: 60f, Speed: 3.4f, Reach: 1.3f, Reward: 1, Mass: 2f, Radius: 0.45f, Height: 1.8f),
-        new("Runner", RunnerModel.Build, Health: 30f, Speed: 5.2f, Reach: 1.1f, Reward: 1, Mass: 1f, Radius: 0.35f, Height: 1.4f),
-        new("Tank", TankModel.Build, Health: 220f, Speed: 2.1f, Reach: 1.7f, Reward: 3, Mass: 6f, Radius: 0.7f, Height: 2.4f),
+        new("Brute", BruteModel.Build, Health: 60f, Speed: 3.4f, Reach: 1.3f, Reward: 1, Mass: 2f, Radius: 0.45f, Height: 1.8f, Death: GameSound.BruteDeath),
+        new("Runner", RunnerModel.Build, Health: 30f, Speed: 5.2f, Reach: 1.1f, Reward: 1, Mass: 1f, Radius: 0.35f, Height: 1.4f, Death: GameSound.RunnerDeath),
+        new("Tank", TankModel.Build, Health: 220f, Speed: 2.1f, Reach: 1.7f, Reward: 3, Mass: 6f, Radius: 0.7f, Height: 2.4f, Death: GameSound.TankDeath),
     ];
 
     public static Dictionary<string, SceneObject> Build(SceneObject reward)
@@ -46,6 +47,9 @@ internal static class EnemyTemplates
         model.Transform.SetParent(root.Transform, false);
         model.AddComponent<AnimationEvent>();
         var bar = HealthBarBuilder.Build(root, kind.Height + 0.45f, kind.Radius * 2.4f, Rgba.Hex("#ff4d4d"), player: false);
+        var parts = new List<MeshRenderer>();
+        model.GetComponentsInChildren(parts);
+        var flash = root.AddComponent<HitFlash>(f => f.renderers = [.. parts]);
         root.AddComponent<Enemy>(e =>
         {
             e.health = kind.Health;
@@ -57,6 +61,8 @@ internal static class EnemyTemplates
             e.rb = body;
             e.reward = reward;
             e.rewardAmount = kind.Reward;
+            e.deathSound = kind.Death;
+            e.hitFlash = flash;
         });
         return root;
     }

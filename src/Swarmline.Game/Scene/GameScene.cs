@@ -1,6 +1,7 @@
 using Core;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Scene;
@@ -32,7 +33,9 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         game.AddComponent<GameManager>(g => g.debugKeys = content.DebugKeys);
         game.AddComponent<RunStats>();
         game.AddComponent<RunRecorder>(r => r.record = record);
-        scene.Add(CameraBuilder.BuildMainCamera());
+        game.AddComponent<SoundDirector>();
+        var mainCamera = CameraBuilder.BuildMainCamera();
+        scene.Add(mainCamera);
         var player = PlayerBuilder.Build(content, armor, out var cameraPoint);
         var views = CameraBuilder.BuildViews(cameraPoint.Transform, out var playOffset);
         player.RequireComponent<Player.Player>().offset = playOffset;
@@ -41,11 +44,13 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         foreach (var button in hud.RequireComponent<UIManager>().upgradePanel.upgradeButtons) button.Object.RequireComponent<UiButton>().AddListener(upgrades.Upgraded);
         scene.Add(views);
         scene.Add(player);
-        var world = WorldBuilder.Build(scene.Runtime.Random, out var tiles);
+        scene.Add(PlayerBuilder.BuildMarker(player));
+        var world = WorldBuilder.Build(scene.Runtime.Random, out var tiles, out var ground);
         world.AddComponent<WorldManager>(w =>
         {
             w.player = player;
             w.groundParts = tiles;
+            w.ground = ground;
             w.moveDistance = WorldBuilder.TileSize;
             w.hideDistance = WorldBuilder.HideDistance;
         });
@@ -57,6 +62,8 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
             m.killRange = CullDistance;
             m.enemies = content.Levels;
         });
+        scene.Add(ImpactBuilder.BuildEffects(content.ShowsDamageNumbers));
+        scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);
         scene.Add(PauseMenuBuilder.Build(hud));
         if (services.Ads is HouseAds house) scene.Add(AdOverlayBuilder.Build(house));

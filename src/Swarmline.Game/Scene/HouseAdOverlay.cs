@@ -1,4 +1,5 @@
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Scene;
@@ -39,6 +40,7 @@ internal sealed class HouseAdOverlay : Component
         int seconds = (int)MathF.Ceiling(ads.ShowRemaining);
         if (seconds == _secondsShown) return;
         _secondsShown = seconds;
+        this.PlaySound(GameSound.AdCountdown);
         countdown.Text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -86,6 +86,8 @@ internal static class HudBuilder
             int index = i;
             var button = UiFactory.Button(panel, $"Upgrade Button {i + 1}", "", Palette.Card, 0.5f, 0.42f, 900f, 270f);
             button.Object.GetComponent<UiRect>()!.Offset = new Vector2(0f, i * 310f);
+            // A pick has its own sound, raised by the choice itself; no click on top of it.
+            button.ClickSound = null;
             button.AddListener(() => ui.Upgrade(index));
             var card = button.Object;
             var icon = UiFactory.Image(card, "Icon", Sprite.Round, Rgba.White, 0f, 0.5f, 190f, 190f, 40f, 0f);

@@ -6,11 +6,11 @@ namespace Swarmline.Game.Scene;
 internal static class Palette
 {
     public static readonly Rgba Sky = Rgba.Hex("#16202e");
-    public static readonly Rgba GroundA = Rgba.Hex("#2f4a36");
-    public static readonly Rgba GroundB = Rgba.Hex("#34523b");
-    public static readonly Rgba GroundEdge = Rgba.Hex("#27402e");
-    public static readonly Rgba Rock = Rgba.Hex("#5b6470");
-    public static readonly Rgba Crystal = Rgba.Hex("#62d2ff");
+    public static readonly Rgba Ground = Rgba.Hex("#31503a");
+    public static readonly Rgba GroundShade = Rgba.Hex("#2a4632");
+    public static readonly Rgba Grass = Rgba.Hex("#4a7a45");
+    public static readonly Rgba Rock = Rgba.Hex("#6b6560");
+    public static readonly Rgba Stone = Rgba.Hex("#7d756b");
 
     public static readonly Rgba Overlay = Rgba.Hex("#0b1320a6");
     public static readonly Rgba LoseOverlay = Rgba.Hex("#2a0d12b3");

@@ -1,5 +1,6 @@
 using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 
 namespace Swarmline.Game.Scene;
 
@@ -14,6 +15,9 @@ internal static class PauseMenuBuilder
     public const string ResumeButton = "Resume Button";
     public const string RestartButton = "Pause Restart Button";
     public const string QuitButton = "Quit Button";
+    public const string VolumeButton = "Volume Button";
+    public const string EffectsButton = "Effects Volume Button";
+    public const string MusicButton = "Music Volume Button";
     public const int SortOrder = 10;
 
     public static SceneObject Build(SceneObject hud)
@@ -25,9 +29,17 @@ internal static class PauseMenuBuilder
         panel.GetComponent<UiImage>()!.BlocksPointer = true;
         UiFactory.Label(panel, "Pause Title", "PAUSED", 150f, Palette.Title, 0.5f, 0.25f, 1000f, 200f);
         UiFactory.Label(panel, "Pause Hint", "Esc to resume", 44f, Palette.Hint, 0.5f, 0.25f, 1000f, 70f, 0f, 140f);
-        var buttons = new[] { (ResumeButton, "RESUME"), (RestartButton, "RESTART"), (QuitButton, "QUIT") }
+        var buttons = new[]
+            {
+                (ResumeButton, "RESUME"), (RestartButton, "RESTART"),
+                (VolumeButton, "VOLUME"), (EffectsButton, "EFFECTS"), (MusicButton, "MUSIC"),
+                (QuitButton, "QUIT"),
+            }
             .Select((b, i) => MenuButton(panel, b.Item1, b.Item2, i))
             .ToArray();
+        VolumeRow(buttons[2], Volume.Master, "VOLUME");
+        VolumeRow(buttons[3], Volume.Effects, "EFFECTS");
+        VolumeRow(buttons[4], Volume.Music, "MUSIC");
         var menu = canvas.AddComponent<PauseMenu>(m =>
         {
             m.panel = panel;
@@ -35,7 +47,7 @@ internal static class PauseMenuBuilder
         });
         buttons[0].AddListener(menu.Resume);
         buttons[1].AddListener(menu.Restart);
-        buttons[2].AddListener(menu.Quit);
+        buttons[5].AddListener(menu.Quit);
 
         var sign = UiFactory.Group(canvas, PauseSign, 0.5f, 0.3f, 1000f, 260f);
         UiFactory.Label(sign, "Pause Sign Title", "PAUSED", 130f, Palette.Title, 0.5f, 0.4f, 1000f, 170f);
@@ -61,10 +73,20 @@ internal static class PauseMenuBuilder
 
     private static UiButton MenuButton(SceneObject panel, string name, string caption, int row)
     {
-        var button = UiFactory.Button(panel, name, caption, Palette.Card, 0.5f, 0.5f, 620f, 150f, 68f);
-        button.Object.GetComponent<UiRect>()!.Offset = new System.Numerics.Vector2(0f, row * 190f);
+        var button = UiFactory.Button(panel, name, caption, Palette.Card, 0.5f, 0.4f, 620f, 150f, row is >= 2 and <= 4 ? 52f : 68f);
+        button.Object.GetComponent<UiRect>()!.Offset = new System.Numerics.Vector2(0f, row * 180f);
         return button;
     }
+
+    /// <summary>Makes a menu button step one of the player's volumes.</summary>
+    private static void VolumeRow(UiButton button, Volume volume, string title) =>
+        button.Object.AddComponent<VolumeButton>(v =>
+        {
+            v.volume = volume;
+            v.title = title;
+            v.button = button;
+            v.caption = button.Object.FindInHierarchy(button.Object.Name + " Caption")!.RequireComponent<UiLabel>();
+        });
 
     private static UiButton Button(SceneObject hud, string name) => hud.FindInHierarchy(name)!.RequireComponent<UiButton>();
 }

@@ -9,6 +9,9 @@ namespace Swarmline.Game.Scene;
 /// <summary>Builds the player character: body, model, controller, health, upgrades and shooting.</summary>
 internal static class PlayerBuilder
 {
+    /// <summary>The character body's mass: tens of thousands of times an enemy's.</summary>
+    public const float Mass = 100_000f;
+
     /// <summary>Run speed per movement-speed pick (walking is half).</summary>
     public static readonly float[] Speed = [5.5f, 6.2f, 6.9f, 7.6f, 8.3f];
 
@@ -29,8 +32,12 @@ internal static class PlayerBuilder
         var root = new SceneObject("Player") { Layer = PhysicsLayers.Player };
         var body = root.AddComponent<RigidBody>(b =>
         {
-            b.Mass = 1f;
+            // Heavy beside any enemy, so the crowd pressing round the character cannot shove it about
+            // (the controller sets velocities and the jump scales with the mass, so neither changes).
+            b.Mass = Mass;
             b.AllowedMotion = BodyMotion.Move;
+            // The controller sets the speed itself: ground friction would hold it below the table.
+            b.Friction = 0f;
         });
         root.AddComponent<CapsuleCollider>(c =>
         {
@@ -91,4 +98,23 @@ internal static class PlayerBuilder
         });
         return root;
     }
+
+    /// <summary>The ring under the character: a bright edge round a faint see-through disc.</summary>
+    public static SceneObject BuildMarker(SceneObject player)
+    {
+        var marker = new SceneObject("Player Marker");
+        var mesh = new MeshBuilder()
+            .Ring(Vector3.Zero, 0f, 0.62f, 24, MarkerColor.WithAlpha(0.2f))
+            .Ring(Vector3.Zero, 0.62f, 0.8f, 24, MarkerColor)
+            .Build("Player Marker");
+        marker.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Unlit = true;
+        });
+        marker.AddComponent<PlayerMarker>(m => m.player = player.RequireComponent<Player.Player>());
+        return marker;
+    }
+
+    private static readonly Rgba MarkerColor = Rgba.Hex("#fff0a0");
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Swarmline.Engine;
+using Swarmline.Game.Audio;
 
 namespace Swarmline.Game.Scene;
 
@@ -61,7 +62,11 @@ internal static class UiFactory
             i.Sprite = new Sprite("button", SpriteShape.RoundedRectangle, 0.45f);
             i.Color = fill;
         });
-        var button = obj.AddComponent<UiButton>(b => b.Target = background);
+        var button = obj.AddComponent<UiButton>(b =>
+        {
+            b.Target = background;
+            b.ClickSound = GameSounds.Id(GameSound.UiClick);
+        });
         var label = Child(obj, name + " Caption");
         label.AddComponent<UiRect>().Fill();
         label.AddComponent<UiLabel>(l =>

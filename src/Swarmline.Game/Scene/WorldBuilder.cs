@@ -3,7 +3,11 @@ using Swarmline.Engine;
 
 namespace Swarmline.Game.Scene;
 
-/// <summary>Builds the ground: a grid of tiles 3 wide along x and 5 deep along z, with a few rocks and crystals on each.</summary>
+/// <summary>
+/// Builds the ground: a grid of tiles 3 wide along x and 5 deep along z, with a few rocks, tufts and a
+/// standing stone on each, over one solid slab as large as the grid. One slab, not a box per tile: a
+/// character crossing from one box onto the next catches on the edge between them and bobs.
+/// </summary>
 internal static class WorldBuilder
 {
     /// <summary>Tile pitch in world units; the grid spacing the recycling relies on.</summary>
@@ -18,10 +22,17 @@ internal static class WorldBuilder
     public const int TilesAcross = 3;
     public const int TilesDeep = 5;
 
-    public static SceneObject Build(GameRandom random, out SceneObject[] tiles)
+    public static SceneObject Build(GameRandom random, out SceneObject[] tiles, out SceneObject ground)
     {
         var world = new SceneObject("World");
-        var meshes = new[] { TileMesh(Palette.GroundA, random), TileMesh(Palette.GroundB, random) };
+        ground = world.AddChild("Ground");
+        ground.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(TilesAcross * TileSize, 1f, TilesDeep * TileSize);
+            c.Center = new Vector3(0f, -0.5f, 0f);
+        });
+        // One ground colour for every tile, so the grid shows no seams; the decoration tells the two meshes apart.
+        var meshes = new[] { TileMesh(random), TileMesh(random) };
         tiles = new SceneObject[TilesAcross * TilesDeep];
         int n = 0;
         for (int z = 0; z < TilesDeep; z++)
@@ -32,50 +43,52 @@ internal static class WorldBuilder
                 tile.Transform.SetParent(world.Transform, false);
                 tile.Transform.LocalPosition = new Vector3((x - 1) * TileSize, 0f, (z - 2) * TileSize);
                 tile.AddComponent<MeshRenderer>(r => r.Mesh = meshes[(x + z) % 2]);
-                tile.AddComponent<BoxCollider>(c =>
-                {
-                    c.Size = new Vector3(TileSize, 1f, TileSize);
-                    c.Center = new Vector3(0f, -0.5f, 0f);
-                });
-                AddBeacon(tile, random);
+                AddLandmark(tile, random);
                 tiles[n++] = tile;
             }
         }
         return world;
     }
 
-    /// <summary>A floating crystal that spins over the tile, a landmark that moves with it.</summary>
-    private static void AddBeacon(SceneObject tile, GameRandom random)
+    /// <summary>A standing stone on the tile, a landmark that moves with it: tall, grey and still, nothing like a pickup.</summary>
+    private static void AddLandmark(SceneObject tile, GameRandom random)
     {
         float half = TileSize * 0.5f - 2f;
-        var beacon = tile.AddChild("Beacon", new Vector3(random.Range(-half, half), 1.4f, random.Range(-half, half)));
-        beacon.AddComponent<MeshRenderer>(r => r.Mesh = BeaconMesh.Value);
-        beacon.AddComponent<Rotator>(s => s.y = 1.5f);
+        var stone = tile.AddChild("Standing Stone", new Vector3(random.Range(-half, half), 0f, random.Range(-half, half)));
+        stone.AddComponent<MeshRenderer>(r => r.Mesh = StoneMesh.Value);
     }
 
-    private static readonly Lazy<Mesh> BeaconMesh = new(() => new MeshBuilder()
-        .Cylinder(Vector3.Zero, 0.3f, 0f, 0.5f, 4, Palette.Crystal)
-        .Cylinder(Vector3.Zero, 0.3f, 0f, 0.5f, 4, Palette.Crystal.Scaled(0.7f), EngineMath.FromEuler(180f, 0f, 0f))
-        .Build("Beacon"));
+    private static readonly Lazy<Mesh> StoneMesh = new(() => new MeshBuilder()
+        .Ring(new Vector3(0f, 0.01f, 0f), 0f, 1.1f, 9, Palette.GroundShade)
+        .TaperedBox(Vector3.Zero, new Vector2(0.8f, 0.6f), new Vector2(0.5f, 0.4f), 1.9f, Palette.Stone, EngineMath.Yaw(20f))
+        .Build("Standing Stone"));
 
-    /// <summary>A flat tile with a darker rim and scattered rocks and crystals, so motion across it reads.</summary>
-    private static Mesh TileMesh(Rgba color, GameRandom random)
+    /// <summary>
+    /// A flat tile with low rocks on shaded patches and tufts of grass, so motion across it reads. The
+    /// tile has no rim: its edges meet the next tile's in one plane of one colour.
+    /// </summary>
+    private static Mesh TileMesh(GameRandom random)
     {
         var builder = new MeshBuilder();
         float half = TileSize * 0.5f;
-        builder.Plane(Vector3.Zero, TileSize, TileSize, color);
-        builder.Box(new Vector3(0f, 0.01f, -half + 0.15f), new Vector3(TileSize, 0.02f, 0.3f), Palette.GroundEdge);
-        builder.Box(new Vector3(-half + 0.15f, 0.01f, 0f), new Vector3(0.3f, 0.02f, TileSize), Palette.GroundEdge);
+        builder.Plane(Vector3.Zero, TileSize, TileSize, Palette.Ground);
         for (int i = 0; i < 5; i++)
         {
             var at = new Vector3(random.Range(-half + 1f, half - 1f), 0f, random.Range(-half + 1f, half - 1f));
             float size = random.Range(0.3f, 0.8f);
-            builder.Box(at + new Vector3(0f, size * 0.4f, 0f), new Vector3(size, size * 0.8f, size * 0.9f), Palette.Rock, EngineMath.Yaw(random.Range(0f, 90f)));
+            builder.Ring(at + new Vector3(0f, 0.01f, 0f), 0f, size * 1.6f, 8, Palette.GroundShade);
+            builder.Box(at + new Vector3(0f, size * 0.3f, 0f), new Vector3(size, size * 0.6f, size * 0.9f), Palette.Rock, EngineMath.Yaw(random.Range(0f, 90f)));
         }
         for (int i = 0; i < 2; i++)
         {
             var at = new Vector3(random.Range(-half + 2f, half - 2f), 0f, random.Range(-half + 2f, half - 2f));
-            builder.Cylinder(at, 0.25f, 0f, random.Range(0.8f, 1.4f), 4, Palette.Crystal);
+            float height = random.Range(0.8f, 1.4f) * 0.45f;
+            // Three blades leaning apart: a tuft of the ground's own green, a little lighter.
+            for (int blade = 0; blade < 3; blade++)
+            {
+                var lean = EngineMath.FromEuler(18f, blade * 120f, 0f);
+                builder.Cylinder(at + new Vector3((blade - 1) * 0.12f, 0f, 0f), 0.1f, 0f, height, 3, Palette.Grass, lean);
+            }
         }
         return builder.Build("Ground Tile");
     }

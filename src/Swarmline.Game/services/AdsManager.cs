@@ -9,6 +9,7 @@ using Swarmline.Game.Services;
 /// a session starts the services, binds the lose-panel buttons and survives reloads; a copy brought
 /// by a later scene load hands that scene's buttons to it and removes itself. Shows an interstitial
 /// after every 45 s of play and on restart or decline, and turns an earned rewarded video into a revive.
+/// While a full-screen ad shows, the game is paused; when it closes the time scale is what it was.
 /// </summary>
 public sealed class AdsManager : Component
 {
@@ -29,6 +30,9 @@ public sealed class AdsManager : Component
     private readonly WaitSeconds _retryWait = new(InterstitialRetrySeconds);
     private Action<AdPlacement>? _rewardHandler;
 
+    // A full-screen ad stops the game until it closes.
+    private readonly HeldPause _adPause = new();
+
     /// <summary>The one live ads manager of the running session.</summary>
     public static AdsManager Instance { get => RunContext.Current.Instance<AdsManager>()!; private set => RunContext.Current.Register(value); }
 
@@ -40,6 +44,9 @@ public sealed class AdsManager : Component
 
     /// <summary>Seconds of play left until the next automatic interstitial.</summary>
     public float InterstitialCountdown => _interstitialTimer;
+
+    /// <summary>What the ad service shows over the game now.</summary>
+    public AdShowing Showing => services.Ads.Showing;
 
     private static IAdMediation Ads => Instance.services.Ads;
 
@@ -65,7 +72,12 @@ public sealed class AdsManager : Component
     protected override void OnFrame()
     {
         while (_rewards.TryDequeue(out var placement)) RewardedVideoShowed(placement);
-        if (GameManager.State != GameState.Playing) return;
+        if (GameManager.State == GameState.Playing) CountDownToInterstitial();
+        _adPause.Follow(services.Ads.Showing != AdShowing.None, Time);
+    }
+
+    private void CountDownToInterstitial()
+    {
         if (_interstitialTimer < 0f) ShowInterstitial();
         else _interstitialTimer -= Time.FrameDelta;
     }
@@ -90,6 +102,8 @@ public sealed class AdsManager : Component
 
     private void Play()
     {
+        // A reward still to come belongs to the run before this scene load: it is dropped.
+        _rewardAction = null;
         UIManager.Instance.SetButtonAction(ReviveButton);
         UIManager.Instance.SetInterstitial(ShowInterstitial);
     }

@@ -6,5 +6,5 @@ namespace Swarmline.Game.Services;
 internal static class FullScreenAd
 {
     public static bool Showing =>
-        Component.Exists(AdsManager.Instance) && AdsManager.Instance.services.Ads is HouseAds { Showing: not AdShowing.None };
+        Component.Exists(AdsManager.Instance) && AdsManager.Instance.Showing != AdShowing.None;
 }

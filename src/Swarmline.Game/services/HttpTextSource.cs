@@ -1,25 +1,34 @@
 namespace Swarmline.Game.Services;
 
-/// <summary>HTTP through one shared client, without time-outs of its own; failures become null or an empty body.</summary>
-public sealed class HttpTextSource : IHttpTextSource
+/// <summary>
+/// HTTP through one shared client, with bounds the outside services cannot push past: each request
+/// ends after <see cref="Timeout"/> however slowly the reply trickles in, a body larger than
+/// <see cref="MaxBodyBytes"/> is a failure and is not read further, and a redirect is followed
+/// only to the same scheme, host and port, at most <see cref="MaxRedirects"/> times.
+/// </summary>
+public sealed class HttpTextSource(TimeSpan timeout, int maxBodyBytes) : IHttpTextSource
 {
-    private readonly HttpClient _client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
 
-    public string? DownloadText(string address)
+    /// <summary>A bare address or a small JSON object is a few dozen bytes; 8 KB leaves room for any real reply.</summary>
+    public const int DefaultMaxBodyBytes = 8 * 1024;
+
+    public const int MaxRedirects = 3;
+
+    private readonly HttpClient _client = new(new SocketsHttpHandler { AllowAutoRedirect = false, ConnectTimeout = timeout })
     {
-        try
-        {
-            using var request = new HttpRequestMessage(HttpMethod.Get, address);
-            using var response = _client.Send(request);
-            if (!response.IsSuccessStatusCode) return null;
-            using var reader = new StreamReader(response.Content.ReadAsStream());
-            return reader.ReadToEnd();
-        }
-        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException or IOException or TaskCanceledException)
-        {
-            return null;
-        }
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = maxBodyBytes,
+    };
+
+    public HttpTextSource()
+        : this(DefaultTimeout, DefaultMaxBodyBytes)
+    {
     }
 
-    public IHttpTextRequest CreateGet(string address) => new HttpTextRequest(_client, address);
+    public TimeSpan Timeout { get; } = timeout;
+
+    public int MaxBodyBytes { get; } = maxBodyBytes;
+
+    public IHttpTextRequest CreateGet(string address) => new HttpTextRequest(_client, address, Timeout, MaxBodyBytes);
 }

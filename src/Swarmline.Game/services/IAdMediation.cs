@@ -26,6 +26,9 @@ public interface IAdMediation
 
     void ShowRewardedVideo();
 
+    /// <summary>The full-screen ad showing now, if any; the game stays paused while one shows.</summary>
+    AdShowing Showing { get; }
+
     /// <summary>Opens the offer wall if the service has one available.</summary>
     void ShowOfferWall();
 

@@ -6,6 +6,9 @@ public interface IHttpTextRequest : IDisposable
     /// <summary>Sends the request; the task completes (never faults) when a reply or a failure has arrived.</summary>
     Task Send();
 
-    /// <summary>The reply's body, whatever its status; empty before completion and after a failure.</summary>
+    /// <summary>A reply with a success status arrived whole, in time and within the size limit.</summary>
+    bool Succeeded { get; }
+
+    /// <summary>The reply's body when <see cref="Succeeded"/>; empty before completion and after any failure.</summary>
     string Body { get; }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Services;
 
@@ -25,6 +26,9 @@ public sealed class NetworkConnection : Component
 
     private bool _retryPending;
 
+    // The gate's own pause: a passing check lifts it, and leaves any other time scale alone.
+    private readonly HeldPause _gatePause = new();
+
     /// <summary>Whether a retry countdown is running.</summary>
     public bool RetryPending => _retryPending;
 
@@ -38,6 +42,8 @@ public sealed class NetworkConnection : Component
 
     protected override void OnFrame()
     {
+        // Held against other writers (the chooser's choice, an ad closing) while the error stands.
+        if (_gatePause.Holding) _gatePause.Hold(Time);
         if (!_retryPending) return;
         if (_loadingTime > 0f)
         {
@@ -70,7 +76,7 @@ public sealed class NetworkConnection : Component
 
     private void NetworkWorking()
     {
-        Time.Scale = 1f;
+        _gatePause.Release(Time);
         background.Visible = false;
         loadingPanel.SetActive(false);
         errorPanel.SetActive(false);
@@ -78,7 +84,7 @@ public sealed class NetworkConnection : Component
 
     private void NetworkError()
     {
-        Time.Scale = 0f;
+        _gatePause.Hold(Time);
         errorPanel.SetActive(true);
         background.Visible = true;
         loadingPanel.SetActive(false);

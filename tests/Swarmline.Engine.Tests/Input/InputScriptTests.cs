@@ -68,6 +68,15 @@ public class InputScriptTests
         { "6 up 3", "'up' takes no arguments" },
         { "7 click", "'click' takes the name of a UI control" },
         { "8 jump 1 2", "unknown event 'jump'" },
+        // Key names are single names of the documented set: the enum parser took flag lists and numbers.
+        { "30 key F12,Digit0", "'F12,Digit0' is not a key name" },
+        { "2 key B,P", "'B,P' is not a key name" },
+        { "2 key Space,F", "'Space,F' is not a key name" },
+        { "2 key +5", "'+5' is not a key name" },
+        { "2 key 0x3", "'0x3' is not a key name" },
+        { "2 key \u001b[31mA", "'\\u001B[31mA' is not a key name" },
+        { new string('9', 100_000) + " key A", "'9999999999999999999999999999999999999999…' (100000 characters) is not a frame number" },
+        { "4 jump " + new string('x', 1_000_000), "unknown event 'jump'" },
         { "2 hold", "'hold' takes one key name" },
         { "2 release Shift", "'Shift' is not a key name" },
         { "2 pad 0.5", "'pad' takes the stick's x and y" },
@@ -89,7 +98,11 @@ public class InputScriptTests
 
         Assert.StartsWith("script.txt:4: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(why, error.Message, StringComparison.Ordinal);
-        Assert.Contains(line.Trim(), error.Message, StringComparison.Ordinal);
+        // The line is echoed, but shortened and with control characters escaped.
+        string echoed = line.Trim();
+        Assert.Contains(echoed[..Math.Min(echoed.Length, 20)].Replace("\u001b", "\\u001B", StringComparison.Ordinal), error.Message, StringComparison.Ordinal);
+        Assert.InRange(error.Message.Length, 1, 1000);
+        Assert.DoesNotContain(error.Message, char.IsControl);
     }
 
     [Fact]

@@ -14,6 +14,8 @@ public class ScriptedInputTests
         { "2 tap 100 200", "1:@0,960 2:HP@100,760 3:R@100,760 4:@100,760 5:@100,760 6:@100,760" },
         { "2 down 10 10\n4 move 50 60\n6 up", "1:@0,960 2:HP@10,950 3:H@10,950 4:H@50,900 5:H@50,900 6:R@50,900" },
         { "3 key Space\n3 tap 1 1\n3 key Space", "1:@0,960 2:@0,960 3:KkHP@1,959 4:R@1,959 5:@1,959 6:@1,959" },
+        // Points far past the 540x960 window play at its edge: 1e6 and 1e38 steer alike.
+        { "2 down 1e38 1e38\n4 move 1e6 3\n5 move 100 1e18", "1:@0,960 2:HP@540,0 3:H@540,0 4:H@540,957 5:H@100,0 6:H@100,0" },
     };
 
     [Theory]

@@ -272,3 +272,31 @@ public sealed class RigidBodyTests
         Assert.Equal(10f * kept, body.Velocity.X, 4);
     }
 }
+
+/// <summary>How a body's friction meets the ground's.</summary>
+public sealed class FrictionTests
+{
+    // Columns: the walker's friction, the share of a 5 u/s slide left after one second on a ground of
+    // the default friction 0.2. A contact takes the smaller friction of its two sides: 0 slides on.
+    public static TheoryData<float, float, float> Slides => new()
+    {
+        { 0f, 0.99f, 1.01f },
+        { 0.2f, 0f, 0.7f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slides))]
+    public void ASlideOnTheGround_KeepsSpeedOnlyWithoutFriction(float friction, float least, float most)
+    {
+        var scene = new PhysicsScene();
+        scene.Ground(top: 0f);
+        var body = scene.Walker("Walker", Vector3.Zero, BodyMotion.Move).RequireComponent<RigidBody>();
+        body.Friction = friction;
+        scene.Step(10);
+        body.Velocity = new Vector3(5f, 0f, 0f);
+
+        scene.Step(50);
+
+        Assert.InRange(body.Velocity.X / 5f, least, most);
+    }
+}

@@ -62,17 +62,57 @@ public class MeshBuilderTests
         }
     }
 
-    [Fact]
-    public void Plane_FacesUp_WoundClockwiseSeenFromAbove()
+    // Columns: a flat shape facing up, the area it covers. A 12-sided disc of radius r is 12 triangles
+    // of ½·r²·sin 30°, 3r² in all; the ring between radii 1 and 2 is the difference of two such discs.
+    public static TheoryData<string, float> FlatShapes => new()
     {
-        var mesh = new MeshBuilder().Plane(Centre, 4f, 2f, Grey).Build("plane");
+        { "plane", 8f },
+        { "ring", 3f * (4f - 1f) },
+        { "disc", 3f * 4f },
+    };
 
+    [Theory]
+    [MemberData(nameof(FlatShapes))]
+    public void FlatShape_FacesUp_WoundClockwiseSeenFromAbove_CoveringItsArea(string shape, float area)
+    {
+        var builder = new MeshBuilder();
+        _ = shape switch
+        {
+            "plane" => builder.Plane(Centre, 4f, 2f, Grey),
+            "ring" => builder.Ring(Centre, 1f, 2f, 12, Grey),
+            _ => builder.Ring(Centre, 0f, 2f, 12, Grey),
+        };
+        var mesh = builder.Build(shape);
+
+        float covered = 0f;
         for (int t = 0; t < mesh.Indices.Length; t += 3)
         {
             var (a, b, c) = (mesh.Positions[mesh.Indices[t]], mesh.Positions[mesh.Indices[t + 1]], mesh.Positions[mesh.Indices[t + 2]]);
-            Assert.True(Vector3.Dot(Vector3.Normalize(Vector3.Cross(b - a, c - a)), Vector3.UnitY) > 0.999f);
+            var cross = Vector3.Cross(b - a, c - a);
+            Assert.True(Vector3.Dot(Vector3.Normalize(cross), Vector3.UnitY) > 0.999f, $"{shape}: triangle {t / 3} does not face up");
+            covered += cross.Length() * 0.5f;
         }
         Assert.All(mesh.Normals, n => Assert.Equal(Vector3.UnitY, n));
+        Assert.All(mesh.Positions, p => Assert.Equal(Centre.Y, p.Y));
+        Assert.Equal(area, covered, 3);
+    }
+
+    // Columns: the alpha of the second of two parts, whether the mesh counts as see-through (drawn
+    // blended after the opaque meshes).
+    public static TheoryData<float, bool> TranslucencyCases => new()
+    {
+        { 1f, false },
+        { 0.2f, true },
+        { 0f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(TranslucencyCases))]
+    public void AMesh_IsTranslucent_WhenAnyPartIsSeeThrough(float alpha, bool translucent)
+    {
+        var mesh = new MeshBuilder().Box(Centre, Vector3.One, Grey).Ring(Centre, 0f, 2f, 8, Grey.WithAlpha(alpha)).Build("parts");
+
+        Assert.Equal(translucent, mesh.IsTranslucent);
     }
 
     private static Mesh Build(string primitive)

@@ -1,0 +1,49 @@
+namespace Swarmline.Desktop.Hosting;
+
+/// <summary>
+/// Replaces a file only once its new content is complete: the content goes to a temporary file in
+/// the same folder, is flushed to the disk, and is renamed over the target. A write that fails or
+/// is cut off leaves the previous file as it was.
+/// </summary>
+internal static class AtomicFile
+{
+    /// <exception cref="IOException">The folder cannot be written, or the write failed; the target is untouched.</exception>
+    /// <exception cref="UnauthorizedAccessException">No permission to write in the folder.</exception>
+    public static void Write(string path, Action<Stream> write)
+    {
+        string full = Path.GetFullPath(path);
+        string temporary = TemporaryBeside(full);
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, full, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temporary)) File.Delete(temporary);
+        }
+    }
+
+    /// <summary>
+    /// Checks before a run that <paramref name="path"/> can be written when it ends: its folder exists,
+    /// a file can be made there, and the path is not a folder. Throws the error the write would.
+    /// </summary>
+    public static void CheckWritable(string path)
+    {
+        string full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) throw new IOException($"'{path}' is a folder");
+        string folder = Path.GetDirectoryName(full) ?? full;
+        if (!Directory.Exists(folder)) throw new DirectoryNotFoundException($"the folder of '{path}' does not exist");
+        string probe = TemporaryBeside(full);
+        using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+        {
+        }
+    }
+
+    private static string TemporaryBeside(string full) =>
+        Path.Combine(Path.GetDirectoryName(full) ?? "", $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+}

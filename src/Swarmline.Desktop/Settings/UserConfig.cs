@@ -1,0 +1,78 @@
+using Core;
+using Swarmline.Engine;
+
+namespace Swarmline.Desktop.Settings;
+
+/// <summary>
+/// The player's settings and best run for one run of the executable: read from the config folder at
+/// start, changed by the run (volumes and mute, the window, a new best), and written back at exit.
+/// Without a folder (headless and scripted runs) it holds the defaults and writes nothing.
+/// </summary>
+internal sealed class UserConfig
+{
+    public const string SettingsFileName = "settings.json";
+    public const string RecordsFileName = "records.json";
+
+    private UserConfig(string? folder, UserSettings settings, RunRecord? bestRun)
+    {
+        Folder = folder;
+        Settings = settings;
+        BestRun = bestRun;
+    }
+
+    /// <summary>The folder read and written, or null when this run keeps nothing.</summary>
+    public string? Folder { get; }
+
+    public UserSettings Settings { get; set; }
+
+    public RunRecord? BestRun { get; set; }
+
+    /// <summary>Reads both files from <paramref name="folder"/> (null: none, the defaults); problems become one-line warnings and defaults.</summary>
+    public static UserConfig Load(string? folder, Action<string> warn)
+    {
+        if (folder is null) return new UserConfig(null, UserSettings.Defaults, null);
+        var settings = ConfigFile.Read(Path.Combine(folder, SettingsFileName), SettingsJson.Parse, UserSettings.Defaults, warn);
+        var best = ConfigFile.Read(Path.Combine(folder, RecordsFileName), RecordsJson.Parse, null, warn);
+        return new UserConfig(folder, settings, best);
+    }
+
+    /// <summary>Sets the player's volumes and mute on a runtime's audio.</summary>
+    public void ApplyTo(AudioSystem audio)
+    {
+        audio.MasterVolume = Settings.MasterVolume;
+        audio.EffectsVolume = Settings.EffectsVolume;
+        audio.MusicVolume = Settings.MusicVolume;
+        audio.Muted = Settings.Muted;
+    }
+
+    /// <summary>Takes back what the run changed: the volumes and mute (M) from its audio, and its best run.</summary>
+    public void TakeFrom(AudioSystem audio, RunRecord? bestRun)
+    {
+        Settings = Settings with
+        {
+            MasterVolume = audio.MasterVolume,
+            EffectsVolume = audio.EffectsVolume,
+            MusicVolume = audio.MusicVolume,
+            Muted = audio.Muted,
+        };
+        if (bestRun is { } best && (BestRun is not { } kept || best.IsBetterThan(kept))) BestRun = best;
+    }
+
+    /// <summary>Writes both files; a folder that cannot be written is one line through <paramref name="warn"/>, and the run still ends well.</summary>
+    /// <returns>Whether both were written (true when there is no folder to write).</returns>
+    public bool Save(Action<string> warn)
+    {
+        if (Folder is null) return true;
+        try
+        {
+            ConfigFile.Write(Path.Combine(Folder, SettingsFileName), SettingsJson.Format(Settings));
+            ConfigFile.Write(Path.Combine(Folder, RecordsFileName), RecordsJson.Format(BestRun));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"cannot save settings and records in {Folder} ({e.Message})");
+            return false;
+        }
+    }
+}

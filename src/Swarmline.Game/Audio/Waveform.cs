@@ -1,0 +1,10 @@
+namespace Swarmline.Game.Audio;
+
+/// <summary>The shape of one oscillator cycle.</summary>
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}

@@ -1,0 +1,104 @@
+using System.Text.Json;
+using Swarmline.Desktop.Hosting;
+using Swarmline.Desktop.Settings;
+
+namespace Swarmline.Desktop.Tests;
+
+/// <summary>Headless runs of the executable's flow that keep settings and records in a folder given by --config-dir.</summary>
+public sealed partial class DesktopAppTests
+{
+    private string Script(string text)
+    {
+        string path = Path.Combine(_folder, $"script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Fact]
+    public void AScriptedRun_WithAConfigFolder_KeepsMuteAndTheBestRun_ForTheNextRun()
+    {
+        string config = Path.Combine(_folder, "config");
+        string played = Script("2 key Space\n10 key M\n");
+
+        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "600", "--input", played, "--config-dir", config));
+        var kept = UserConfig.Load(config, _ => Assert.Fail("the files written must read back cleanly"));
+        Assert.True(kept.Settings.Muted);
+        var best = Assert.NotNull(kept.BestRun);
+        Assert.InRange(best.TimeSurvived, 0.1f, 5f);
+
+        // The next run starts muted (M there unmutes) and keeps the better run even though it plays none.
+        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "20", "--input", Script("10 key M\n"), "--config-dir", config));
+        var again = UserConfig.Load(config, _ => { });
+        Assert.False(again.Settings.Muted);
+        Assert.Equal(best, again.BestRun);
+        Assert.Equal("", _stderr.ToString());
+    }
+
+    [Fact]
+    public void AConfigFolderThatCannotBeMade_StillRunsAndReports_AndSaysItCannotSave()
+    {
+        // A file in place of the folder: a read-only folder would not do, as these tests may run as root.
+        string blocked = Path.Combine(_folder, "blocked");
+        File.WriteAllText(blocked, "");
+
+        int code = Run("--headless", "--frames", "30", "--config-dir", blocked, "--report", "-");
+
+        Assert.Equal(DesktopApp.Success, code);
+        string line = Assert.Single(_stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"swarmline: cannot save settings and records in {blocked}", line, StringComparison.Ordinal);
+        using var report = JsonDocument.Parse(_stdout.ToString());
+        Assert.Equal(30, report.RootElement.GetProperty("frames").GetInt32());
+    }
+
+    [Fact]
+    public void AHeadlessRun_WithoutAConfigFolder_WritesNothingThere()
+    {
+        string config = Path.Combine(_folder, "untouched");
+        Environment.SetEnvironmentVariable(ConfigFolder.Variable, config);
+        try
+        {
+            Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "30", "--input", Script("2 key Space\n")));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(ConfigFolder.Variable, null);
+        }
+
+        Assert.False(Directory.Exists(config));
+    }
+
+    [Fact]
+    public void TheKeptBestRunAndDamageNumbersSwitch_ReachTheGame()
+    {
+        string config = Path.Combine(_folder, "kept");
+        Directory.CreateDirectory(config);
+        File.WriteAllText(Path.Combine(config, UserConfig.SettingsFileName), "{ \"damageNumbers\": false }");
+        File.WriteAllText(Path.Combine(config, UserConfig.RecordsFileName), "{ \"best\": { \"timeSurvived\": 42, \"level\": 6, \"kills\": 77 } }");
+        Core.RunRecord? stored = null;
+        bool? numbersShown = null;
+        SessionFactory watching = (input, options) =>
+        {
+            var session = GameSessionHost.Factory(input, options);
+            stored = Core.RunContext.Current.Records.Stored;
+            numbersShown = Effects.DamageNumbers.Instance?.shown;
+            return session;
+        };
+
+        Assert.Equal(DesktopApp.Success, DesktopApp.Run(["--headless", "--frames", "5", "--config-dir", config], watching, _stdout, _stderr));
+
+        Assert.Equal(new Core.RunRecord(42f, 6, 77), stored);
+        Assert.False(numbersShown);
+    }
+
+    [Fact]
+    public void TheReport_CountsTheSoundsOfTheRun()
+    {
+        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "12", "--input", Script("3 click Start Button\n"), "--report", "-"));
+
+        using var report = JsonDocument.Parse(_stdout.ToString());
+        var sounds = report.RootElement.GetProperty("sounds");
+        Assert.Equal(1, sounds.GetProperty("uiClick").GetInt32());
+        Assert.Equal(1, sounds.GetProperty("music").GetInt32());
+        Assert.Equal(0, sounds.GetProperty("playerDeath").GetInt32());
+    }
+}

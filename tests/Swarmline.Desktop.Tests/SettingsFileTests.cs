@@ -1,0 +1,170 @@
+using Core;
+using Swarmline.Desktop.Settings;
+
+namespace Swarmline.Desktop.Tests;
+
+/// <summary>The settings and records files in a config folder: round trips, damaged files, folders that cannot be written.</summary>
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("swarmline-config-").FullName;
+    private readonly List<string> _warnings = [];
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private UserConfig Load(string? folder = null) => UserConfig.Load(folder ?? _folder, _warnings.Add);
+
+    [Fact]
+    public void SettingsAndRecords_ComeBackAsSaved()
+    {
+        var config = Load();
+        config.Settings = new UserSettings
+        {
+            MasterVolume = 0.25f,
+            EffectsVolume = 0f,
+            MusicVolume = 1f,
+            Muted = true,
+            Fullscreen = true,
+            Window = new WindowPlace(-1200, 40, 720, 1280),
+            DamageNumbers = false,
+        };
+        config.BestRun = new RunRecord(754.125f, 23, 1890);
+
+        Assert.True(config.Save(_warnings.Add));
+        var again = Load();
+
+        Assert.Equal(config.Settings, again.Settings);
+        Assert.Equal(config.BestRun, again.BestRun);
+        Assert.Empty(_warnings);
+        // Written through a temporary file beside each, renamed over it: none is left behind.
+        Assert.Equal(["records.json", "settings.json"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void AFolderThatIsNotThereYet_GivesDefaults_AndIsMadeOnSave()
+    {
+        string folder = Path.Combine(_folder, "a", "b");
+        var config = Load(folder);
+
+        Assert.Equal(UserSettings.Defaults, config.Settings);
+        Assert.Null(config.BestRun);
+        Assert.True(config.Save(_warnings.Add));
+        Assert.True(File.Exists(Path.Combine(folder, UserConfig.SettingsFileName)));
+        Assert.Empty(_warnings);
+    }
+
+    private const string GoodSettings = """
+        { "version": 1, "masterVolume": 0.5, "effectsVolume": 0.5, "musicVolume": 0.5, "muted": true, "fullscreen": false,
+          "window": { "x": 10, "y": 20, "width": 600, "height": 900 }, "damageNumbers": false }
+        """;
+
+    private const string GoodRecords = """{ "version": 1, "best": { "timeSurvived": 90.5, "level": 7, "kills": 120 } }""";
+
+    // Columns: the file, its content, the phrase the one warning must carry.
+    public static TheoryData<string, string, string> DamagedFiles => new()
+    {
+        { UserConfig.SettingsFileName, "{ \"masterVolume\": 0.5, ", "damaged" },
+        { UserConfig.SettingsFileName, GoodSettings[..(GoodSettings.Length / 2)], "damaged" },
+        { UserConfig.SettingsFileName, "\u0000\u0001binary", "damaged" },
+        { UserConfig.SettingsFileName, "[1, 2, 3]", "not a JSON object" },
+        { UserConfig.SettingsFileName, "{ \"masterVolume\": \"loud\" }", "'masterVolume' must be a number from 0 to 1" },
+        { UserConfig.SettingsFileName, "{ \"musicVolume\": 1.5 }", "'musicVolume' must be a number from 0 to 1" },
+        { UserConfig.SettingsFileName, "{ \"muted\": \"yes\" }", "'muted' must be true or false" },
+        { UserConfig.SettingsFileName, "{ \"window\": { \"x\": 1, \"y\": 2, \"width\": 600 } }", "'height' is missing" },
+        { UserConfig.SettingsFileName, "{ \"window\": { \"x\": 1, \"y\": 2, \"width\": 20, \"height\": 900 } }", "'width' must be a whole number from 160 to 16384" },
+        { UserConfig.SettingsFileName, "{ \"version\": 2 }", "'version' is 2, and this game reads version 1" },
+        { UserConfig.RecordsFileName, GoodRecords[..^8], "damaged" },
+        { UserConfig.RecordsFileName, "{ \"best\": { \"timeSurvived\": \"long\", \"level\": 2, \"kills\": 3 } }", "'timeSurvived' must be a number" },
+        { UserConfig.RecordsFileName, "{ \"best\": { \"timeSurvived\": 5, \"level\": 2.5, \"kills\": 3 } }", "'level' must be a whole number" },
+        { UserConfig.RecordsFileName, "{ \"best\": [5, 2, 3] }", "'best' is not a JSON object" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFile_GivesDefaults_OneWarning_AndIsKeptAside(string file, string content, string reason)
+    {
+        string path = Path.Combine(_folder, file);
+        File.WriteAllText(path, content);
+        string other = file == UserConfig.SettingsFileName ? UserConfig.RecordsFileName : UserConfig.SettingsFileName;
+        File.WriteAllText(Path.Combine(_folder, other), other == UserConfig.SettingsFileName ? GoodSettings : GoodRecords);
+
+        var config = Load();
+
+        var warning = Assert.Single(_warnings);
+        Assert.Contains(reason, warning, StringComparison.Ordinal);
+        Assert.Contains($"kept as {file}.bad", warning, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllText(path + ".bad"));
+        Assert.False(File.Exists(path));
+        // The damaged file falls back to its defaults; the good one beside it still counts.
+        if (file == UserConfig.SettingsFileName)
+        {
+            Assert.Equal(UserSettings.Defaults, config.Settings);
+            Assert.Equal(new RunRecord(90.5f, 7, 120), config.BestRun);
+        }
+        else
+        {
+            Assert.Null(config.BestRun);
+            Assert.True(config.Settings.Muted);
+        }
+        // Saving writes fresh files and never touches the one kept aside.
+        Assert.True(config.Save(_warnings.Add));
+        Assert.Equal(content, File.ReadAllText(path + ".bad"));
+    }
+
+    [Fact]
+    public void ASecondDamagedFile_IsKeptAsideBesideTheFirst()
+    {
+        string path = Path.Combine(_folder, UserConfig.SettingsFileName);
+        File.WriteAllText(path, "first");
+        Load();
+        File.WriteAllText(path, "second");
+        Load();
+
+        Assert.Equal("first", File.ReadAllText(path + ".bad"));
+        Assert.Equal("second", File.ReadAllText(path + ".bad2"));
+        Assert.Equal(2, _warnings.Count);
+    }
+
+    [Fact]
+    public void MissingFields_TakeTheirDefaults_WithoutAWarning()
+    {
+        File.WriteAllText(Path.Combine(_folder, UserConfig.SettingsFileName), "{ \"muted\": true }");
+        File.WriteAllText(Path.Combine(_folder, UserConfig.RecordsFileName), "{ \"best\": null }");
+
+        var config = Load();
+
+        Assert.Equal(UserSettings.Defaults with { Muted = true }, config.Settings);
+        Assert.Null(config.BestRun);
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWritten_GivesDefaults_AndSavingSaysSoInOneLine()
+    {
+        // A file where the folder should be: as root a read-only folder is still writable, but this path cannot be made.
+        string blocked = Path.Combine(_folder, "blocked");
+        File.WriteAllText(blocked, "a file, not a folder");
+        var config = Load(blocked);
+        config.BestRun = new RunRecord(5f, 1, 2);
+
+        Assert.Equal(UserSettings.Defaults, config.Settings);
+        Assert.Empty(_warnings);
+        Assert.False(config.Save(_warnings.Add));
+        var warning = Assert.Single(_warnings);
+        Assert.StartsWith($"cannot save settings and records in {blocked}", warning, StringComparison.Ordinal);
+        Assert.Equal("a file, not a folder", File.ReadAllText(blocked));
+    }
+
+    [Fact]
+    public void TakingBackARun_KeepsTheBetterOfTheKeptAndTheSessionsBest()
+    {
+        var config = Load();
+        config.BestRun = new RunRecord(100f, 5, 50);
+        var audio = new Swarmline.Engine.AudioSystem { MasterVolume = 0.3f, Muted = true };
+
+        config.TakeFrom(audio, new RunRecord(99f, 9, 999));
+        Assert.Equal(new RunRecord(100f, 5, 50), config.BestRun);
+        config.TakeFrom(audio, new RunRecord(101f, 1, 0));
+        Assert.Equal(new RunRecord(101f, 1, 0), config.BestRun);
+        Assert.Equal((0.3f, true), (config.Settings.MasterVolume, config.Settings.Muted));
+    }
+}
