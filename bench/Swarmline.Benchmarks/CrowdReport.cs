@@ -1,12 +1,15 @@
 using System.Diagnostics;
-using System.Globalization;
+
+using static Swarmline.Benchmarks.BenchText;
 
 namespace Swarmline.Benchmarks;
 
 /// <summary>
 /// The <c>crowd</c> console mode: warms the crowd scenario up, then times each of a run of frames and
-/// counts the bytes it allocates, and prints the distribution. Options: <c>--frames N</c> (default
-/// 2000) and <c>--runs N</c> (default 1; runs follow each other in the same warmed-up scene).
+/// counts the bytes it allocates, and prints the distribution. Options: <c>--enemies N</c> (default
+/// 300), <c>--frames N</c> (default 2000), <c>--runs N</c> (default 1; runs follow each other in the
+/// same warmed-up scene), <c>--no-power</c> (power collection off, no upgrades, as measured before)
+/// and <c>--threads</c> (the solver on Jitter's worker threads).
 /// </summary>
 public static class CrowdReport
 {
@@ -15,8 +18,13 @@ public static class CrowdReport
         int frames = Option(args, "--frames", 2000);
         int runs = Option(args, "--runs", 1);
         var clock = Stopwatch.StartNew();
-        var scenario = new CrowdScenario().WarmUp();
-        Console.WriteLine(Invariant($"crowd scenario: seed {CrowdScenario.Seed}, warmed up over {scenario.Frames} frames ({clock.Elapsed.TotalSeconds:F1} s)"));
+        int enemies = Option(args, "--enemies", CrowdScenario.DefaultEnemies);
+        bool power = !args.Contains("--no-power");
+        var scenario = new CrowdScenario(enemies, power);
+        // Jitter's worker threads for the solver; the replay is the same either way.
+        scenario.Runtime.Physics.Multithreaded = args.Contains("--threads");
+        scenario.WarmUp();
+        Console.WriteLine(Invariant($"crowd scenario: {enemies} enemies, power collection {(power ? "on" : "off")}, {(scenario.Runtime.Physics.Multithreaded ? "multithreaded" : "single-threaded")} physics, seed {CrowdScenario.Seed}, warmed up over {scenario.Frames} frames ({clock.Elapsed.TotalSeconds:F1} s), level {Core.GameManager.Level}, cards taken {scenario.Pilot.Cards}"));
         for (int run = 1; run <= runs; run++) Measure(scenario, frames, run);
         return 0;
     }
@@ -45,6 +53,7 @@ public static class CrowdReport
         Line("  with a physics step", times, stepped, true);
         Line("  without a step     ", times, stepped, false);
         Console.WriteLine(Invariant($"  allocated    {total / (double)frames:F1} bytes/frame   median {Percentile(bytes.Select(b => (double)b).ToArray(), 0.5):F0} bytes   frames allocating {bytes.Count(b => b > 0)}/{frames}   max {bytes.Max()} bytes"));
+        Console.WriteLine(Invariant($"  live objects {scenario.Runtime.LiveObjectCount}   level {Core.GameManager.Level}   cards taken {scenario.Pilot.Cards}"));
         Console.WriteLine(Invariant($"  effects      {EffectCounts.Take().Since(effects)}"));
         Console.WriteLine(Invariant($"  collections  gen0 {GC.CollectionCount(0) - gen0}   gen1 {GC.CollectionCount(1) - gen1}   gen2 {GC.CollectionCount(2) - gen2}"));
     }
@@ -55,24 +64,4 @@ public static class CrowdReport
         if (part.Length == 0) return;
         Console.WriteLine(Invariant($"{label} ({part.Length,4}): median {Percentile(part, 0.5):F3} ms   p99 {Percentile(part, 0.99):F3} ms   mean {part.Average():F3} ms"));
     }
-
-    /// <summary>The value below which the given share of the samples lie (nearest rank).</summary>
-    private static double Percentile(double[] samples, double share)
-    {
-        var sorted = (double[])samples.Clone();
-        Array.Sort(sorted);
-        int rank = (int)Math.Ceiling(share * sorted.Length) - 1;
-        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        int at = Array.IndexOf(args, name);
-        if (at < 0) return fallback;
-        if (at + 1 >= args.Length || !int.TryParse(args[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value < 1)
-            throw new ArgumentException($"{name} takes a whole number of 1 or more.");
-        return value;
-    }
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -6,20 +6,22 @@ using Swarmline.Game.Hosting;
 namespace Swarmline.Benchmarks;
 
 /// <summary>
-/// A headless run with 300 live enemies crowding the character, played on at 1/120 s frames the way
-/// the headless host plays them (each frame run, then laid out for drawing).
+/// A headless run with a crowd of live enemies (300 unless given) pressing round the character, played
+/// on at 1/120 s frames the way the headless host plays them (each frame run, then laid out for drawing).
 /// </summary>
 /// <remarks>
-/// The run is started with Space and the character is left standing: the enemies walk at it, push each
-/// other and strike, and it shoots back with its first weapon. Scenario settings keep that going:
-/// every stage's enemy cap is 300; the character starts with a million health points, far more than
-/// the strikes of the whole run take; power collection is off, so the upgrade chooser never pauses the
-/// game and no upgrade thins the crowd. The seed draws the spawner's interval near its shortest
-/// (about 0.11 s), so the crowd fills up in under a minute of game time.
+/// The run is started with the start button and the character is left standing: the enemies walk at
+/// it, push each other and strike, and it shoots back. Power collection is on, as shipped: the pilot
+/// takes the first card at every chooser, so the character grows stronger as the crowd presses.
+/// Scenario settings keep the crowd going: every stage's enemy cap is the crowd's size, every enemy
+/// has 40 times its health (the character still kills, drops and collects, but the crowd fills up),
+/// and the character starts with a million health points, far more than the strikes of the run take.
+/// The seed draws the spawner's interval near its shortest (about 0.11 s), so 300 enemies are alive
+/// within a minute of game time.
 /// </remarks>
 public sealed class CrowdScenario
 {
-    public const int Enemies = 300;
+    public const int DefaultEnemies = 300;
     public const ulong Seed = 17;
     public const float FrameDelta = GameSession.FixedFrameDelta;
 
@@ -29,24 +31,33 @@ public sealed class CrowdScenario
     /// <summary>Frames played on once the cap is reached, so the last arrivals join the crowd.</summary>
     private const int SettleFrames = 600;
 
-    private const int MaxWarmUpFrames = 30_000;
-
     private readonly GameSession _session;
     private readonly NullRenderer _renderer = new();
     private readonly StepCounter _steps;
 
-    public CrowdScenario()
+    /// <summary>How many times its shipped health each enemy has here, so the crowd fills up against an upgraded character.</summary>
+    public const float DefaultToughness = 40f;
+
+    public CrowdScenario(int enemies = DefaultEnemies, bool collectsPower = true, float toughness = DefaultToughness)
     {
-        var input = new ScriptedInput(InputScript.Parse("5 key Space", "crowd scenario"), 540, 960);
-        _session = GameSession.Create(input, new GameOptions
+        Enemies = enemies;
+        Pilot = new Pilot(540, 960);
+        _session = GameSession.Create(Pilot, new GameOptions
         {
             Seed = Seed,
-            EnemyCap = Enemies,
+            EnemyCap = enemies,
             PlayerHealth = 1_000_000f,
-            CollectsPower = false,
+            CollectsPower = collectsPower,
         });
+        Pilot.Attach(Runtime);
+        Toughness.Apply(EnemiesManager.Instance.enemies, toughness);
         _steps = Runtime.CreateObject("Step Counter").AddComponent<StepCounter>();
     }
+
+    /// <summary>The crowd's size: every stage's cap on live enemies.</summary>
+    public int Enemies { get; }
+
+    public Pilot Pilot { get; }
 
     public Runtime Runtime => _session.Runtime;
 
@@ -76,9 +87,11 @@ public sealed class CrowdScenario
     /// <summary>Plays until the cap of enemies is alive, then a few seconds more.</summary>
     public CrowdScenario WarmUp()
     {
+        // One spawn step in about 0.11 s: the cap fills in that many steps, twice over for the kills meanwhile.
+        long most = (long)(Enemies * 0.11f * 2f / FrameDelta) + 12_000;
         while (Alive < Enemies)
         {
-            if (Frames >= MaxWarmUpFrames) throw new InvalidOperationException($"Only {Alive} enemies were alive after {Frames} frames.");
+            if (Frames >= most) throw new InvalidOperationException($"Only {Alive} of {Enemies} enemies were alive after {Frames} frames.");
             RunFrame();
         }
         for (int i = 0; i < SettleFrames; i++) RunFrame();

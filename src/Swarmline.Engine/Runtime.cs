@@ -84,6 +84,9 @@ public sealed class Runtime
 
     public int LiveObjectCount => _live.Count;
 
+    /// <summary>Objects brought alive since the runtime was made (copies count every object of their hierarchy).</summary>
+    public long ObjectsBroughtAlive { get; private set; }
+
     public IInputBackend InputBackend => _inputBackend;
 
     /// <summary>Replaces the input backend (the host's window or a script).</summary>
@@ -223,6 +226,7 @@ public sealed class Runtime
     private void Register(SceneObject obj)
     {
         obj.Runtime = this;
+        ObjectsBroughtAlive++;
         obj.LiveSlot = _live.Count;
         _live.Add(obj);
         var components = obj.Components;

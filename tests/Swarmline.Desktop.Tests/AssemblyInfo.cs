@@ -1,3 +1,3 @@
-// The game keeps its run state in class-wide values (State, Level, the Instance of each manager),
-// so tests that run game sessions in this process run one at a time.
+// Some tests set the process's config-folder variable and others time whole runs of the executable,
+// so the desktop tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -19,7 +19,7 @@ public sealed class ReplayHashTests : IDisposable
     /// <c>dotnet run --project src/Swarmline.Desktop -c Release -- --headless --frames 3000 --seed 7 --input FILE --stages STAGES --report - | sha256sum</c>
     /// with <see cref="Script"/> saved as FILE and <see cref="Stages"/> as STAGES.
     /// </summary>
-    private const string PinnedReportHash = "eb5161b751049bf73bc4b4dcd59137a50e71731649a076b8ceb028faa0dbbf4e";
+    private const string PinnedReportHash = "966c54fcbae35f0eecffdad71defba1a0b5a9d5f7f953091dc18c2b0e2c734e4";
 
     /// <summary>Starts, steers, takes four upgrades (releasing the drag before each choice) and plays on to level 5 with over ten kills.</summary>
     private const string Script = """
@@ -46,15 +46,15 @@ public sealed class ReplayHashTests : IDisposable
         2750 move 150 400
         """;
 
-    /// <summary>A quick early game at the enemy kinds' own health and speed, so the script reaches level 5 in 25 s.</summary>
+    /// <summary>The first six stages as first shipped: a quick early game at the enemy kinds' own health and speed, so the script reaches level 5 in 25 s.</summary>
     private const string Stages = """
         { "levels": [
-          { "name": "1", "enemies": ["Brute"], "enemyCount": 6, "upgradeCost": 3 },
-          { "name": "2", "enemies": ["Brute"], "enemyCount": 9, "upgradeCost": 4 },
-          { "name": "3", "enemies": ["Brute", "Brute", "Runner"], "enemyCount": 11, "upgradeCost": 5 },
-          { "name": "4", "enemies": ["Brute", "Brute", "Runner"], "enemyCount": 14, "upgradeCost": 7 },
-          { "name": "5", "enemies": ["Brute", "Brute", "Runner"], "enemyCount": 17, "upgradeCost": 8 },
-          { "name": "6", "enemies": ["Brute", "Runner"], "enemyCount": 20, "upgradeCost": 10 } ] }
+          { "name": "Stage 1: First contact", "enemies": ["Brute"], "enemyCount": 6, "upgradeCost": 3 },
+          { "name": "Stage 2", "enemies": ["Brute"], "enemyCount": 9, "upgradeCost": 4 },
+          { "name": "Stage 3: Quick feet", "enemies": ["Brute", "Brute", "Runner"], "enemyCount": 11, "upgradeCost": 5 },
+          { "name": "Stage 4", "enemies": ["Brute", "Brute", "Runner"], "enemyCount": 14, "upgradeCost": 7 },
+          { "name": "Stage 5", "enemies": ["Brute", "Brute", "Runner"], "enemyCount": 17, "upgradeCost": 8 },
+          { "name": "Stage 6: Pincer", "enemies": ["Brute", "Runner"], "enemyCount": 20, "upgradeCost": 10 } ] }
         """;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("swarmline-replay-").FullName;

@@ -6,7 +6,7 @@ namespace Swarmline.Game.Tests;
 
 /// <summary>
 /// The ads manager through recording services. <see cref="AdsManager.Instance"/> outlives scene loads
-/// by design; it is scoped per runtime, so each test's new session registers its own first manager.
+/// by design; it lives in the session's run context, so each test's new session registers its own first manager.
 /// </summary>
 public sealed class AdsManagerTests
 {

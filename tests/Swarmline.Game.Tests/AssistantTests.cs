@@ -68,7 +68,7 @@ public sealed class AssistantTests
     /// <summary>The target area's centre for a shot: the offset turned by 30° per second of game time, on the flat ground at height 0.</summary>
     private static Vector3 AreaCentre(Shot shot, Vector3 offset)
     {
-        var turned = Vector3.Transform(offset, EngineMath.Yaw(shot.Time * Assistant.TargetAreaTurnSpeed));
+        var turned = Vector3.Transform(offset, EngineMath.Yaw(360f * shot.Time / 12f));
         return new Vector3(shot.From.X + turned.X, 0f, shot.From.Z + turned.Z);
     }
 
@@ -136,7 +136,8 @@ public sealed class AssistantTests
             var across = s.Target - s.From;
             Assert.Equal(4f, new Vector2(across.X, across.Z).Length(), 0.001f);
             float bearing = EngineMath.WrapDegrees(MathF.Atan2(across.X, across.Z) * EngineMath.Rad2Deg);
-            float expected = EngineMath.WrapDegrees(s.Time * Assistant.TargetAreaTurnSpeed);
+            // One full turn every 12 s from the start of the game: 30° a second.
+            float expected = EngineMath.WrapDegrees(360f * s.Time / 12f);
             float gap = MathF.Abs(bearing - expected);
             Assert.True(MathF.Min(gap, 360f - gap) < 0.05f, $"bearing {bearing} at {s.Time} s, expected {expected}");
         });

@@ -51,15 +51,15 @@ public sealed class GuardianTests
         var first = Ring._bullets[0].Transform.GetChild(0).Position;
         var second = Ring._bullets[1].Transform.GetChild(0).Position;
         Assert.Equal(first, second, new Vector3Comparer(1e-4f));
-        float c = EngineMath.EaseFactor(6f, GameHarness.FrameDelta);
-        float angle = Yaw(1);
-        Assert.Equal(0f, angle);
-        for (int frame = 0; frame < 20; frame++)
+        Assert.Equal(0f, Yaw(1));
+        // Each frame of 1/120 s closes 6 × Δt = 0.05 of the gap to 180°: after n frames the yaw is 180 × (1 − 0.95ⁿ).
+        (int Frame, float Yaw)[] samples = [(1, 9f), (2, 17.55f), (10, 72.227f), (20, 115.473f)];
+        int ran = 0;
+        foreach (var (frame, yaw) in samples)
         {
-            run.Run(1);
-            float expected = angle + (180f - angle) * c;
-            Assert.Equal(expected, Yaw(1), 0.01f);
-            angle = Yaw(1);
+            run.Run(frame - ran);
+            ran = frame;
+            Assert.Equal(yaw, Yaw(1), 0.01f);
         }
     }
 

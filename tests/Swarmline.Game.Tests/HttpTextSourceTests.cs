@@ -19,11 +19,7 @@ public sealed class HttpTextSourceTests : IDisposable
     private readonly LocalHttpServer _server = new();
     private readonly HttpTextSource _web = new(Timeout, HttpTextSource.DefaultMaxBodyBytes);
 
-    public void Dispose()
-    {
-        _server.Dispose();
-        Locating.Reset();
-    }
+    public void Dispose() => _server.Dispose();
 
     // Columns: path on the local server, whether the request succeeds, the body it gives.
     public static TheoryData<string, bool, string> Replies => new()

@@ -3,17 +3,12 @@ using Swarmline.Engine;
 
 namespace Swarmline.Game.Tests;
 
-/// <summary>
-/// The country lookup through a scripted web. <see cref="Locating.NotInChina"/> is class-wide, so each
-/// test puts it back through the internal reset hook when it ends.
-/// </summary>
-public sealed class LocatingTests : IDisposable
+/// <summary>The country lookup through a scripted web; each test has a session of its own.</summary>
+public sealed class LocatingTests
 {
     private const string Echo = "https://echo.test/";
     private const string Geolocation = "https://geo.test/";
     private const string China = """{"country_name":"China","country_code":"CN"}""";
-
-    public void Dispose() => Locating.Reset();
 
     private static GameHarness Session()
     {
@@ -63,6 +58,17 @@ public sealed class LocatingTests : IDisposable
 
         Lookup(game, reply, fails);
         Assert.Equal(expected, Locating.NotInChina);
+    }
+
+    [Fact]
+    public void FoundCountry_StaysInItsSession_TheNextSessionStartsWithTheFlagTrue()
+    {
+        // A flag set by one session's lookup was read by the next session in the process.
+        Lookup(Session(), China);
+        Assert.False(Locating.NotInChina);
+
+        Session();
+        Assert.True(Locating.NotInChina);
     }
 
     [Fact]

@@ -89,28 +89,27 @@ public sealed class PlayerHealthTests
         Assert.Equal(100f, Health.health);
     }
 
-    // Columns: restoration index, health when the pass comes (of 100), health after it. The period is 5 / (index + 1) s.
-    public static TheoryData<int, float, float> RestoreCases => new()
+    // Columns: restoration index, frame of the first pass (the period, 5 / (index + 1) s, after the first frame at 120 frames a second),
+    // health when the pass comes (of 100), health after it, health after the second pass.
+    public static TheoryData<int, int, float, float, float> RestoreCases => new()
     {
-        { 0, 50f, 51f },
-        { 1, 50f, 52f },
-        { 2, 50f, 53f },
-        { 3, 50f, 54f },
-        { 4, 50f, 55f },
-        { 4, 98f, 100f },
+        { 0, 601, 50f, 51f, 52f },
+        { 1, 301, 50f, 52f, 54f },
+        { 2, 201, 50f, 53f, 56f },
+        { 3, 151, 50f, 54f, 58f },
+        { 4, 121, 50f, 55f, 60f },
+        { 4, 121, 98f, 100f, 100f },
     };
 
     [Theory]
     [MemberData(nameof(RestoreCases))]
-    public void Restoration_HealsItsShareOfTheMaximum_OncePerPeriod(int index, float before, float after)
+    public void Restoration_HealsItsShareOfTheMaximum_OncePerPeriod(int index, int passFrame, float before, float after, float afterSecond)
     {
         var game = GameHarness.Start();
         Health.upgradeManager._restoreHealthIndex = index;
         // The first pass runs on the first frame, at full health, and then waits the period.
         game.Run(1);
         Health.health = before;
-        float period = 5f / (index + 1);
-        int passFrame = 1 + (int)Math.Round(period * 120f);
 
         game.RunTo(passFrame - 6);
         Assert.Equal(before, Health.health);
@@ -122,7 +121,7 @@ public sealed class PlayerHealthTests
 
         // The next pass adds the same share again, unless health is already at or above the maximum.
         game.RunTo(passFrame * 2 + 6);
-        Assert.Equal(after >= 100f ? after : after + (index + 1), Health.health, 3);
+        Assert.Equal(afterSecond, Health.health, 3);
     }
 
     [Fact]

@@ -154,18 +154,4 @@ public sealed class RunFlowTests
         Assert.Equal("start", report.Panel);
         Assert.Equal("play", report.Camera);
     }
-
-    [Fact]
-    public void SetPowerUp_KeepsPickupsInDroppingOrder_AlsoOnceDestroyed()
-    {
-        var game = GameHarness.Start().Run(1);
-        var first = game.Runtime.CreateObject("Pickup 1");
-        var second = game.Runtime.CreateObject("Pickup 2");
-        GameManager.Instance.SetPowerUp(first);
-        GameManager.Instance.SetPowerUp(second);
-        game.Runtime.Destroy(first);
-        game.Run(1);
-
-        Assert.Equal([first, second], GameManager.Instance.Powers);
-    }
 }

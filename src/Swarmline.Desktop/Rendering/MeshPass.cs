@@ -29,6 +29,12 @@ internal sealed class MeshPass : IDisposable
     private readonly List<MeshRenderer> _stale = [];
     private int _frame;
 
+    /// <summary>Draw calls the last frame's meshes took (an instanced group is one).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles the last frame's meshes sent to be drawn.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>The group size from which instanced draws are used; <see cref="DefaultInstancingThreshold"/> unless measuring.</summary>
     public int InstancingThreshold { get; set; } = DefaultInstancingThreshold;
 
@@ -42,6 +48,8 @@ internal sealed class MeshPass : IDisposable
     public void Draw(ReadOnlySpan<MeshRenderer> renderers, in ViewVolume volume)
     {
         _frame++;
+        DrawCalls = 0;
+        Triangles = 0;
         foreach (var renderer in renderers)
         {
             var mesh = renderer.Mesh;
@@ -96,11 +104,19 @@ internal sealed class MeshPass : IDisposable
             {
                 _instanced.SetSurface(batch.Tint, batch.Unlit, batch.Flash);
                 Raylib.DrawMeshInstanced(batch.Mesh.Mesh, _instanced.Material, batch.Transforms, batch.Count);
+                Count(1, batch.Mesh.Source.TriangleCount * (long)batch.Count);
                 continue;
             }
             _single.SetSurface(batch.Tint, batch.Unlit, batch.Flash);
             for (int i = 0; i < batch.Count; i++) Raylib.DrawMesh(batch.Mesh.Mesh, _single.Material, batch.Transforms[i]);
+            Count(batch.Count, batch.Mesh.Source.TriangleCount * (long)batch.Count);
         }
+    }
+
+    private void Count(int calls, long triangles)
+    {
+        DrawCalls += calls;
+        Triangles += triangles;
     }
 
     private void DrawBlended(MeshRenderer renderer, in Matrix4x4 model)
@@ -121,6 +137,7 @@ internal sealed class MeshPass : IDisposable
         copy.LastFrame = _frame;
         _single.SetSurface(ColorConvert.ToColor(renderer.Tint), renderer.Unlit, renderer.Flash);
         Raylib.DrawMesh(copy.Gpu.Mesh, _single.Material, Matrix4x4.Transpose(model));
+        Count(1, mesh.TriangleCount);
     }
 
     /// <summary>Frees the dynamic copies of renderers that were destroyed or have not drawn blended for a while.</summary>

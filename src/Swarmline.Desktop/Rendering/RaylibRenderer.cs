@@ -34,6 +34,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public bool HasTrueTypeFont => _font.IsTrueType;
 
+    /// <summary>Draw calls of the last frame's scene meshes (an instanced group counts once); the UI's draws are batched by raylib and not counted.</summary>
+    public int MeshDrawCalls => _meshes.DrawCalls;
+
+    /// <summary>Triangles of the last frame's scene meshes.</summary>
+    public long MeshTriangles => _meshes.Triangles;
+
     /// <summary>The group size from which copies of one mesh are drawn instanced.</summary>
     public int InstancingThreshold
     {

@@ -32,16 +32,6 @@ public sealed class AnimationClip : Motion
 
     internal ClipEvent[] EventArray { get; }
 
-    /// <summary>The track of the bone at <paramref name="path"/>, or null when the clip leaves it alone.</summary>
-    public BoneTrack? FindTrack(string path)
-    {
-        foreach (var track in TrackArray)
-        {
-            if (track.Path == path) return track;
-        }
-        return null;
-    }
-
     /// <summary>The clip time for a playback position counted in cycles (1 = one full play).</summary>
     internal float TimeAt(double cycles)
     {

@@ -66,16 +66,11 @@ public sealed class AnimationController : Component, IAnimationListMember
     /// <summary>The name of the state that <paramref name="layer"/> plays (the destination while cross-fading).</summary>
     public string CurrentState(int layer = 0) => Playback.Graph.LayerArray[layer].States[Playback.Layer(layer).State].Name;
 
-    public bool IsInState(string state, int layer = 0) => CurrentState(layer) == state;
-
     /// <summary>How far the current state of <paramref name="layer"/> has played, in plays of its length (1.5 = one and a half).</summary>
     public float StateProgress(int layer = 0) => (float)Playback.Layer(layer).Played;
 
     /// <summary>True while <paramref name="layer"/> cross-fades into its current state.</summary>
     public bool IsCrossFading(int layer = 0) => Playback.Layer(layer).Fading;
-
-    /// <summary>How strongly <paramref name="layer"/> applies over the layers below it, 0 to 1.</summary>
-    public float GetLayerInfluence(int layer) => Playback.Layer(layer).Weight;
 
     public void SetLayerInfluence(int layer, float weight) => Playback.Layer(layer).Weight = Math.Clamp(weight, 0f, 1f);
 

@@ -37,8 +37,6 @@ public sealed class AnimationGraph
     /// <summary>Every clip the graph plays, each once.</summary>
     public IReadOnlyList<AnimationClip> Clips => ClipArray;
 
-    public int LayerCount => LayerArray.Length;
-
     internal AnimationParameter[] ParameterArray { get; }
     internal string[] BonePathArray { get; }
     internal string[][] BoneSegments { get; }
@@ -49,8 +47,6 @@ public sealed class AnimationGraph
     internal AnimationClip[] ClipArray { get; }
     internal int MaxLeaves { get; }
 
-    public string LayerName(int layer) => LayerArray[layer].Name;
-
     /// <summary>The index of the layer named <paramref name="layer"/>; an unknown name is an error.</summary>
     public int LayerIndex(string layer)
     {
@@ -60,9 +56,6 @@ public sealed class AnimationGraph
         }
         throw new ArgumentException($"Animation graph '{Name}' has no layer '{layer}' (it has: {string.Join(", ", LayerArray.Select(l => l.Name))}).", nameof(layer));
     }
-
-    /// <summary>The state names of a layer, in the order they were added.</summary>
-    public IReadOnlyList<string> StateNames(int layer) => [.. LayerArray[layer].States.Select(s => s.Name)];
 
     public bool TryGetParameter(string name, out AnimationParameter parameter)
     {

@@ -40,7 +40,7 @@ internal sealed class AnimationPlayback
         for (int l = 0; l < _layers.Length; l++)
         {
             var layer = graph.LayerArray[l];
-            _layers[l] = new LayerPlayback(layer.DefaultState, layer.Weight, _rest, isBase: l == 0);
+            _layers[l] = new LayerPlayback(0, layer.Weight, _rest, isBase: l == 0);
         }
         _receivers = new EventReceivers(graph.EventSlots);
         _usedTriggers = new bool[graph.ParameterArray.Length];

@@ -30,8 +30,6 @@ public sealed class BoneTrack
     /// <summary>The bone's path from the model root, names separated by '/'.</summary>
     public string Path { get; }
 
-    public bool HasRotation => _rotations is not null;
-
     public bool HasPosition => _positions is not null;
 
     public bool HasScale => _scales is not null;

@@ -90,8 +90,7 @@ internal static class GraphCompiler
                 else outgoing[StateOf(t.From)].Add(compiled);
             }
             for (int s = 0; s < states.Length; s++) states[s].Transitions = [.. outgoing[s]];
-            int defaultState = layer.Default is null ? 0 : StateOf(layer.Default);
-            layers[l] = new GraphLayer(layer.Name, layer.Weight, [.. bones], states, [.. anyState], defaultState);
+            layers[l] = new GraphLayer(layer.Name, layer.Weight, [.. bones], states, [.. anyState]);
         }
         return new AnimationGraph(graph, parameters, [.. bonePaths], animatesPosition, animatesScale, layers, [.. slots], [.. clips]);
     }

@@ -17,11 +17,10 @@ public sealed class GraphLayerBuilder
     internal string Name { get; }
     internal BoneMask? Mask { get; }
     internal float Weight { get; }
-    internal string? Default { get; private set; }
     internal IReadOnlyList<GraphStateBuilder> States => _states;
     internal IReadOnlyList<GraphTransitionBuilder> Transitions => _transitions;
 
-    /// <summary>Adds a state playing <paramref name="motion"/>. The first state added is where the layer starts, unless <see cref="StartIn"/> says otherwise.</summary>
+    /// <summary>Adds a state playing <paramref name="motion"/>. The first state added is where the layer starts.</summary>
     public GraphStateBuilder State(string name, Motion motion)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
@@ -30,13 +29,6 @@ public sealed class GraphLayerBuilder
         var state = new GraphStateBuilder(name, motion);
         _states.Add(state);
         return state;
-    }
-
-    /// <summary>Makes the layer start in state <paramref name="state"/>.</summary>
-    public GraphLayerBuilder StartIn(string state)
-    {
-        Default = state;
-        return this;
     }
 
     /// <summary>A transition from state <paramref name="from"/> to <paramref name="to"/>, cross-fading over <paramref name="duration"/> seconds.</summary>

@@ -75,24 +75,14 @@ internal sealed class GraphState(string name, BlendNode root, AnimationClip[] le
     public GraphTransition[] Transitions { get; set; } = [];
 }
 
-/// <summary>A compiled layer: the bones it writes, its states, and its transitions from any state.</summary>
-internal sealed class GraphLayer(string name, float weight, int[] bones, GraphState[] states, GraphTransition[] anyState, int defaultState)
+/// <summary>A compiled layer: the bones it writes, its states (it starts in the first), and its transitions from any state.</summary>
+internal sealed class GraphLayer(string name, float weight, int[] bones, GraphState[] states, GraphTransition[] anyState)
 {
     public string Name { get; } = name;
     public float Weight { get; } = weight;
     public int[] Bones { get; } = bones;
     public GraphState[] States { get; } = states;
     public GraphTransition[] AnyState { get; } = anyState;
-    public int DefaultState { get; } = defaultState;
-
-    public int StateIndex(string state)
-    {
-        for (int i = 0; i < States.Length; i++)
-        {
-            if (States[i].Name == state) return i;
-        }
-        return -1;
-    }
 }
 
 /// <summary>A method that clip events of a graph call, and whether those events carry a float.</summary>

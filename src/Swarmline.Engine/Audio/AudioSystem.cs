@@ -63,9 +63,6 @@ public sealed class AudioSystem
     /// <summary>How many times the sound was raised since the runtime began (music: how many times it was chosen).</summary>
     public int Plays(SoundId sound) => _plays[Checked(sound)];
 
-    /// <summary>How many times the effect was raised in the current frame.</summary>
-    public int PlaysThisFrame(SoundId sound) => _framePlays[Checked(sound)];
-
     /// <summary>The music loop sounding under the game, or null for silence. Choosing a new one counts as one play of it.</summary>
     public SoundId? Music
     {

@@ -190,8 +190,6 @@ public abstract class Component
         DisableForDestroy();
         State = LifecycleState.Destroyed;
     }
-
-    internal void SetEnabledSilently(bool enabled) => _enabled = enabled;
 }
 
 internal enum LifecycleState

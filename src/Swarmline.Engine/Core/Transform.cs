@@ -192,9 +192,6 @@ public sealed class Transform
 
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
 
-    /// <summary>Moves by a world-space offset.</summary>
-    public void Translate(Vector3 worldOffset) => Position += worldOffset;
-
     /// <summary>Turns about the local axes by Euler angles in degrees.</summary>
     public void Rotate(Vector3 localEulerDegrees) => LocalRotation = _localRotation * EngineMath.FromEuler(localEulerDegrees);
 

@@ -64,9 +64,6 @@ public abstract class Collider : Component
     /// <summary>The body carrying this collider; null while it is static or switched off.</summary>
     public RigidBody? AttachedBody => Owner;
 
-    /// <summary>Whether the collider is in the physics world now (enabled, and attached at the last step or query).</summary>
-    public bool IsInWorld => Shape is not null;
-
     internal Action<Transform> MovedHandler => _movedHandler ??= _ => Runtime.Physics.ColliderMoved(this);
 
     internal Action<SceneObject> LayerHandler => _layerHandler ??= _ => Runtime.Physics.ColliderLayerChanged(this);

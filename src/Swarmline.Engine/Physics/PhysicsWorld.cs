@@ -64,9 +64,6 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether ray casts and overlap queries find trigger colliders. Default false.</summary>
     public bool QueriesHitTriggers { get; set; }
 
-    /// <summary>The Jitter world, for engine diagnostics and benchmarks.</summary>
-    internal World JitterWorld => _world;
-
     /// <summary>Jitter bodies in the world: one per body in the world and one per static collider (Jitter's own null body not counted).</summary>
     internal int JitterBodyCount => _world.RigidBodies.Count - 1;
 

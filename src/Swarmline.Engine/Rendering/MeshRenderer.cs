@@ -20,9 +20,6 @@ public sealed class MeshRenderer : Component
 
     [NotCopied] internal int RenderSlot = -1;
 
-    /// <summary>Weights 0..100 of the mesh's blend shapes, by index.</summary>
-    public ReadOnlySpan<float> BlendWeights => _blendWeights;
-
     /// <summary>Raised when a weight changes so renderers can re-upload the blended geometry.</summary>
     public int BlendVersion { get; private set; }
 

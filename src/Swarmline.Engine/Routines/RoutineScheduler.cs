@@ -34,12 +34,6 @@ public sealed class RoutineScheduler
         }
     }
 
-    internal void StopAllOf(SceneObject obj)
-    {
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++) StopAll(components[i]);
-    }
-
     /// <summary>Resumes every routine whose wait is over.</summary>
     internal void Run()
     {

@@ -2,13 +2,29 @@ namespace Swarmline.Engine;
 
 /// <summary>
 /// The root of a UI tree. Layout is authored for a portrait reference resolution and scaled to the
-/// window so that the whole reference area stays visible: scale = min(width / reference width,
-/// height / reference height). Boxes anchored to the edges still reach the window's edges.
+/// window: scale = min(width / <see cref="ReferenceWidth"/>, height / fitted height), where the fitted
+/// height is <see cref="MinReferenceHeight"/> when set, else <see cref="ReferenceHeight"/>, so the
+/// whole reference width and at least that much height stay visible. Boxes anchored to the edges reach
+/// the window's edges, or the edges of the centred column with <see cref="PortraitColumn"/>.
 /// </summary>
 public sealed class UiCanvas : Component
 {
     public float ReferenceWidth = 1080f;
     public float ReferenceHeight = 1920f;
+
+    /// <summary>
+    /// The least reference height the layout is made to fit, or 0 for the whole reference height. A
+    /// window wider than the reference's proportions then scales by its height against this, not the
+    /// full reference height, so text keeps its size in a short landscape window.
+    /// </summary>
+    public float MinReferenceHeight;
+
+    /// <summary>
+    /// Lays the tree out in a column <see cref="ReferenceWidth"/> reference pixels wide, centred and as
+    /// tall as the window, so bars and panels in a landscape window are as wide as in a portrait one.
+    /// Images marked <see cref="UiImage.FillsWindow"/> still cover the whole window.
+    /// </summary>
+    public bool PortraitColumn;
 
     /// <summary>Canvases draw in ascending order; later ones receive the pointer first.</summary>
     public int SortOrder;

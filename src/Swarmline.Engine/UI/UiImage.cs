@@ -12,6 +12,9 @@ public sealed class UiImage : Component
     /// <summary>Images that block the pointer stop clicks reaching controls behind them.</summary>
     public bool BlocksPointer;
 
+    /// <summary>Drawn over (and, when blocking, blocking) the whole window rather than its box: a panel's backdrop.</summary>
+    public bool FillsWindow;
+
     public float Opacity
     {
         get => Color.A;

@@ -14,12 +14,32 @@ public sealed class UiSystem
     private readonly List<Component> _hitOrder = [];
     private readonly Runtime _runtime;
     private UiButton? _pressed;
+    private RectF _screen;
+    private float _smallestText;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
     public IReadOnlyList<UiDrawCommand> DrawList => _drawList;
 
-    public IReadOnlyList<UiCanvas> Canvases => _canvases;
+    /// <summary>
+    /// The font size in window pixels of the smallest visible text the screen canvases drew in the last
+    /// prepared draw list (world-space canvases left out), or 0 when they drew no text.
+    /// </summary>
+    public float SmallestScreenText => float.IsPositiveInfinity(_smallestText) ? 0f : _smallestText;
+
+    /// <summary>
+    /// The box a screen canvas lays its tree out in, for a window of the given size: the whole window,
+    /// or with <see cref="UiCanvas.PortraitColumn"/> a column of the reference width at the canvas's
+    /// scale, centred and as tall as the window. Also sets the canvas's scale.
+    /// </summary>
+    internal static RectF LayoutBox(UiCanvas canvas, float width, float height)
+    {
+        float fitted = canvas.MinReferenceHeight > 0f ? canvas.MinReferenceHeight : canvas.ReferenceHeight;
+        canvas.Scale = Math.Min(width / canvas.ReferenceWidth, height / fitted);
+        if (!canvas.PortraitColumn) return new RectF(0f, 0f, width, height);
+        float column = Math.Min(width, canvas.ReferenceWidth * canvas.Scale);
+        return new RectF((width - column) * 0.5f, 0f, column, height);
+    }
 
     internal void Add(UiCanvas canvas)
     {
@@ -126,7 +146,10 @@ public sealed class UiSystem
         for (int i = _hitOrder.Count - 1; i >= 0; i--)
         {
             var target = _hitOrder[i];
-            if (target.GetComponent<UiRect>() is not { } rect || !rect.ScreenRect.Contains(pointer)) continue;
+            bool inside = target is UiImage { FillsWindow: true }
+                ? _screen.Contains(pointer)
+                : target.GetComponent<UiRect>() is { } rect && rect.ScreenRect.Contains(pointer);
+            if (!inside) continue;
             return target is UiButton { Interactable: true } button ? button : null;
         }
         return null;
@@ -138,13 +161,15 @@ public sealed class UiSystem
         if (collectDraws) _drawList.Clear();
         var input = _runtime.Input;
         var screen = new RectF(0f, 0f, input.ScreenWidth, input.ScreenHeight);
+        _screen = screen;
         if (collectDraws) LayoutWorldCanvases(screen);
+        if (collectDraws) _smallestText = float.PositiveInfinity;
         foreach (var canvas in _canvases)
         {
             if (!canvas.IsActiveAndEnabled) continue;
-            canvas.Scale = Math.Min(screen.Width / canvas.ReferenceWidth, screen.Height / canvas.ReferenceHeight);
+            var box = LayoutBox(canvas, screen.Width, screen.Height);
             var root = canvas.Transform;
-            for (int i = 0; i < root.ChildCount; i++) LayoutTree(root.GetChild(i).Object, screen, canvas.Scale, collectDraws);
+            for (int i = 0; i < root.ChildCount; i++) LayoutTree(root.GetChild(i).Object, box, canvas.Scale, collectDraws, 1f, screenText: true);
         }
     }
 
@@ -182,15 +207,20 @@ public sealed class UiSystem
             canvas.Scale = width / canvas.ReferenceWidth;
             var box = new RectF(centre.X - width * 0.5f, screen.Height - centre.Y - height * 0.5f, width, height);
             var root = canvas.Transform;
-            for (int i = 0; i < root.ChildCount; i++) LayoutTree(root.GetChild(i).Object, box, canvas.Scale, collectDraws: true);
+            for (int i = 0; i < root.ChildCount; i++) LayoutTree(root.GetChild(i).Object, box, canvas.Scale, collectDraws: true, 1f, screenText: false);
         }
     }
 
-    private void LayoutTree(SceneObject obj, RectF parent, float scale, bool collectDraws)
+    private void LayoutTree(SceneObject obj, RectF parent, float scale, bool collectDraws, float alpha, bool screenText)
     {
         if (!obj.ActiveInHierarchy) return;
         var box = parent;
         var components = obj.Components;
+        // A fade anywhere on the object applies to all its drawing, whatever the component order.
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiFade { IsActiveAndEnabled: true } fade) alpha *= Math.Clamp(fade.Alpha, 0f, 1f);
+        }
         for (int i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -202,8 +232,12 @@ public sealed class UiSystem
                     break;
                 case UiImage image:
                     if (image.BlocksPointer) _hitOrder.Add(image);
-                    if (collectDraws && image.Visible && image.Color.A > 0f)
-                        _drawList.Add(new UiDrawCommand(UiDrawKind.Shape, box, image.Sprite is { } sprite ? image.Color * sprite.Fill : image.Color, image.Sprite, image.Sprite?.Glyph, box.Height * 0.6f, TextAlign.Center, false));
+                    if (collectDraws && image.Visible && image.Color.A * alpha > 0f)
+                    {
+                        var color = image.Sprite is { } sprite ? image.Color * sprite.Fill : image.Color;
+                        var area = image.FillsWindow ? _screen : box;
+                        _drawList.Add(new UiDrawCommand(UiDrawKind.Shape, area, color.WithAlpha(color.A * alpha), image.Sprite, image.Sprite?.Glyph, area.Height * 0.6f, TextAlign.Center, false));
+                    }
                     break;
                 case UiSlider { FillImage: { } fill } slider:
                     if (fill.GetComponent<UiRect>() is { } fillRect)
@@ -213,10 +247,12 @@ public sealed class UiSystem
                     }
                     break;
                 case UiSlider slider when collectDraws:
-                    AddSlider(slider, box);
+                    AddSlider(slider, box, alpha);
                     break;
-                case UiLabel label when collectDraws && label.Text.Length > 0:
-                    _drawList.Add(new UiDrawCommand(UiDrawKind.Text, box, label.Color, null, label.Text, label.FontSize * scale, label.Align, label.Shadow));
+                case UiLabel label when collectDraws && label.Text.Length > 0 && label.Color.A * alpha > 0f:
+                    float size = label.FontSize * scale;
+                    if (screenText) _smallestText = Math.Min(_smallestText, size);
+                    _drawList.Add(new UiDrawCommand(UiDrawKind.Text, box, label.Color.WithAlpha(label.Color.A * alpha), null, label.Text, size, label.Align, label.Shadow));
                     break;
                 case UiButton button:
                     _hitOrder.Add(button);
@@ -224,16 +260,16 @@ public sealed class UiSystem
             }
         }
         var transform = obj.Transform;
-        for (int i = 0; i < transform.ChildCount; i++) LayoutTree(transform.GetChild(i).Object, box, scale, collectDraws);
+        for (int i = 0; i < transform.ChildCount; i++) LayoutTree(transform.GetChild(i).Object, box, scale, collectDraws, alpha, screenText);
     }
 
-    private void AddSlider(UiSlider slider, RectF box)
+    private void AddSlider(UiSlider slider, RectF box, float alpha)
     {
-        _drawList.Add(new UiDrawCommand(UiDrawKind.Shape, box, slider.Background, slider.Sprite, null, 0f, TextAlign.Center, false));
+        _drawList.Add(new UiDrawCommand(UiDrawKind.Shape, box, slider.Background.WithAlpha(slider.Background.A * alpha), slider.Sprite, null, 0f, TextAlign.Center, false));
         float fraction = Math.Clamp(slider.Fraction, 0f, 1f);
         if (fraction <= 0f) return;
         var inner = box.Inset(Math.Min(box.Height * 0.15f, 6f));
         var fill = inner with { Width = inner.Width * fraction };
-        _drawList.Add(new UiDrawCommand(UiDrawKind.Shape, fill, slider.Fill, slider.Sprite, null, 0f, TextAlign.Center, false));
+        _drawList.Add(new UiDrawCommand(UiDrawKind.Shape, fill, slider.Fill.WithAlpha(slider.Fill.A * alpha), slider.Sprite, null, 0f, TextAlign.Center, false));
     }
 }

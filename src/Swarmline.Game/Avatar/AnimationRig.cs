@@ -15,6 +15,12 @@ public sealed class AnimationRig
     public AnimationController anim = null!;
     public BoneAimRig rig = null!;
 
+    // The graph's ids of the shooting parameters, looked up once ("Lite Shoot Speed" is written every
+    // frame); every copy plays the same shared graph, so copied ids stay right.
+    private int _shootParameter = -1;
+    private int _heavyShootParameter = -1;
+    private int _shootSpeedParameter = -1;
+
     public void SpineRotation(Transform? enemy, float delta)
     {
         float c = EngineMath.EaseFactor(6f, delta);
@@ -35,11 +41,32 @@ public sealed class AnimationRig
         part.Rotation = EngineMath.Nlerp(part.Rotation, look, c);
     }
 
-    public void LiteShootAnimation(bool enemyAvailable) => anim.SetBool("Shoot", enemyAvailable);
+    public void LiteShootAnimation(bool enemyAvailable)
+    {
+        LookUpParameters();
+        anim.SetBool(_shootParameter, enemyAvailable);
+    }
 
-    public void HeavyShootAnimation() => anim.SetTrigger("Heavy Shoot");
+    public void HeavyShootAnimation()
+    {
+        LookUpParameters();
+        anim.SetTrigger(_heavyShootParameter);
+    }
 
-    public void SetAnimationSpeed(float speed) => anim.SetFloat("Lite Shoot Speed", speed);
+    public void SetAnimationSpeed(float speed)
+    {
+        LookUpParameters();
+        anim.SetFloat(_shootSpeedParameter, speed);
+    }
+
+    private void LookUpParameters()
+    {
+        if (_shootSpeedParameter >= 0) return;
+        var graph = anim.Graph!;
+        _shootParameter = graph.ParameterId(CharacterParameters.Shoot);
+        _heavyShootParameter = graph.ParameterId(CharacterParameters.HeavyShoot);
+        _shootSpeedParameter = graph.ParameterId(CharacterParameters.LiteShootSpeed);
+    }
 
     public void KillMe() => rig.Enabled = false;
 

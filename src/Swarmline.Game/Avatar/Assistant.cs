@@ -14,7 +14,7 @@ namespace Player;
 public sealed class Assistant : Component
 {
     /// <summary>Degrees per second at which the target area turns about the drone.</summary>
-    public const float TargetAreaTurnSpeed = 30f;
+    private const float TargetAreaTurnSpeed = 30f;
 
     /// <summary>Height above the drone from which the target area is found on the ground.</summary>
     public const float GroundProbeHeight = 5f;

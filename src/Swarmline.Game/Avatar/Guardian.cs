@@ -25,6 +25,9 @@ public sealed class Guardian : Component
     public List<SceneObject> _bullets = [];
     public List<float> _targetAngels = [];
 
+    // The body that owns the bullets' trigger colliders; moved by velocity, since a transform write every step teleports it and drops its contacts.
+    private RigidBody? _body;
+
     /// <summary>The guardian of this run; null after a scene reload until a new one is created.</summary>
     public static Guardian? Instance => RunContext.Current.Instance<Guardian>() is { } live && Exists(live) ? live : null;
 
@@ -32,6 +35,7 @@ public sealed class Guardian : Component
 
     protected override void OnStarted()
     {
+        _body = GetComponent<RigidBody>();
         bullet.Transform.LocalPosition = offset;
         var pivot = Runtime.CreateObject("Bullet Parent", Transform);
         pivot.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
@@ -40,7 +44,12 @@ public sealed class Guardian : Component
         _targetAngels.Add(0f);
     }
 
-    protected override void OnPhysicsStep() => Transform.Position = Player.Instance.Transform.Position;
+    protected override void OnPhysicsStep()
+    {
+        var target = Player.Instance.Transform.Position;
+        if (_body is null) Transform.Position = target;
+        else _body.MovePosition(target);
+    }
 
     protected override void OnFrame()
     {

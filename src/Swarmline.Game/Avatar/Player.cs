@@ -37,11 +37,26 @@ public sealed class Player : Component
 
     public static Player Instance { get => RunContext.Current.Instance<Player>()!; private set => RunContext.Current.Register(value); }
 
+    // The graph's ids of the parameters written every physics step, set without a lookup by name.
+    private int _runParameter;
+    private int _speedParameter;
+    private int _xParameter;
+    private int _yParameter;
+
     protected override void OnCreated()
     {
         Instance = this;
         cameraPoint.SetParent(null, keepWorldPlacement: true);
         shooting.Enabled = false;
+    }
+
+    protected override void OnStarted()
+    {
+        var graph = anim.Graph!;
+        _runParameter = graph.ParameterId(CharacterParameters.Run);
+        _speedParameter = graph.ParameterId(CharacterParameters.Speed);
+        _xParameter = graph.ParameterId(CharacterParameters.X);
+        _yParameter = graph.ParameterId(CharacterParameters.Y);
     }
 
     protected override void OnFrame()
@@ -75,7 +90,7 @@ public sealed class Player : Component
         float delta = Time.StepDelta;
         float s = speed[playerUpgradeManager._movementSpeedIndex];
         bool moving = !EngineMath.IsZeroDirection(movementDirection);
-        anim.SetBool("Run", moving);
+        anim.SetBool(_runParameter, moving);
         float targetSpeed = 0f;
         float c = EngineMath.EaseFactor(6f, delta);
         if (moving)
@@ -83,7 +98,7 @@ public sealed class Player : Component
             targetSpeed = running ? s : s * 0.5f;
             SetRunAnimationDirection(movementDirection);
             _animationSpeed += ((running ? 1f : 0f) - _animationSpeed) * c;
-            anim.SetFloat("Speed", _animationSpeed);
+            anim.SetFloat(_speedParameter, _animationSpeed);
             if (!ai)
             {
                 var look = EngineMath.LookRotation(movementDirection, Vector3.UnitY);
@@ -102,8 +117,8 @@ public sealed class Player : Component
         float theta = MathF.Atan2(-d.X, d.Z) * EngineMath.Rad2Deg;
         float psi = anim.Transform.LocalEulerAngles.Y;
         var w = Vector3.Transform(d, EngineMath.Yaw(theta - psi));
-        anim.SetFloat("X", w.X);
-        anim.SetFloat("Y", w.Z);
+        anim.SetFloat(_xParameter, w.X);
+        anim.SetFloat(_yParameter, w.Z);
     }
 
     public float VectorToAnge(Vector2 dir) => MathF.Atan2(-dir.X, dir.Y) * EngineMath.Rad2Deg;
@@ -113,7 +128,7 @@ public sealed class Player : Component
 
     public void JumpAnimation()
     {
-        if (IsInTheGround()) anim.SetTrigger("Jump");
+        if (IsInTheGround()) anim.SetTrigger(CharacterParameters.Jump);
     }
 
     /// <summary>Called by the jump animation at take-off: one step of upward force.</summary>
@@ -131,7 +146,7 @@ public sealed class Player : Component
     {
         _playing = false;
         shooting.KillMe();
-        anim.SetTrigger("Death");
+        anim.SetTrigger(CharacterParameters.Death);
         GameManager.Instance.EndGame(false);
         Assistant.Instance?.Destroy();
         _restTorso = skin.GetBlendShapeWeight(0);
@@ -142,7 +157,7 @@ public sealed class Player : Component
 
     public void Revive()
     {
-        anim.SetTrigger("Revive");
+        anim.SetTrigger(CharacterParameters.Revive);
         health.Revive();
         shooting.Revive();
         this.PlaySound(GameSound.Revive);

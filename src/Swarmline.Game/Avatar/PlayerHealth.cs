@@ -1,5 +1,5 @@
-using Core;
 using System.Collections;
+using Core;
 using Effects;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
@@ -52,12 +52,12 @@ public sealed class PlayerHealth : Component
         else this.PlaySound(GameSound.PlayerHurt);
     }
 
-    /// <summary>One armour pick: 5 more armour and maximum armour; the argument is not used.</summary>
+    /// <summary>One armour pick: more armour and maximum armour by the pick's amount; the argument is not used.</summary>
     public void Upgrade(int level)
     {
         _ = level;
-        _armor += StrikeCost;
-        _maxArmor += StrikeCost;
+        _armor += UpgradeDefinitions.ArmourPerPick;
+        _maxArmor += UpgradeDefinitions.ArmourPerPick;
         armorSlider.Object.SetActive(true);
     }
 
@@ -82,10 +82,10 @@ public sealed class PlayerHealth : Component
             int index = upgradeManager._restoreHealthIndex;
             if (_maxHealth > health)
             {
-                health = MathF.Min(_maxHealth, health + _maxHealth * (index + 1) / 100f);
+                health = MathF.Min(_maxHealth, health + _maxHealth * UpgradeDefinitions.RestorePercent(index) / 100f);
                 healthBar.GetHit(health);
             }
-            wait.Seconds = 5f / (index + 1);
+            wait.Seconds = UpgradeDefinitions.RestorePeriod(index);
             yield return wait;
         }
     }

@@ -11,7 +11,7 @@ namespace Player;
 /// <summary>
 /// The player's progression: draws in power pickups within the loot radius while playing, opens the
 /// upgrade chooser when the count reaches the level's cost, and applies the chosen kind. The per-kind
-/// indices here are the single source of upgrade levels.
+/// indices here are views onto the run's one count of picks; what a pick does is its kind's definition.
 /// </summary>
 public sealed class PlayerUpgradeManager : Component
 {
@@ -28,19 +28,26 @@ public sealed class PlayerUpgradeManager : Component
     internal bool collectsPower = true;
 
     public int _powerCount;
-    public int _fireRateIndex;
-    public int _restoreHealthIndex;
-    public int _itemLootRangeIndex;
-    public int _bulletCountIndex;
-    public int _assistantIndex;
-    public int _movementSpeedIndex;
-    public int _heavyShootIndex;
-    public int _damageIndex;
-    public int _forceFieldIndex;
-    public int _armorIndex;
-    public int _guardianIndex;
+
+    /// <summary>The run's picks per kind; the indices below are views onto it, and the chooser counts with it too.</summary>
+    internal UpgradeLevels levels = new();
+
+    public int _fireRateIndex { get => levels[UpgradeTyp.FireRate]; set => levels[UpgradeTyp.FireRate] = value; }
+    public int _restoreHealthIndex { get => levels[UpgradeTyp.RestoreHealth]; set => levels[UpgradeTyp.RestoreHealth] = value; }
+    public int _itemLootRangeIndex { get => levels[UpgradeTyp.ItemLootRange]; set => levels[UpgradeTyp.ItemLootRange] = value; }
+    public int _bulletCountIndex { get => levels[UpgradeTyp.BulletCount]; set => levels[UpgradeTyp.BulletCount] = value; }
+    public int _assistantIndex { get => levels[UpgradeTyp.Assistant]; set => levels[UpgradeTyp.Assistant] = value; }
+    public int _movementSpeedIndex { get => levels[UpgradeTyp.MovementSpeed]; set => levels[UpgradeTyp.MovementSpeed] = value; }
+    public int _heavyShootIndex { get => levels[UpgradeTyp.HeavyShoot]; set => levels[UpgradeTyp.HeavyShoot] = value; }
+    public int _damageIndex { get => levels[UpgradeTyp.Damage]; set => levels[UpgradeTyp.Damage] = value; }
+    public int _forceFieldIndex { get => levels[UpgradeTyp.ForceField]; set => levels[UpgradeTyp.ForceField] = value; }
+    public int _armorIndex { get => levels[UpgradeTyp.Shield]; set => levels[UpgradeTyp.Shield] = value; }
+    public int _guardianIndex { get => levels[UpgradeTyp.Guardian]; set => levels[UpgradeTyp.Guardian] = value; }
 
     public static PlayerUpgradeManager? Instance { get => RunContext.Current.Instance<PlayerUpgradeManager>(); private set => RunContext.Current.Register(value); }
+
+    /// <summary>The radius within which pickups are drawn in now.</summary>
+    public float LootRadius => range[_itemLootRangeIndex];
 
     protected override void OnFrame()
     {
@@ -59,23 +66,9 @@ public sealed class PlayerUpgradeManager : Component
         if (_assistantIndex > 0 && !DroneFlying) CopyAbility(assistant);
     }
 
-    private static bool DroneFlying => Assistant.Instance is not null;
+    internal static bool DroneFlying => Assistant.Instance is not null;
 
-    public int GetLeve(UpgradeTyp levelTyp) => levelTyp switch
-    {
-        UpgradeTyp.FireRate => _fireRateIndex,
-        UpgradeTyp.RestoreHealth => _restoreHealthIndex,
-        UpgradeTyp.ItemLootRange => _itemLootRangeIndex,
-        UpgradeTyp.BulletCount => _bulletCountIndex,
-        UpgradeTyp.Assistant => _assistantIndex,
-        UpgradeTyp.MovementSpeed => _movementSpeedIndex,
-        UpgradeTyp.HeavyShoot => _heavyShootIndex,
-        UpgradeTyp.Damage => _damageIndex,
-        UpgradeTyp.ForceField => _forceFieldIndex,
-        UpgradeTyp.Shield => _armorIndex,
-        UpgradeTyp.Guardian => _guardianIndex,
-        _ => 0,
-    };
+    public int GetLeve(UpgradeTyp levelTyp) => levels[levelTyp];
 
     /// <summary>Counts pickups in range every pass, waiting frame by frame so it also runs while paused.</summary>
     private IEnumerator CollectPower()
@@ -83,13 +76,19 @@ public sealed class PlayerUpgradeManager : Component
         while (GameManager.State == GameState.Playing)
         {
             var buffer = new Collider?[10];
-            int found = Runtime.Physics.OverlapSphere(Transform.Position, range[_itemLootRangeIndex], powerLayer, buffer);
+            int found = Runtime.Physics.OverlapSphere(Transform.Position, LootRadius, powerLayer, buffer);
             if (found == 0) yield return null;
             for (int i = 0; i < buffer.Length; i++)
             {
                 if (buffer[i] is not { } collider) continue;
                 var pickup = collider.Object;
                 _powerCount++;
+                // A merged pickup stays where it lies and gives one power a pass, as a pile of single ones would.
+                if (PowerPickup.TakeOne(pickup))
+                {
+                    PowerCollected();
+                    continue;
+                }
                 pickup.Layer = PhysicsLayers.Default;
                 pickup.Transform.SetParent(Transform, keepWorldPlacement: true);
                 Runtime.Tweens.MoveLocal(pickup.Transform, new Vector3(0f, 1f, 0f), 0.4f);
@@ -124,38 +123,11 @@ public sealed class PlayerUpgradeManager : Component
     private void Upgrade()
     {
         GameManager.Level++;
-        switch (UIManager.Instance.currentUpgrade)
-        {
-            case UpgradeTyp.FireRate: _fireRateIndex++; break;
-            case UpgradeTyp.RestoreHealth: _restoreHealthIndex++; break;
-            case UpgradeTyp.ItemLootRange: _itemLootRangeIndex++; break;
-            case UpgradeTyp.BulletCount: _bulletCountIndex++; break;
-            case UpgradeTyp.MovementSpeed: _movementSpeedIndex++; break;
-            case UpgradeTyp.HeavyShoot: _heavyShootIndex++; break;
-            case UpgradeTyp.Damage: _damageIndex++; break;
-            case UpgradeTyp.Assistant:
-                // The drone dies with the player: a pick brings a new one when none is flying.
-                if (!DroneFlying) CopyAbility(assistant);
-                _assistantIndex++;
-                break;
-            case UpgradeTyp.ForceField:
-                if (_forceFieldIndex == 0) CopyAbility(forceField);
-                _forceFieldIndex++;
-                ForceField.Instance?.Upgrade(_forceFieldIndex);
-                break;
-            case UpgradeTyp.Shield:
-                _armorIndex++;
-                playerHealth.Upgrade(_armorIndex);
-                break;
-            case UpgradeTyp.Guardian:
-                if (_guardianIndex == 0) CopyAbility(guardian);
-                else Guardian.Instance?.Upgrade();
-                _guardianIndex++;
-                break;
-        }
+        UpgradeDefinitions.For(UIManager.Instance.currentUpgrade)?.Apply(this);
+        levels.ChoiceApplied();
     }
 
-    private void CopyAbility(SceneObject? template)
+    internal void CopyAbility(SceneObject? template)
     {
         if (template is not null) Copy(template, template.Transform.Position, template.Transform.Rotation);
     }

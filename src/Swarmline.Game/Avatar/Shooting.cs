@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
@@ -39,7 +40,7 @@ public sealed class Shooting : Component
         GetEnemy();
         animation.SpineRotation(Component.Exists(_myEnemy) ? _myEnemy!.Transform : null, Time.FrameDelta);
         ShootAnimation();
-        animation.SetAnimationSpeed(upgradeManager._fireRateIndex + 1);
+        animation.SetAnimationSpeed(UpgradeDefinitions.FireRate(upgradeManager._fireRateIndex));
     }
 
     /// <summary>Keeps the target while it exists, lives and stays in range; otherwise searches again.</summary>
@@ -75,11 +76,11 @@ public sealed class Shooting : Component
         }
     }
 
-    /// <summary>One light volley: _bulletCountIndex + 1 bullets fanned around the aim line.</summary>
+    /// <summary>One light volley: the bullets of the bullet-count level fanned around the aim line.</summary>
     public void LiteShoot()
     {
         if (!Component.Exists(_myEnemy)) return;
-        int n = upgradeManager._bulletCountIndex + 1;
+        int n = UpgradeDefinitions.BulletsPerVolley(upgradeManager._bulletCountIndex);
         var targetPosition = _myEnemy!.Transform.Position;
         for (int i = 0; i < n; i++)
         {

@@ -22,7 +22,10 @@ public sealed class GameManager : Component
 
     public static int Level { get => RunContext.Current.Level; set => RunContext.Current.Level = value; }
 
-    /// <summary>Every pickup dropped in this scene, in the order of dropping.</summary>
+    // Destroyed pickups leave the registry at the next frame, so it holds only pickups that still exist.
+    private static readonly Predicate<SceneObject> IsGone = power => power.IsDestroyed;
+
+    /// <summary>The pickups dropped in this scene that still exist, in the order of dropping.</summary>
     internal IReadOnlyList<SceneObject> Powers => _powers;
 
     /// <summary>The time scale is 0 because the F key set it so.</summary>
@@ -38,7 +41,11 @@ public sealed class GameManager : Component
 
     protected override void OnStarted() => Time.TargetFrameRate = 120;
 
-    protected override void OnFrame() => Keyboard();
+    protected override void OnFrame()
+    {
+        Keyboard();
+        ForgetDestroyedPowers();
+    }
 
     public void Play()
     {
@@ -61,6 +68,9 @@ public sealed class GameManager : Component
     }
 
     public void SetPowerUp(SceneObject power) => _powers.Add(power);
+
+    /// <summary>Drops the pickups that have been destroyed (collected, culled or merged) from the registry, keeping the order of the rest.</summary>
+    internal void ForgetDestroyedPowers() => _powers.RemoveAll(IsGone);
 
     /// <summary>
     /// The debug keys, in this order: F pause toggle, D fast-forward toggle, R restart, Space start.

@@ -10,6 +10,12 @@ public sealed class Upgrade
     public string title = "";
     public Sprite? icon;
 
-    /// <summary>How often this kind has been chosen in this run; offered while at most 3.</summary>
-    public int level;
+    /// <summary>The run's count of picks, shared with the upgrade manager; set when the chooser is wired.</summary>
+    internal UpgradeLevels? levels;
+
+    /// <summary>How often this kind has been chosen in this run; offered while below its pick limit.</summary>
+    public int level => levels?.Chosen(upgradeTyp) ?? 0;
+
+    /// <summary>The kind's definition: its pick limit, values and effect texts.</summary>
+    public UpgradeDefinition? definition => UpgradeDefinitions.For(upgradeTyp);
 }

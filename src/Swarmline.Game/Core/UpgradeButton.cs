@@ -6,6 +6,9 @@ namespace Core;
 public sealed class UpgradeButton : Component
 {
     public UiLabel title = null!;
+
+    /// <summary>The card's effect text: what the offered pick gives, with its numbers.</summary>
+    public UiLabel? effect;
     public UiImage icon = null!;
     public UiImage[] levelStars = [];
     public Sprite? on;
@@ -22,6 +25,7 @@ public sealed class UpgradeButton : Component
         title.Text = upgrade.title;
         icon.Sprite = upgrade.icon;
         _upgradeTyp = upgrade.upgradeTyp;
+        if (effect is not null) effect.Text = upgrade.definition?.EffectText(level) ?? "";
         for (int i = 0; i < levelStars.Length; i++)
         {
             bool lit = i < level;

@@ -19,6 +19,15 @@ public sealed class UpgradePanel
     /// <summary>The source of the offer draws; the UI manager hands over the runtime's.</summary>
     [NonSerialized] public GameRandom? random;
 
+    [NonSerialized] private UpgradeLevels? _levels;
+
+    /// <summary>Counts the records' picks with the run's one count, the upgrade manager's.</summary>
+    public void CountWith(UpgradeLevels levels)
+    {
+        _levels = levels;
+        foreach (var upgrade in upgrades) upgrade.levels = levels;
+    }
+
     public void Start()
     {
         powerSlider.Value = 0f;
@@ -34,7 +43,7 @@ public sealed class UpgradePanel
         var pool = new List<Upgrade>();
         foreach (var upgrade in upgrades)
         {
-            if (upgrade.level <= 3) pool.Add(upgrade);
+            if (upgrade.level < (upgrade.definition?.PickLimit ?? 0)) pool.Add(upgrade);
         }
         if (upgradeButtons.Count > pool.Count)
         {
@@ -73,10 +82,7 @@ public sealed class UpgradePanel
     {
         if (index < 0 || index >= upgradeButtons.Count) return UpgradeTyp.FireRate;
         var chosen = upgradeButtons[index]._upgradeTyp;
-        foreach (var upgrade in upgrades)
-        {
-            if (upgrade.upgradeTyp == chosen) upgrade.level++;
-        }
+        _levels?.Choose(chosen);
         return chosen;
     }
 }

@@ -35,7 +35,7 @@ public sealed class Enemy : Component
 
     protected override void OnStarted()
     {
-        _attackParameter = anim.Graph!.ParameterId("Attack");
+        _attackParameter = anim.Graph!.ParameterId(EnemyParameters.Attack);
         healthBar.SetHealth(health);
         var model = anim.Transform;
         model.LocalScale = Vector3.Zero;
@@ -87,7 +87,7 @@ public sealed class Enemy : Component
         }
         // The bar goes with the enemy: a corpse shows no health.
         healthBar.Object.SetActive(false);
-        anim.SetTrigger("Death");
+        anim.SetTrigger(EnemyParameters.Death);
         Object.Layer = PhysicsLayers.Default;
         manager.RemoveEnemy(this);
         collider.Enabled = false;
@@ -105,7 +105,7 @@ public sealed class Enemy : Component
     public void Win()
     {
         Enabled = false;
-        anim.SetTrigger("Stop");
+        anim.SetTrigger(EnemyParameters.Stop);
     }
 
     public void SetTarget(SceneObject t) => target = t;

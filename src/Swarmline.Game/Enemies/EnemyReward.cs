@@ -7,10 +7,18 @@ namespace Enemies;
 
 /// <summary>
 /// The reward an enemy leaves at death: a few quick bursts of power pickups pushed out in random
-/// directions within an upward cone. Every pickup is registered with the game manager.
+/// directions within an upward cone. Every pickup is registered with the game manager. Once spent,
+/// the reward lets its landed pickups merge with those already lying in their cells and removes
+/// itself when none of its own pickups is left.
 /// </summary>
 public sealed class EnemyReward : Component
 {
+    /// <summary>Game seconds after the last burst by which the pickups have landed.</summary>
+    public const float SettleSeconds = 1.5f;
+
+    /// <summary>Game seconds between the spent reward's checks for pickups of its own.</summary>
+    public const float SpentCheckSeconds = 0.5f;
+
     public SceneObject power = null!;
     public float force = 100f;
     public int splashCount = 3;
@@ -31,6 +39,23 @@ public sealed class EnemyReward : Component
             splashCount--;
             wait.Seconds = Random.Range(0.05f, 0.2f);
             yield return wait;
+        }
+        wait.Seconds = SettleSeconds;
+        yield return wait;
+        SettlePickups();
+        // Collected pickups leave for the player, culled and merged ones are destroyed: then the reward goes too.
+        wait.Seconds = SpentCheckSeconds;
+        while (Transform.ChildCount > 0) yield return wait;
+        Destroy(Object);
+    }
+
+    private void SettlePickups()
+    {
+        if (PickupKeeper.Instance is not { } keeper) return;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].Object.GetComponent<PowerPickup>() is { } pickup) keeper.Settle(pickup);
         }
     }
 

@@ -38,8 +38,20 @@ public sealed class RunReport
     /// <summary>The session's figures across restarts: first loss, runs, revives, best level, pick times.</summary>
     public SessionReport? Run { get; init; }
 
+    /// <summary>Live scene objects at the end of the run.</summary>
+    public int Objects { get; init; }
+
     /// <summary>How many times each sound was raised in the session (the music: how many times it was started).</summary>
     public IReadOnlyDictionary<string, int> Sounds { get; init; } = new Dictionary<string, int>();
+
+    /// <summary>The texts of the play panel's readouts.</summary>
+    public HudReport? Hud { get; init; }
+
+    /// <summary>The upgrade chooser's cards while it is shown.</summary>
+    public IReadOnlyList<CardReport> Cards { get; init; } = [];
+
+    /// <summary>The UI's scale and smallest text.</summary>
+    public UiReport? Ui { get; init; }
 
     internal static RunReport From(GameSession session)
     {
@@ -67,9 +79,13 @@ public sealed class RunReport
             Health = PlayerHealth.Instance.health,
             MaxHealth = PlayerHealth.Instance._maxHealth,
             Armor = PlayerHealth.Instance._armor,
+            Objects = runtime.LiveObjectCount,
             Sounds = SoundReport.From(runtime.Audio),
             Ads = Component.Exists(AdsManager.Instance) && AdsManager.Instance.Runtime == runtime ? AdsReport.From(AdsManager.Instance) : null,
             Run = SessionReport.From(session.Record),
+            Hud = HudReport.From(ui.Object.GetComponentInChildren<HudDisplay>()!, ui.Object.GetComponentInChildren<StageBanner>()!),
+            Cards = CardReport.From(ui.upgradePanel),
+            Ui = UiReport.From(ui.Object.RequireComponent<UiCanvas>(), runtime.Ui),
         };
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Player;
 using Swarmline.Engine;
 
@@ -7,8 +8,8 @@ namespace Swarmline.Game.Scene;
 /// <summary>The three summoned abilities as templates: the assistant drone, the force field and the guardian ring.</summary>
 internal sealed class AbilityTemplates
 {
-    /// <summary>Damage of one drone bullet per assistant pick; entry 0 is never read, the drone exists from the first pick.</summary>
-    public static readonly int[] AssistantDamage = [0, 12, 16, 22, 30];
+    /// <summary>Damage of one drone bullet per assistant pick, as the upgrade's definition gives it.</summary>
+    public static readonly int[] AssistantDamage = UpgradeDefinitions.DroneDamage;
 
     /// <summary>The drone's place on its carrier: 2 units out (the radius of its circle) and 2.6 up.</summary>
     public static readonly Vector3 AssistantOffset = new(2f, 2.6f, 0f);
@@ -18,8 +19,8 @@ internal sealed class AbilityTemplates
 
     public const float AssistantSpin = 50f;
 
-    /// <summary>The force field's base radius: its shape has this radius at scale 1.</summary>
-    public const float ForceFieldRadius = 4.5f;
+    /// <summary>The force field's base radius, as the upgrade's definition gives it: its shape has this radius at scale 1.</summary>
+    public const float ForceFieldRadius = UpgradeDefinitions.ForceFieldRadius;
 
     public const float ForceFieldDamage = 10f;
 

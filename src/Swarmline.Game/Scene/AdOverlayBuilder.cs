@@ -22,7 +22,8 @@ internal static class AdOverlayBuilder
         strip.AnchorMax = new Vector2(1f, 1f);
         strip.Pivot = new Vector2(0.5f, 1f);
         strip.Size = new Vector2(0f, 90f);
-        UiFactory.Label(banner, "Ad Banner Text", "SWARMLINE  ·  hold the line", 40f, Palette.Hint, 0.5f, 0.5f, 1000f, 80f);
+        banner.GetComponent<UiImage>()!.FillsWindow = false;
+        UiFactory.Label(banner, "Ad Banner Text", "SWARMLINE  ·  hold the line", UiFactory.BodyText, Palette.Hint, 0.5f, 0.5f, 1000f, 80f);
 
         var panel = UiFactory.Panel(canvas, AdPanel, Palette.AdBackdrop);
         panel.GetComponent<UiImage>()!.BlocksPointer = true;

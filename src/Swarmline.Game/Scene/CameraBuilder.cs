@@ -7,6 +7,8 @@ namespace Swarmline.Game.Scene;
 /// <summary>Builds the main camera, the three camera views and the camera manager that switches them.</summary>
 internal static class CameraBuilder
 {
+    public const string MainCameraName = "Main Camera";
+
     /// <summary>Where the play view sits relative to the follow point: above and behind.</summary>
     public static readonly Vector3 PlayOffset = new(0f, 13f, -9f);
 
@@ -15,7 +17,7 @@ internal static class CameraBuilder
 
     public static SceneObject BuildMainCamera()
     {
-        var camera = new SceneObject("Main Camera");
+        var camera = new SceneObject(MainCameraName);
         camera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 55f;

@@ -7,10 +7,9 @@ using Swarmline.Game.Services;
 namespace Swarmline.Game.Scene;
 
 /// <summary>
-/// The one scene of the game. Roots come alive in the order added: the game manager first (it
-/// resets the run state), the UI manager before anything that reaches it through its instance; the
-/// ads manager last, since its creation binds the UI manager's buttons. The session's record outlives
-/// every load of the scene.
+/// The one scene of the game. Roots come alive in the order <see cref="Build"/> adds them; what the
+/// game relies on in that order is stated once, in <see cref="CreationOrder"/>, and checked at every
+/// build. The session's record outlives every load of the scene.
 /// </summary>
 public sealed class GameScene(GameContent content, PlatformServices services, RunContext context, Hosting.SessionRecord record) : SceneDefinition
 {
@@ -22,6 +21,14 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
 
     public override string Name => "Arena";
 
+    /// <summary>The creation order the game relies on; a build whose roots break a rule throws, naming it.</summary>
+    internal static readonly CreationRule[] CreationOrder =
+    [
+        new("Game Manager", HudBuilder.CanvasName, "the game manager resets the time scale, the run state and the level when it is created, and the UI manager then shows the start panel at that level"),
+        new(CameraBuilder.MainCameraName, "Enemies Manager", "the spawner takes the main camera when it is created"),
+        new(HudBuilder.CanvasName, "Ads Manager", "the ads manager binds the lose panel's buttons through the UI manager's instance when it is created"),
+    ];
+
     public override void Build(SceneBuilder scene)
     {
         context.MakeCurrent().BeginScene();
@@ -31,7 +38,7 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
 
         var game = scene.Add("Game Manager");
         game.AddComponent<GameManager>(g => g.debugKeys = content.DebugKeys);
-        game.AddComponent<RunStats>();
+        var stats = game.AddComponent<RunStats>();
         game.AddComponent<RunRecorder>(r => r.record = record);
         game.AddComponent<SoundDirector>();
         var mainCamera = CameraBuilder.BuildMainCamera();
@@ -40,8 +47,20 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         var views = CameraBuilder.BuildViews(cameraPoint.Transform, out var playOffset);
         player.RequireComponent<Player.Player>().offset = playOffset;
         var upgrades = player.RequireComponent<Player.PlayerUpgradeManager>();
-        // A chooser button records the choice in the UI manager, then the upgrade manager applies it.
-        foreach (var button in hud.RequireComponent<UIManager>().upgradePanel.upgradeButtons) button.Object.RequireComponent<UiButton>().AddListener(upgrades.Upgraded);
+        var ui = hud.RequireComponent<UIManager>();
+        var chooser = ui.upgradePanel;
+        for (int i = 0; i < chooser.upgradeButtons.Count; i++)
+        {
+            int index = i;
+            // One listener in a stated order: the UI manager records the choice, then the upgrade manager applies it.
+            chooser.upgradeButtons[i].Object.RequireComponent<UiButton>().AddListener(() =>
+            {
+                ui.Upgrade(index);
+                upgrades.Upgraded();
+            });
+        }
+        chooser.CountWith(upgrades.levels);
+        HudBuilder.Connect(hud, player, stats, content.Levels, RunContext.Current.Records);
         scene.Add(views);
         scene.Add(player);
         scene.Add(PlayerBuilder.BuildMarker(player));
@@ -55,13 +74,15 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
             w.hideDistance = WorldBuilder.HideDistance;
         });
         scene.Add(world);
-        scene.Add("Enemies Manager").AddComponent<EnemiesManager>(m =>
+        var enemies = scene.Add("Enemies Manager");
+        var manager = enemies.AddComponent<EnemiesManager>(m =>
         {
             m.player = player;
             m.instantiateRange = SpawnRadius;
             m.killRange = CullDistance;
             m.enemies = content.Levels;
         });
+        enemies.AddComponent<PickupKeeper>(k => k.enemies = manager);
         scene.Add(ImpactBuilder.BuildEffects(content.ShowsDamageNumbers));
         scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);
@@ -69,5 +90,6 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         if (services.Ads is HouseAds house) scene.Add(AdOverlayBuilder.Build(house));
         scene.Add(NetworkPanelBuilder.Build(services.Reachability));
         scene.Add("Ads Manager").AddComponent<AdsManager>(a => a.services = services);
+        CreationRule.Check(scene.Roots, CreationOrder);
     }
 }

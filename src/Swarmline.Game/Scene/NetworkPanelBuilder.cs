@@ -19,12 +19,12 @@ internal static class NetworkPanelBuilder
 
         var error = BlockingPanel(canvas, ErrorPanel);
         UiFactory.Label(error, "Network Error Title", "NO CONNECTION", 110f, Palette.Danger, 0.5f, 0.36f, 1000f, 160f);
-        UiFactory.Label(error, "Network Error Text", "connect to a network and try again", 46f, Palette.SoftText, 0.5f, 0.36f, 1000f, 80f, 0f, 130f);
+        UiFactory.Label(error, "Network Error Text", "connect to a network and try again", UiFactory.BodyText, Palette.SoftText, 0.5f, 0.36f, 1000f, 80f, 0f, 130f);
         var retry = UiFactory.Button(error, RetryButton, "RETRY", Palette.Action, 0.5f, 0.62f, 560f, 170f, 80f);
 
         var loading = BlockingPanel(canvas, LoadingPanel);
         UiFactory.Label(loading, "Network Loading Title", "CONNECTING...", 96f, Palette.Title, 0.5f, 0.42f, 1000f, 150f);
-        UiFactory.Label(loading, "Network Loading Text", "checking the network", 46f, Palette.Hint, 0.5f, 0.42f, 1000f, 80f, 0f, 130f);
+        UiFactory.Label(loading, "Network Loading Text", "checking the network", UiFactory.BodyText, Palette.Hint, 0.5f, 0.42f, 1000f, 80f, 0f, 130f);
 
         var gate = canvas.AddComponent<NetworkConnection>(g =>
         {

@@ -25,6 +25,7 @@ internal static class Palette
     public static readonly Rgba Action = Rgba.Hex("#ff7a2f");
     public static readonly Rgba Revive = Rgba.Hex("#38c172");
     public static readonly Rgba Power = Rgba.Hex("#5ad1ff");
+    public static readonly Rgba Health = Rgba.Hex("#5ad16b");
     public static readonly Rgba Armor = Rgba.Hex("#9fb3c8");
     public static readonly Rgba NetworkBackdrop = Rgba.Hex("#0b1320f2");
     public static readonly Rgba AdBackdrop = Rgba.Hex("#05080ef2");

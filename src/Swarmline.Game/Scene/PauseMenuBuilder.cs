@@ -27,15 +27,17 @@ internal static class PauseMenuBuilder
 
         var panel = UiFactory.Panel(canvas, PausePanel, Palette.PauseBackdrop);
         panel.GetComponent<UiImage>()!.BlocksPointer = true;
-        UiFactory.Label(panel, "Pause Title", "PAUSED", 150f, Palette.Title, 0.5f, 0.25f, 1000f, 200f);
-        UiFactory.Label(panel, "Pause Hint", "Esc to resume", 44f, Palette.Hint, 0.5f, 0.25f, 1000f, 70f, 0f, 140f);
+        // Title, hint and the six rows in one block centred in the column, so the menu fits the fitted height.
+        var block = UiFactory.Group(panel, "Pause Block", 0.5f, 0.5f, 1000f, 1010f);
+        UiFactory.Label(block, "Pause Title", "PAUSED", 150f, Palette.Title, 0.5f, 0f, 1000f, 160f);
+        UiFactory.Label(block, "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 160f);
         var buttons = new[]
             {
                 (ResumeButton, "RESUME"), (RestartButton, "RESTART"),
                 (VolumeButton, "VOLUME"), (EffectsButton, "EFFECTS"), (MusicButton, "MUSIC"),
                 (QuitButton, "QUIT"),
             }
-            .Select((b, i) => MenuButton(panel, b.Item1, b.Item2, i))
+            .Select((b, i) => MenuButton(block, b.Item1, b.Item2, i))
             .ToArray();
         VolumeRow(buttons[2], Volume.Master, "VOLUME");
         VolumeRow(buttons[3], Volume.Effects, "EFFECTS");
@@ -51,11 +53,13 @@ internal static class PauseMenuBuilder
 
         var sign = UiFactory.Group(canvas, PauseSign, 0.5f, 0.3f, 1000f, 260f);
         UiFactory.Label(sign, "Pause Sign Title", "PAUSED", 130f, Palette.Title, 0.5f, 0.4f, 1000f, 170f);
-        UiFactory.Label(sign, "Pause Sign Hint", "F to resume", 44f, Palette.Hint, 0.5f, 0.9f, 1000f, 70f);
+        UiFactory.Label(sign, "Pause Sign Hint", "F to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 0.9f, 1000f, 70f);
         canvas.AddComponent<PauseSign>(s => s.sign = sign);
 
         var ui = hud.RequireComponent<UIManager>();
-        UiFactory.Label(ui.upgradePanel.upgradePanel, "Upgrade Keys Hint", "keys 1 · 2 · 3, or arrows and Enter", 40f, Palette.Hint, 0.5f, 0.92f, 1000f, 70f);
+        // Under the cards, at the foot of the chooser's block.
+        var cards = ui.upgradePanel.upgradePanel.FindInHierarchy(HudBuilder.UpgradeBlock)!;
+        UiFactory.Label(cards, "Upgrade Keys Hint", "keys 1 · 2 · 3, or arrows and Enter", UiFactory.BodyText, Palette.Hint, 0.5f, 1f, 1000f, 60f);
         canvas.AddComponent<MenuKeys>(k =>
         {
             k.ui = ui;
@@ -73,8 +77,8 @@ internal static class PauseMenuBuilder
 
     private static UiButton MenuButton(SceneObject panel, string name, string caption, int row)
     {
-        var button = UiFactory.Button(panel, name, caption, Palette.Card, 0.5f, 0.4f, 620f, 150f, row is >= 2 and <= 4 ? 52f : 68f);
-        button.Object.GetComponent<UiRect>()!.Offset = new System.Numerics.Vector2(0f, row * 180f);
+        var button = UiFactory.Button(panel, name, caption, Palette.Card, 0.5f, 0f, 620f, 116f, row is >= 2 and <= 4 ? 52f : 68f);
+        button.Object.GetComponent<UiRect>()!.Offset = new System.Numerics.Vector2(0f, 244f + row * 130f);
         return button;
     }
 

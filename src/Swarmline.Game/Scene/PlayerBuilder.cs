@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content;
+using Core;
 using Enemies;
 using Player;
 using Swarmline.Engine;
@@ -12,17 +13,8 @@ internal static class PlayerBuilder
     /// <summary>The character body's mass: tens of thousands of times an enemy's.</summary>
     public const float Mass = 100_000f;
 
-    /// <summary>Run speed per movement-speed pick (walking is half).</summary>
-    public static readonly float[] Speed = [5.5f, 6.2f, 6.9f, 7.6f, 8.3f];
-
     /// <summary>Camera pull-back per level, the last entry serving every higher level.</summary>
     public static readonly float[] CameraHeight = [.. Enumerable.Range(0, 24).Select(i => i * 0.35f)];
-
-    /// <summary>Loot radius per loot-range pick.</summary>
-    public static readonly float[] LootRange = [2.5f, 3.5f, 4.5f, 5.5f, 7f];
-
-    public static readonly float[] LiteDamage = [12f, 16f, 21f, 27f, 35f];
-    public static readonly float[] HeavyDamage = [0f, 80f, 120f, 170f, 230f];
 
     public static SceneObject Build(GameContent content, UiSlider armorSlider, out SceneObject cameraPoint)
     {
@@ -55,7 +47,7 @@ internal static class PlayerBuilder
         var upgrades = root.AddComponent<PlayerUpgradeManager>(u =>
         {
             u.powerLayer = LayerMask.Of(PhysicsLayers.Power);
-            u.range = LootRange;
+            u.range = UpgradeDefinitions.LootRange;
             u.levelManager = levels;
             u.assistant = abilities.Assistant;
             u.forceField = abilities.ForceField;
@@ -75,8 +67,8 @@ internal static class PlayerBuilder
             s.upgradeManager = upgrades;
             s.animation = new AnimationRig { body = model.Transform, spine = parts.spine!, anim = parts.anim, rig = parts.aimRig! };
             s.enemiesLayer = LayerMask.Of(PhysicsLayers.Enemies);
-            s.liteDamage = LiteDamage;
-            s.heavyDamage = HeavyDamage;
+            s.liteDamage = UpgradeDefinitions.LiteDamage;
+            s.heavyDamage = UpgradeDefinitions.HeavyDamage;
             s.liteBulletPoint = parts.muzzle!;
             s.heavyBulletPoint = parts.heavyPoint!;
             s.liteBullet = projectiles.Lite;
@@ -89,7 +81,7 @@ internal static class PlayerBuilder
             p.anim = parts.anim;
             p.skin = parts.skin;
             p.rb = body;
-            p.speed = Speed;
+            p.speed = UpgradeDefinitions.RunSpeed;
             p.cameraHeight = CameraHeight;
             p.cameraPoint = point.Transform;
             p.shooting = shooting;

@@ -21,6 +21,7 @@ internal static class RewardTemplates
         });
         power.AddComponent<RigidBody>(b => b.Mass = 1f);
         power.AddComponent<SphereCollider>(c => c.Radius = 0.18f);
+        power.AddComponent<PowerPickup>();
         power.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
 
         var reward = new SceneObject("Reward");

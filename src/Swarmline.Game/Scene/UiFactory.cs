@@ -7,19 +7,33 @@ namespace Swarmline.Game.Scene;
 /// <summary>Builds the dormant UI objects of the scene: panels, labels, buttons and bars.</summary>
 internal static class UiFactory
 {
+    /// <summary>The reference height every game layout fits: 1080 × 1200 reference pixels stay in view in any window.</summary>
+    public const float FittedHeight = 1200f;
+
+    /// <summary>
+    /// The smallest font size the game's layouts use, in reference pixels. The least canvas scale of a
+    /// window of 640×480 or more is 480 / <see cref="FittedHeight"/> = 0.4, which draws it 20 px high.
+    /// </summary>
+    public const float BodyText = 50f;
+
+    /// <summary>A screen canvas laid out in the portrait column, fitting <see cref="FittedHeight"/>.</summary>
     public static SceneObject Canvas(string name)
     {
         var canvas = new SceneObject(name);
-        canvas.AddComponent<UiCanvas>();
+        canvas.AddComponent<UiCanvas>(c =>
+        {
+            c.MinReferenceHeight = FittedHeight;
+            c.PortraitColumn = true;
+        });
         return canvas;
     }
 
-    /// <summary>A full-screen panel with a tinted backdrop that keeps clicks from reaching the world behind.</summary>
+    /// <summary>A panel filling the column, with a tinted backdrop over the whole window that keeps clicks from reaching the world behind.</summary>
     public static SceneObject Panel(SceneObject parent, string name, Rgba backdrop)
     {
         var panel = Child(parent, name);
         panel.AddComponent<UiRect>().Fill();
-        if (backdrop.A > 0f) panel.AddComponent<UiImage>(i => { i.Color = backdrop; i.Sprite = Sprite.Box; });
+        if (backdrop.A > 0f) panel.AddComponent<UiImage>(i => { i.Color = backdrop; i.Sprite = Sprite.Box; i.FillsWindow = true; });
         return panel;
     }
 

@@ -52,8 +52,8 @@ public sealed class AdsManager : Component
 
     protected override void OnCreated()
     {
-        // One per runtime: a manager left by an earlier session's runtime does not count.
-        if (!Exists(Instance) || Instance.Runtime != Runtime)
+        // The first manager of the session stays across reloads; the copy a later load brings hands over and goes.
+        if (!Exists(Instance))
         {
             Instance = this;
             services.Analytics.Initialize();

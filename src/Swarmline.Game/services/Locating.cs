@@ -63,16 +63,6 @@ public sealed class Locating : Component
         NotInChina = info.country_code != Country;
     }
 
-    /// <summary>Puts the current session's flag and lookup settings back as at start-up.</summary>
-    internal static void Reset()
-    {
-        if (!Core.RunContext.HasCurrent) return;
-        NotInChina = true;
-        Web = null;
-        IpEchoAddress = ServiceSettings.IpEchoAddress;
-        GeolocationAddress = ServiceSettings.GeolocationAddress;
-    }
-
     /// <summary>The flag and the lookup's settings of one session.</summary>
     private sealed class LookupState
     {

@@ -29,9 +29,6 @@ public sealed class NetworkConnection : Component
     // The gate's own pause: a passing check lifts it, and leaves any other time scale alone.
     private readonly HeldPause _gatePause = new();
 
-    /// <summary>Whether a retry countdown is running.</summary>
-    public bool RetryPending => _retryPending;
-
     protected override void OnStarted()
     {
         loadingPanel.SetActive(false);

@@ -12,13 +12,13 @@ public sealed record PlatformServices
     public required IReachabilitySource Reachability { get; init; }
     public required IHttpTextSource Web { get; init; }
 
-    /// <summary>The desktop's own services: house ads, local records for quality and analytics, the machine's network interfaces, HTTP.</summary>
+    /// <summary>The desktop's own services: house ads, local records for quality and analytics, the machine's network interfaces (probed in the background), HTTP.</summary>
     public static PlatformServices CreateDesktop() => new()
     {
         Ads = new HouseAds(),
         AdQuality = new LocalAdQuality(),
         Analytics = new LocalAnalytics(),
-        Reachability = new InterfaceReachability(),
+        Reachability = new BackgroundReachability(new InterfaceReachability(), BackgroundReachability.DefaultPeriod),
         Web = new HttpTextSource(),
     };
 }

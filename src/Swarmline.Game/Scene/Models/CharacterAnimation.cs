@@ -1,5 +1,6 @@
 using System.Numerics;
 using Swarmline.Engine;
+using P = Player.CharacterParameters;
 using Relay = Player.AnimationEvent;
 using static Content.BonePaths;
 using static Content.CharacterModel;
@@ -61,12 +62,12 @@ public static class CharacterAnimation
     private static AnimationGraph CreateGraph()
     {
         var graph = new AnimationGraphBuilder("Character")
-            .Bool("Run").Float("Speed").Float("X").Float("Y", 1f)
-            .Trigger("Jump").Trigger("Death").Trigger("Revive")
-            .Bool("Shoot").Trigger("Heavy Shoot").Float("Lite Shoot Speed", 1f);
+            .Bool(P.Run).Float(P.Speed).Float(P.X).Float(P.Y, 1f)
+            .Trigger(P.Jump).Trigger(P.Death).Trigger(P.Revive)
+            .Bool(P.Shoot).Trigger(P.HeavyShoot).Float(P.LiteShootSpeed, 1f);
 
-        var forward = new LinearBlend("Speed", (0f, Walk("Walk", 1f, 25f, 1f)), (1f, Run()));
-        var locomotion = new PlanarBlend("X", "Y",
+        var forward = new LinearBlend(P.Speed, (0f, Walk("Walk", 1f, 25f, 1f)), (1f, Run()));
+        var locomotion = new PlanarBlend(P.X, P.Y,
             (new Vector2(0f, 1f), forward),
             (new Vector2(0f, -1f), Walk("Walk Back", 1f, 22f, -1f)),
             (new Vector2(-1f, 0f), Strafe("Strafe Left", -1f)),
@@ -78,30 +79,30 @@ public static class CharacterAnimation
         body.State("Jump", Jump());
         body.State("Death", Death());
         body.State("Revive", Revive());
-        body.Transition("Idle", "Locomotion", 0.2f).WhenTrue("Run");
-        body.Transition("Locomotion", "Idle", 0.25f).WhenFalse("Run");
-        body.Transition("Idle", "Jump", 0.08f).OnTrigger("Jump");
-        body.Transition("Locomotion", "Jump", 0.08f).OnTrigger("Jump");
-        body.Transition("Jump", "Locomotion", 0.15f).AtExitTime(0.9f).WhenTrue("Run");
-        body.Transition("Jump", "Idle", 0.2f).AtExitTime(0.9f).WhenFalse("Run");
-        body.Transition("Death", "Revive", 0.1f).OnTrigger("Revive");
+        body.Transition("Idle", "Locomotion", 0.2f).WhenTrue(P.Run);
+        body.Transition("Locomotion", "Idle", 0.25f).WhenFalse(P.Run);
+        body.Transition("Idle", "Jump", 0.08f).OnTrigger(P.Jump);
+        body.Transition("Locomotion", "Jump", 0.08f).OnTrigger(P.Jump);
+        body.Transition("Jump", "Locomotion", 0.15f).AtExitTime(0.9f).WhenTrue(P.Run);
+        body.Transition("Jump", "Idle", 0.2f).AtExitTime(0.9f).WhenFalse(P.Run);
+        body.Transition("Death", "Revive", 0.1f).OnTrigger(P.Revive);
         body.Transition("Revive", "Idle", 0.25f).AtExitTime(0.95f);
-        body.FromAnyState("Death", 0.15f).OnTrigger("Death");
+        body.FromAnyState("Death", 0.15f).OnTrigger(P.Death);
 
         var upper = graph.Layer("Upper", BoneMask.Subtrees(Spine));
         var empty = new AnimationClipBuilder("Upper Free", 1f, true).Build();
         upper.State("Free", empty);
-        upper.State("Shoot", Shoot()).SpeedFrom("Lite Shoot Speed");
+        upper.State("Shoot", Shoot()).SpeedFrom(P.LiteShootSpeed);
         upper.State("Heavy", Heavy());
         upper.State("Down", empty);
-        upper.Transition("Free", "Shoot", 0.12f).WhenTrue("Shoot");
-        upper.Transition("Shoot", "Free", 0.25f).WhenFalse("Shoot");
-        upper.Transition("Free", "Heavy", 0.1f).OnTrigger("Heavy Shoot");
-        upper.Transition("Shoot", "Heavy", 0.1f).OnTrigger("Heavy Shoot");
-        upper.Transition("Heavy", "Shoot", 0.15f).AtExitTime(1f).WhenTrue("Shoot");
-        upper.Transition("Heavy", "Free", 0.25f).AtExitTime(1f).WhenFalse("Shoot");
-        upper.Transition("Down", "Free", 0.3f).OnTrigger("Revive");
-        upper.FromAnyState("Down", 0.1f).OnTrigger("Death");
+        upper.Transition("Free", "Shoot", 0.12f).WhenTrue(P.Shoot);
+        upper.Transition("Shoot", "Free", 0.25f).WhenFalse(P.Shoot);
+        upper.Transition("Free", "Heavy", 0.1f).OnTrigger(P.HeavyShoot);
+        upper.Transition("Shoot", "Heavy", 0.1f).OnTrigger(P.HeavyShoot);
+        upper.Transition("Heavy", "Shoot", 0.15f).AtExitTime(1f).WhenTrue(P.Shoot);
+        upper.Transition("Heavy", "Free", 0.25f).AtExitTime(1f).WhenFalse(P.Shoot);
+        upper.Transition("Down", "Free", 0.3f).OnTrigger(P.Revive);
+        upper.FromAnyState("Down", 0.1f).OnTrigger(P.Death);
         return graph.Build();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Swarmline.Engine;
+using P = Enemies.EnemyParameters;
 using Relay = Player.AnimationEvent;
 using static Content.BonePaths;
 using static Content.ClipKit;
@@ -18,17 +19,17 @@ internal static class EnemyAnimation
 
     public static AnimationGraph CreateGraph(EnemyDesign d)
     {
-        var graph = new AnimationGraphBuilder(d.Name).Bool("Attack").Trigger("Death").Trigger("Stop");
+        var graph = new AnimationGraphBuilder(d.Name).Bool(P.Attack).Trigger(P.Death).Trigger(P.Stop);
         var body = graph.Layer("Body");
         body.State("Walk", Walk(d));
         body.State("Attack", Attack(d));
         body.State("Stop", Victory(d));
         body.State("Death", Death(d));
-        body.Transition("Walk", "Attack", 0.12f).WhenTrue("Attack");
-        body.Transition("Attack", "Walk", 0.15f).WhenFalse("Attack");
-        body.Transition("Walk", "Stop", 0.25f).OnTrigger("Stop");
-        body.Transition("Attack", "Stop", 0.25f).OnTrigger("Stop");
-        body.FromAnyState("Death", 0.12f).OnTrigger("Death");
+        body.Transition("Walk", "Attack", 0.12f).WhenTrue(P.Attack);
+        body.Transition("Attack", "Walk", 0.15f).WhenFalse(P.Attack);
+        body.Transition("Walk", "Stop", 0.25f).OnTrigger(P.Stop);
+        body.Transition("Attack", "Stop", 0.25f).OnTrigger(P.Stop);
+        body.FromAnyState("Death", 0.12f).OnTrigger(P.Death);
         return graph.Build();
     }
 

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using Core;
+using Enemies;
+using Swarmline.Game.Hosting;
+using static Swarmline.Benchmarks.BenchText;
+
+namespace Swarmline.Benchmarks;
+
+/// <summary>
+/// The <c>longrun</c> console mode: the shipped game (shipped stage data and desktop services) played
+/// headless for 30 game-minutes by the <see cref="Pilot"/>: start, drag in the covering pattern, the
+/// first card at every chooser, the revive video at a run's first loss, a restart at its second. A
+/// game-minute is 7,200 frames of 1/120 s. Per minute it prints the median and 99th-percentile frame
+/// time, the bytes allocated per frame, the live scene objects (at the minute's end and the most
+/// seen), the pickups lying, live enemies and the level. Options: <c>--minutes N</c> (default 30),
+/// <c>--seed S</c> (default 11), <c>--stand</c> (stand still instead of covering ground), <c>--alloc-types</c> (the types
+/// allocated most, from the runtime's allocation samples).
+/// </summary>
+public static class LongRunReport
+{
+    public const int FramesPerMinute = 7200;
+
+    public static int Run(string[] args)
+    {
+        int minutes = Option(args, "--minutes", 30);
+        int seed = Option(args, "--seed", 11);
+        bool covers = !args.Contains("--stand");
+        using var types = args.Contains("--alloc-types") ? new AllocationTypes() : null;
+        var pilot = new Pilot(540, 960) { Covers = covers };
+        var session = GameSession.Create(pilot, new GameOptions { Seed = (ulong)seed });
+        pilot.Attach(session.Runtime);
+        var sampler = new FrameSampler(session);
+        var clock = Stopwatch.StartNew();
+        Console.WriteLine(Invariant($"long run: seed {seed}, {minutes} game-minutes of {FramesPerMinute} frames at 1/120 s, {(covers ? "covering ground" : "standing")}, first card at every chooser"));
+        Console.WriteLine("| minute | level | enemies | pickups | objects (end) | objects (most) | median ms | p99 ms | bytes/frame | frames copying nothing | their bytes/frame, mean | median |");
+        Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        for (int minute = 1; minute <= minutes; minute++)
+        {
+            sampler.Clear();
+            int most = 0;
+            for (int i = 0; i < FramesPerMinute; i++)
+            {
+                sampler.Sample();
+                most = Math.Max(most, session.Runtime.LiveObjectCount);
+            }
+            Console.WriteLine(Invariant($"| {minute} | {GameManager.Level} | {EnemiesManager.Instance.enemiesList.Count} | {GameManager.Instance.Powers.Count} | {session.Runtime.LiveObjectCount} | {most} | {sampler.MedianMs:F3} | {sampler.P99Ms:F3} | {sampler.BytesPerFrame:F0} | {sampler.QuietFrames} | {sampler.QuietBytesPerFrame:F0} | {sampler.QuietBytesMedian:F0} |"));
+        }
+        Console.WriteLine(Invariant($"losses {pilot.Losses}, revives {pilot.Revives}, restarts {pilot.Restarts}, card clicks {pilot.Cards}; pickups culled {PickupKeeper.Instance?.Culled}, merged {PickupKeeper.Instance?.Merged} (this scene)"));
+        Console.WriteLine(Invariant($"collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}; {clock.Elapsed.TotalSeconds:F0} s of wall time"));
+        types?.Print();
+        return 0;
+    }
+}

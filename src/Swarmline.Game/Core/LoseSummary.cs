@@ -1,0 +1,54 @@
+using Swarmline.Engine;
+
+namespace Core;
+
+/// <summary>
+/// The lose panel's beat and summary: when the run is lost the panel fades in over
+/// <see cref="FadeTime"/> seconds of real time (as the camera settles on the character), showing the
+/// time survived, the kills, the level reached and the best run (the records file's, with this
+/// session's runs counted).
+/// </summary>
+public sealed class LoseSummary : Component
+{
+    /// <summary>Seconds the lose panel takes to fade in.</summary>
+    public const float FadeTime = 1f;
+
+    public RunStats stats = null!;
+    public UiFade fade = null!;
+    public UiLabel timeText = null!;
+    public UiLabel killsText = null!;
+    public UiLabel levelText = null!;
+    public UiLabel bestText = null!;
+    public Rgba bestColor = Rgba.Hex("#ffd23f");
+
+    /// <summary>The session's best-run records.</summary>
+    public RunRecords records = null!;
+
+    public float _shown;
+
+    /// <summary>The run this panel summarises, set when the run was lost.</summary>
+    public RunRecord Run { get; private set; }
+
+    protected override void OnEnabled()
+    {
+        if (GameManager.State != GameState.Lose) return;
+        _shown = 0f;
+        fade.Alpha = 0f;
+        Run = stats.Current;
+        records.Offer(Run);
+        timeText.Text = RunText.Clock(Run.TimeSurvived);
+        killsText.Text = RunText.Count(Run.Kills);
+        levelText.Text = RunText.Count(Run.Level);
+        // The best run reads in gold when it is this one.
+        var best = records.Best ?? Run;
+        bestText.Text = RunText.Clock(best.TimeSurvived) + " · LV " + RunText.Count(best.Level);
+        bestText.Color = best == Run ? bestColor : timeText.Color;
+    }
+
+    protected override void OnFrame()
+    {
+        _shown += Time.UnscaledFrameDelta;
+        float t = Math.Clamp(_shown / FadeTime, 0f, 1f);
+        fade.Alpha = t * t * (3f - 2f * t);
+    }
+}

@@ -1,0 +1,22 @@
+using System.Globalization;
+
+namespace Core;
+
+/// <summary>How the run's figures read on screen: a clock of minutes and seconds, and counts.</summary>
+public static class RunText
+{
+    /// <summary>Whole seconds as m:ss, or h:mm:ss from an hour on.</summary>
+    public static string Clock(float seconds)
+    {
+        int total = Math.Max(0, (int)MathF.Floor(seconds));
+        int h = total / 3600, m = total / 60 % 60, s = total % 60;
+        return h > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{h}:{m:00}:{s:00}")
+            : string.Create(CultureInfo.InvariantCulture, $"{m}:{s:00}");
+    }
+
+    public static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A value against its maximum, as "95 / 100".</summary>
+    public static string OutOf(int value, int max) => string.Create(CultureInfo.InvariantCulture, $"{value} / {max}");
+}

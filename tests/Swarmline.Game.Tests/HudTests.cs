@@ -1,0 +1,122 @@
+using System.Numerics;
+using Core;
+using Enemies;
+using Player;
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Tests;
+
+/// <summary>The play panel's readouts and the stage banner, as the report reads them.</summary>
+public sealed class HudTests
+{
+    [Fact]
+    public void TheHud_ReadsHealthArmourPowerAndKills_AfterAStrikeAPickAndAKill()
+    {
+        var run = AbilityRun.Start().Run(1);
+        var cost = EnemiesManager.Instance.enemies;
+        var hud = run.Game.Report().Hud!;
+        Assert.Equal(("♥ 100 / 100", "⬢ 0", $"POWER 0 / {cost.GetUpgradeCost()}", "☠ 0"), (hud.Health, hud.Armor, hud.Power, hud.Kills));
+
+        PlayerHealth.Instance.GetHit();
+        run.Run(1);
+        Assert.Equal("♥ 95 / 100", run.Game.Report().Hud!.Health);
+
+        // An armour pick raises the level, and the power now counts toward the next stage's cost.
+        run.Pick(UpgradeTyp.Shield);
+        hud = run.Game.Report().Hud!;
+        Assert.Equal(("⬢ 5 / 5", $"POWER 0 / {cost.GetUpgradeCost()}"), (hud.Armor, hud.Power));
+
+        // Armour of exactly 5 absorbs nothing: the strike empties it and costs health too.
+        PlayerHealth.Instance.GetHit();
+        run.Run(1);
+        hud = run.Game.Report().Hud!;
+        Assert.Equal(("♥ 90 / 100", "⬢ 0 / 5"), (hud.Health, hud.Armor));
+
+        run.Spawn(new Vector3(0f, 0f, 8f), 10f).GetHit(50f);
+        run.Run(1);
+        Assert.Equal("☠ 1", run.Game.Report().Hud!.Kills);
+    }
+
+    [Fact]
+    public void TheTimer_ShowsPlayingTimeOnly()
+    {
+        // 120 frames on the start panel, then two and a half seconds of play.
+        var game = GameHarness.Start("121 key Space", enemyCap: 0).RunTo(120);
+        Assert.Equal("0:00", game.Report().Hud!.Timer);
+
+        game.RunTo(120 + 300);
+        Assert.Equal("0:02", game.Report().Hud!.Timer);
+    }
+
+    // Columns: seconds, the clock text.
+    public static TheoryData<float, string> Clocks => new()
+    {
+        { 0f, "0:00" },
+        { 59.99f, "0:59" },
+        { 61f, "1:01" },
+        { 600f, "10:00" },
+        { 3725.5f, "1:02:05" },
+        { -3f, "0:00" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Clocks))]
+    public void TheRunClock_ReadsMinutesAndSeconds(float seconds, string text) => Assert.Equal(text, RunText.Clock(seconds));
+
+    [Fact]
+    public void TheStageBanner_NamesTheStage_WhenPlayBegins_AndAgainAtTheLevelRise_ThenFades()
+    {
+        var run = AbilityRun.Start();
+        // AbilityRun has already begun play; restart it on a fixture's names to see the first banner.
+        GameManager.Restart();
+        run.Run(2);
+        var stages = EnemiesManager.Instance.enemies.levels;
+        stages[0].name = "Stage 1: Opening";
+        stages[1].name = "Stage 2";
+        UIManager.Instance.Play();
+        run.Run(2);
+        Assert.Equal("LEVEL 1 · Opening", run.Game.Report().Hud!.Banner);
+
+        run.RunFor(StageBanner.FadeIn + StageBanner.Hold + StageBanner.FadeOut);
+        Assert.Null(run.Game.Report().Hud!.Banner);
+        Assert.DoesNotContain(Scene.PlayHudBuilder.Banner, run.Game.Report().Visible);
+
+        run.Pick(UpgradeTyp.Damage);
+        Assert.Equal("LEVEL 2 · Stage 2", run.Game.Report().Hud!.Banner);
+    }
+
+    [Fact]
+    public void TheBanner_IsNotReportedUp_OnceTheLosePanelHidesThePlayPanel()
+    {
+        // The banner's own object stayed active under the hidden play panel, so a loss during it read as up.
+        var run = AbilityRun.Start();
+        Assert.NotNull(run.Game.Report().Hud!.Banner);
+
+        run.KillPlayer();
+        run.Run(1);
+
+        Assert.Equal("lose", run.Game.Report().Panel);
+        Assert.Null(run.Game.Report().Hud!.Banner);
+    }
+
+    // Columns: a stage's name in the data, the name the banner shows.
+    public static TheoryData<string, string> StageNames => new()
+    {
+        { "Stage 10: Heavy tread", "Heavy tread" },
+        { "Stage 2", "Stage 2" },
+        { "  Boss wave  ", "Boss wave" },
+        { "Odd:", "Odd:" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StageNames))]
+    public void TheBanner_ShowsTheStagesOwnName_WithoutItsNumberPrefix(string name, string shown) => Assert.Equal(shown, StageBanner.DisplayName(name));
+
+    [Fact]
+    public void TheBanner_FadesInHoldsAndFadesOut()
+    {
+        // Columns of the samples: seconds since it was put up, opacity.
+        (float Age, float Alpha)[] samples = [(0f, 0f), (StageBanner.FadeIn / 2f, 0.5f), (1f, 1f), (StageBanner.FadeIn + StageBanner.Hold + StageBanner.FadeOut / 2f, 0.5f), (10f, 0f)];
+        foreach (var (age, alpha) in samples) Assert.Equal(alpha, StageBanner.Envelope(age), 3);
+    }
+}

@@ -1,0 +1,40 @@
+using Core;
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Tests;
+
+/// <summary>The scaling rule at the window sizes players use: readable text and portrait-wide bars and panels.</summary>
+public sealed class UiScaleTests
+{
+    // Columns: window width and height; canvas scale; smallest text drawn, in pixels; the power bar's
+    // width and the chooser card's left edge and width, in pixels (the card is centred in the window).
+    public static TheoryData<int, int, float, float, float, float, float> Sizes => new()
+    {
+        { 640, 480, 0.4f, 20f, 315.2f, 120f, 400f },
+        { 540, 960, 0.5f, 25f, 394f, 20f, 500f },
+        { 720, 720, 0.6f, 30f, 472.8f, 60f, 600f },
+        { 1280, 720, 0.6f, 30f, 472.8f, 340f, 600f },
+        { 1080, 1920, 1f, 50f, 788f, 40f, 1000f },
+        { 1920, 1080, 0.9f, 45f, 709.2f, 510f, 900f },
+        { 2560, 1440, 1.2f, 60f, 945.6f, 680f, 1200f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheUi_KeepsBodyTextReadable_AndBarsAndPanelsPortraitWide(int width, int height, float scale, float smallestText, float barWidth, float cardLeft, float cardWidth)
+    {
+        var game = GameHarness.Start("2 key Space", width: width, height: height, enemyCap: 0).Run(4);
+        UIManager.Instance.upgradePanel.UpgradePopup(out _);
+        game.Runtime.Render(new NullRenderer());
+
+        var ui = game.Report().Ui!;
+        Assert.Equal(scale, ui.Scale, 4);
+        Assert.Equal(smallestText, ui.SmallestText, 3);
+        Assert.True(ui.SmallestText >= 14f, $"text drawn {ui.SmallestText} px high");
+        Assert.Equal(barWidth, Box(game, "Power Slider").Width, 2);
+        var card = Box(game, "Upgrade Button 2");
+        Assert.Equal((cardLeft, cardWidth), (MathF.Round(card.X, 2), MathF.Round(card.Width, 2)));
+    }
+
+    private static RectF Box(GameHarness game, string name) => game.Runtime.Ui.FindShown(name)!.RequireComponent<UiRect>().ScreenRect;
+}
