@@ -99,8 +99,6 @@ public sealed class Runtime
         return _scenes.Count - 1;
     }
 
-    public SceneDefinition GetScene(int index) => _scenes[index];
-
     /// <summary>Loads a scene now: everything not kept across reloads is destroyed, then the scene is built and brought alive.</summary>
     public void LoadScene(int buildIndex)
     {

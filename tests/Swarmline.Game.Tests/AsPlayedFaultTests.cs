@@ -50,6 +50,9 @@ public sealed class AsPlayedFaultTests
         { "Space on the lose panel", "death, Space: the lose panel stays, the character stays dead" },
         { "F under the chooser", "the chooser opens, F: the time scale stays 0" },
         { "restoration at the maximum", "health 98 at the fastest restoration: it stops at 100" },
+        { "a jump after the revive", "death, Space on the lose panel, revive: the revived character stays on the ground" },
+        { "a jump after the pause menu", "Esc, Space in the menu, Esc: the character stays on the ground" },
+        { "Space under an ad on the start panel", "an interstitial over the start panel, Space: the start panel waits" },
     };
 
     [Theory]
@@ -75,6 +78,9 @@ public sealed class AsPlayedFaultTests
             case "Space on the lose panel": SpaceOnTheLosePanel(); break;
             case "F under the chooser": FUnderTheChooser(); break;
             case "restoration at the maximum": RestorationAtTheMaximum(); break;
+            case "a jump after the revive": NoJumpAfter(Start + "300 key Space\n", revive: true, watchFrom: 5 * Second); break;
+            case "a jump after the pause menu": NoJumpAfter(Start + "200 key Escape\n220 key Space\n240 key Escape\n", revive: false, watchFrom: 230); break;
+            case "Space under an ad on the start panel": SpaceUnderAnAdOnTheStartPanel(); break;
             default: throw new ArgumentOutOfRangeException(nameof(fault), fault, "no such row");
         }
     }
@@ -355,5 +361,37 @@ public sealed class AsPlayedFaultTests
 
         Assert.Equal(100f, highest);
         Assert.Equal(100f, game.Report().Health);
+    }
+
+    /// <summary>Space pressed while the character is dead or the game is held still jumps neither then nor later.</summary>
+    private static void NoJumpAfter(string script, bool revive, int watchFrom)
+    {
+        var game = GameHarness.Start(Empty, script).Run(Second);
+        if (revive) Kill();
+        game.RunTo(watchFrom);
+        if (revive) Revive();
+        float ground = Player.Transform.Position.Y;
+        float highest = ground;
+        for (int i = 0; i < 3 * Second; i++)
+        {
+            game.Run(1);
+            highest = MathF.Max(highest, Player.Transform.Position.Y);
+        }
+
+        Assert.True(highest - ground < 0.01f, $"the character rose {highest - ground} by itself");
+        Assert.True(game.Report().Player!.Alive);
+    }
+
+    private static void SpaceUnderAnAdOnTheStartPanel()
+    {
+        // Frame 100 is past the half second the house interstitial needs to fill.
+        var game = WithHouseAds(Empty, "110 key Space\n", out var ads).RunTo(100);
+        AdsManager.Instance.ShowInterstitial();
+        game.RunTo(120);
+        Assert.Equal(AdShowing.Interstitial, ads.Showing);
+
+        var report = game.Report();
+        Assert.Equal("Start", report.State);
+        Assert.Equal("start", report.Panel);
     }
 }

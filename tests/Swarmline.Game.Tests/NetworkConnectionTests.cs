@@ -124,6 +124,27 @@ public sealed class NetworkConnectionTests
     }
 
     [Fact]
+    public void Escape_OverTheErrorPanel_DoesNothing_SoTheNetworkComingBackLeavesNoMenuOpenOnARunningGame()
+    {
+        // The fault: Esc behind the error panel opened the pause menu, and the retry that found the
+        // network again set time running with the menu still open.
+        var services = new FakeServices();
+        var game = GameHarness.Start("2 key Space\n800 key Escape\n820 click Retry Button", enemyCap: 0, services: services).Run(2 * FramesPerSecond);
+        services.Reachability.Current = Reachability.None;
+        // The check at 6 s finds the loss.
+        game.RunTo(790);
+        Assert.True(ErrorShown(game));
+        game.RunTo(810);
+        Assert.False(Core.PauseMenu.IsOpen);
+
+        services.Reachability.Current = Reachability.LocalNetwork;
+        game.RunTo(822 + 2 * FramesPerSecond);
+        Assert.False(ErrorShown(game));
+        Assert.False(Core.PauseMenu.IsOpen);
+        Assert.Equal(1f, game.Runtime.Clock.Scale);
+    }
+
+    [Fact]
     public void AFirstLoadingTimeOtherThanTwo_LastsTheFirstCountdown_AndLaterOnesTwoSeconds()
     {
         var game = OfflineAtStart("200 click Retry Button\n600 click Retry Button");

@@ -1,4 +1,5 @@
 using Core;
+using Player;
 using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Tests;
@@ -9,6 +10,17 @@ public sealed class PauseMenuTests
     private const string Sign = "Pause Sign Title";
 
     private static bool Shown(GameHarness game, string name) => game.Report().Visible.Contains(name);
+
+    /// <summary>A run with the desktop's house ads whose interstitial is asked for at frame 100, past the half second it needs to fill.</summary>
+    private static GameHarness InterstitialAtFrame100(string script, out HouseAds house)
+    {
+        var fakes = new FakeServices();
+        house = new HouseAds();
+        var options = new Hosting.GameOptions { EnemyCap = 0, Services = fakes.Create() with { Ads = house } };
+        var game = GameHarness.Start(options, script).RunTo(100);
+        AdsManager.Instance.ShowInterstitial();
+        return game;
+    }
 
     // Columns: script (play from frame 2; the menu opens on frame 10 and closes on frame 20), time scale
     // before the menu (frame 9), during it (frame 15) and after it (frame 25).
@@ -70,6 +82,39 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
+    public void Resume_AfterTheChooserOpenedUnderTheMenu_LeavesTheGamePausedForTheCards()
+    {
+        // The fault: a pickup drawn in on the frame Esc opened the menu opened the chooser beneath it,
+        // and Resume then set time running with the cards up.
+        var game = GameHarness.Start("2 key Space\n10 key Escape\n20 key Escape\n30 key Digit1", enemyCap: 0).RunTo(15);
+        PlayerUpgradeManager.Instance!.ShowUpgradeUi();
+
+        game.RunTo(25);
+        Assert.False(Shown(game, Menu));
+        Assert.True(UIManager.Instance.upgradePanel.IsOpen);
+        Assert.Equal(0f, game.Runtime.Clock.Scale);
+
+        game.RunTo(35);
+        Assert.False(UIManager.Instance.upgradePanel.IsOpen);
+        Assert.Equal(1f, game.Runtime.Clock.Scale);
+    }
+
+    [Fact]
+    public void AnAdClosing_AfterTheChooserOpenedUnderIt_LeavesTheGamePausedForTheCards()
+    {
+        // The fault: a pickup drawn in on the frame an interstitial opened opened the chooser beneath
+        // the ad, and the ad closing gave back the time scale 1 it had found, with the cards up.
+        var game = InterstitialAtFrame100("2 key Space", out var house);
+        game.Run(1);
+        PlayerUpgradeManager.Instance!.ShowUpgradeUi();
+
+        Assert.True(game.RunUntil(() => house.Showing == AdShowing.None, 20 * 120), "the ad never closed");
+        game.Run(2);
+        Assert.True(UIManager.Instance.upgradePanel.IsOpen);
+        Assert.Equal(0f, game.Runtime.Clock.Scale);
+    }
+
+    [Fact]
     public void Escape_OnTheLosePanel_DoesNothing()
     {
         var game = GameHarness.Start("2 key Space\n20 key Escape", enemyCap: 0).RunTo(10);
@@ -83,12 +128,7 @@ public sealed class PauseMenuTests
     [Fact]
     public void Escape_OverAFullScreenAd_DoesNothing_AndWorksAgainOnceItCloses()
     {
-        var fakes = new FakeServices();
-        var house = new HouseAds();
-        var options = new Hosting.GameOptions { EnemyCap = 0, Services = fakes.Create() with { Ads = house } };
-        // Frame 100 is past the half second the house interstitial needs to fill.
-        var game = GameHarness.Start(options, "2 key Space\n110 key Escape\n600 key Escape").RunTo(100);
-        AdsManager.Instance.ShowInterstitial();
+        var game = InterstitialAtFrame100("2 key Space\n110 key Escape\n600 key Escape", out var house);
         Assert.Equal(AdShowing.Interstitial, house.Showing);
         // The ad holds the game paused from its first frame.
         game.Run(1);

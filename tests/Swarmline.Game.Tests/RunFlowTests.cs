@@ -10,12 +10,7 @@ public sealed class RunFlowTests
         var game = GameHarness.Start().Run(2);
         var report = game.Report();
 
-        Assert.Equal("Start", report.State);
-        Assert.Equal(1, report.Level);
-        Assert.Equal(1f, report.TimeScale);
-        Assert.Equal("start", report.Panel);
-        Assert.Equal("start", report.Camera);
-        Assert.Equal("1", report.LevelLabel);
+        AssertFreshStart(report);
         Assert.Contains("Start Button", report.Visible);
         Assert.Equal(120, game.Runtime.Clock.TargetFrameRate);
     }
@@ -75,12 +70,7 @@ public sealed class RunFlowTests
         var game = GameHarness.Start(script, debugKeys: true).Run(20);
         var report = game.Report();
 
-        Assert.Equal("Start", report.State);
-        Assert.Equal(1, report.Level);
-        Assert.Equal(1f, report.TimeScale);
-        Assert.Equal("start", report.Panel);
-        Assert.Equal("start", report.Camera);
-        Assert.Equal("1", report.LevelLabel);
+        AssertFreshStart(report);
     }
 
     [Fact]
@@ -153,5 +143,16 @@ public sealed class RunFlowTests
         Assert.Equal("Playing", report.State);
         Assert.Equal("start", report.Panel);
         Assert.Equal("play", report.Camera);
+    }
+
+    /// <summary>What every scene load shows: the start panel and view at level 1, the game running.</summary>
+    private static void AssertFreshStart(Hosting.RunReport report)
+    {
+        Assert.Equal("Start", report.State);
+        Assert.Equal(1, report.Level);
+        Assert.Equal(1f, report.TimeScale);
+        Assert.Equal("start", report.Panel);
+        Assert.Equal("start", report.Camera);
+        Assert.Equal("1", report.LevelLabel);
     }
 }

@@ -32,8 +32,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Distances from the camera where fog begins and where it hides everything.</summary>
     public Vector2 FogRange { get; set; } = new(35f, 75f);
 
-    public bool HasTrueTypeFont => _font.IsTrueType;
-
     /// <summary>Draw calls of the last frame's scene meshes (an instanced group counts once); the UI's draws are batched by raylib and not counted.</summary>
     public int MeshDrawCalls => _meshes.DrawCalls;
 

@@ -49,9 +49,6 @@ internal sealed unsafe class TextFont : IDisposable
 
     public Font Font { get; private set; }
 
-    /// <summary>Whether a TrueType font was loaded (false: raylib's built-in font).</summary>
-    public bool IsTrueType => _ownsFont;
-
     /// <summary>Notes the frame's texts and rebuilds the atlas if they hold characters it lacks. Call before drawing any text.</summary>
     public void Prepare(IReadOnlyList<UiDrawCommand> commands)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
+using Swarmline.Game.Services;
 
 namespace Player;
 
@@ -62,9 +63,15 @@ public sealed class Player : Component
     protected override void OnFrame()
     {
         if (!_playing && GameManager.State == GameState.Playing) Play();
-        if (Input.KeyDown(Key.Space)) JumpAnimation();
+        if (Input.KeyDown(Key.Space) && JumpKeyLive) JumpAnimation();
         SetCameraHeight();
     }
+
+    /// <summary>
+    /// The space bar jumps a living character outside the pause menu and the full-screen ads: a
+    /// trigger set on a corpse or under a menu would fire by itself after the revive or the resume.
+    /// </summary>
+    private bool JumpKeyLive => !health._death && !PauseMenu.IsOpen && !FullScreenAd.Showing;
 
     protected override void OnPhysicsStep()
     {
@@ -149,8 +156,8 @@ public sealed class Player : Component
         anim.SetTrigger(CharacterParameters.Death);
         GameManager.Instance.EndGame(false);
         Assistant.Instance?.Destroy();
-        _restTorso = skin.GetBlendShapeWeight(0);
-        skin.SetBlendShapeWeight(0, 100f);
+        _restTorso = skin.GetBlendShapeWeight(Content.ModelKit.DeathShape);
+        skin.SetBlendShapeWeight(Content.ModelKit.DeathShape, 100f);
         this.PlaySound(GameSound.PlayerDeath);
         LieStill();
     }
@@ -161,7 +168,7 @@ public sealed class Player : Component
         health.Revive();
         shooting.Revive();
         this.PlaySound(GameSound.Revive);
-        skin.SetBlendShapeWeight(0, _restTorso);
+        skin.SetBlendShapeWeight(Content.ModelKit.DeathShape, _restTorso);
         rb.AllowedMotion = _aliveMotion;
         playerUpgradeManager.Revive();
     }

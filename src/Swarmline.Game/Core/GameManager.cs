@@ -1,4 +1,5 @@
 using Swarmline.Engine;
+using Swarmline.Game.Services;
 
 namespace Core;
 
@@ -75,7 +76,7 @@ public sealed class GameManager : Component
     /// <summary>
     /// The debug keys, in this order: F pause toggle, D fast-forward toggle, R restart, Space start.
     /// The time keys rest while the pause menu or the upgrade chooser holds the game; Space does
-    /// nothing once the run has ended.
+    /// nothing once the run has ended, nor under a full-screen ad (the start panel waits beneath it).
     /// </summary>
     public void Keyboard()
     {
@@ -91,7 +92,7 @@ public sealed class GameManager : Component
             if (Input.KeyDown(Key.D)) Time.Scale = Time.Scale == 1f ? 3f : 1f;
         }
         if (debugKeys && Input.KeyDown(Key.R)) Restart();
-        if (Input.KeyDown(Key.Space) && State is GameState.Start or GameState.Playing)
+        if (Input.KeyDown(Key.Space) && State is GameState.Start or GameState.Playing && !FullScreenAd.Showing)
         {
             UIManager.Instance.panels.SetPanel(GameState.Playing);
             Play();

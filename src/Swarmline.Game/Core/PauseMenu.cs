@@ -5,9 +5,9 @@ namespace Core;
 
 /// <summary>
 /// The pause menu of a run. Esc or the gamepad's Start opens it while playing, but not over the
-/// upgrade chooser or a full-screen ad: the time scale goes to 0 and comes back to the value it had
-/// when Resume (or Esc, Start or the gamepad's B again) closes the menu. Restart reloads the scene;
-/// the volume rows step the player's volumes; Quit ends the application.
+/// upgrade chooser, a full-screen ad or the network gate: the time scale goes to 0 and comes back to
+/// the value it had when Resume (or Esc, Start or the gamepad's B again) closes the menu. Restart
+/// reloads the scene; the volume rows step the player's volumes; Quit ends the application.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -39,9 +39,10 @@ public sealed class PauseMenu : Component
         else cursor.Update(Input);
     }
 
-    /// <summary>Only a run in play pauses here; the chooser and the ads hold the game themselves.</summary>
+    /// <summary>Only a run in play pauses here; the chooser, the ads and the network gate hold the game themselves.</summary>
     public static bool CanOpen() =>
-        GameManager.State == GameState.Playing && !UIManager.Instance.upgradePanel.upgradePanel.ActiveSelf && !FullScreenAd.Showing;
+        GameManager.State == GameState.Playing && !UIManager.Instance.upgradePanel.upgradePanel.ActiveSelf && !FullScreenAd.Showing
+        && !NetworkConnection.Holding;
 
     public void Open()
     {

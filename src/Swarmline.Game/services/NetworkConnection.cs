@@ -29,6 +29,13 @@ public sealed class NetworkConnection : Component
     // The gate's own pause: a passing check lifts it, and leaves any other time scale alone.
     private readonly HeldPause _gatePause = new();
 
+    public static NetworkConnection? Instance { get => RunContext.Current.Instance<NetworkConnection>(); private set => RunContext.Current.Register(value); }
+
+    /// <summary>The loaded scene's gate holds the game still behind its error or loading panel.</summary>
+    public static bool Holding => Exists(Instance) && Instance!._gatePause.Holding;
+
+    protected override void OnCreated() => Instance = this;
+
     protected override void OnStarted()
     {
         loadingPanel.SetActive(false);
