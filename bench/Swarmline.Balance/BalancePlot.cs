@@ -24,7 +24,8 @@ internal static class BalancePlot
         level.Title($"{policy}: level over game time");
         level.YLabel("level");
         level.XLabel("game minutes");
-        level.ShowLegend(Alignment.LowerRight);
+        // Beside the plot, not over it: with 20 seeds the legend is as tall as the plot.
+        level.ShowLegend(Edge.Right);
         alive.Title($"{policy}: live enemies over game time");
         alive.YLabel("live enemies");
         alive.XLabel("game minutes");
