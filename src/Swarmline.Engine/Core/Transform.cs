@@ -15,6 +15,10 @@ public sealed class Transform
     private Matrix4x4 _worldMatrix = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    // The inverse of the world matrix, made when first asked for after the matrix changed: every
+    // child whose world pose is written (each body's pose after a physics step) needs its parent's.
+    private Matrix4x4 _worldToLocal;
+    private bool _worldToLocalReady;
     private Action<Transform>? _moved;
     // Transforms in this subtree (this one included) with a Moved listener; a write walks only into those.
     private int _watchedInSubtree;
@@ -146,7 +150,7 @@ public sealed class Transform
         var local = value;
         if (Parent is not null)
         {
-            local = PortableMath.TransformPoint(value, PortableMath.Invert(Parent.LocalToWorld));
+            local = PortableMath.TransformPoint(value, Parent.WorldToLocal);
         }
         bool same = local == _localPosition;
         _localPosition = local;
@@ -175,6 +179,21 @@ public sealed class Transform
         get { Refresh(); return _worldMatrix; }
     }
 
+    /// <summary>The matrix taking world points to local points: the inverse of <see cref="LocalToWorld"/>.</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            Refresh();
+            if (!_worldToLocalReady)
+            {
+                _worldToLocal = PortableMath.Invert(_worldMatrix);
+                _worldToLocalReady = true;
+            }
+            return _worldToLocal;
+        }
+    }
+
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -185,7 +204,7 @@ public sealed class Transform
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 InverseTransformPoint(Vector3 world) => PortableMath.TransformPoint(world, PortableMath.Invert(LocalToWorld));
+    public Vector3 InverseTransformPoint(Vector3 world) => PortableMath.TransformPoint(world, WorldToLocal);
 
     /// <summary>Turns the forward axis toward <paramref name="worldPoint"/>, the up axis toward <paramref name="up"/>.</summary>
     public void LookAt(Vector3 worldPoint, Vector3 up) => Rotation = EngineMath.LookRotation(worldPoint - Position, up);
@@ -230,7 +249,7 @@ public sealed class Transform
             }
             else
             {
-                _localPosition = PortableMath.TransformPoint(position, PortableMath.Invert(parent.LocalToWorld));
+                _localPosition = PortableMath.TransformPoint(position, parent.WorldToLocal);
                 _localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
                 var ps = parent.LossyScale;
                 _localScale = new Vector3(SafeDivide(scale.X, ps.X), SafeDivide(scale.Y, ps.Y), SafeDivide(scale.Z, ps.Z));
@@ -301,5 +320,6 @@ public sealed class Transform
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
         }
         _worldDirty = false;
+        _worldToLocalReady = false;
     }
 }

@@ -208,6 +208,26 @@ public class TransformTests
     }
 
     [Fact]
+    public void WorldWrites_UnderAParentThatMovedAndTurned_UseItsNewInverse()
+    {
+        // Pins the cached parent inverse: a write after the grandparent moved must not use the inverse from before.
+        var grandparent = new SceneObject("grandparent").Transform;
+        var parent = grandparent.Object.AddChild("parent", new Vector3(0f, 0f, 2f)).Transform;
+        var child = parent.Object.AddChild("child").Transform;
+        child.Position = new Vector3(1f, 0f, 0f);
+        var before = parent.WorldToLocal;
+
+        grandparent.LocalPosition = new Vector3(4f, 0f, 0f);
+        grandparent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        child.Position = new Vector3(1f, 0f, 0f);
+
+        AssertClose(new Vector3(1f, 0f, 0f), child.Position);
+        Assert.NotEqual(before, parent.WorldToLocal);
+        AssertClose(child.LocalPosition, parent.InverseTransformPoint(child.Position));
+        AssertClose(Vector3.Zero, Vector3.Transform(parent.Position, parent.WorldToLocal));
+    }
+
+    [Fact]
     public void SetParent_UnderItsOwnDescendant_Throws()
     {
         var root = new SceneObject("root");
