@@ -88,7 +88,7 @@ internal static class DesktopApp
     public static IHostedSession RunHeadless(DesktopOptions options, InputScript? script, SessionFactory factory)
     {
         var scripted = script is null ? null : new ScriptedInput(script, options.Width, options.Height);
-        var session = factory(scripted ?? (IInputBackend)new FixedScreenInput(options.Width, options.Height), options);
+        var session = factory(HostInput.Choose(options, scripted, new FixedScreenInput(options.Width, options.Height)), options);
         if (scripted is not null) scripted.ControlCentre = session.Runtime.Ui.ControlCentre;
         HeadlessLoop.Run(session, options.Frames ?? throw new ArgumentException("A headless run needs a frame count.", nameof(options)));
         return session;
