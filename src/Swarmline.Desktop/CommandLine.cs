@@ -19,6 +19,7 @@ internal static class CommandLine
           --screenshot FILE  save the last frame as a PNG (window runs only)
           --size WxH         window size in pixels, resizable (default 540x960, cut to the screen); the screen size when headless
           --stages FILE      use this stage data file instead of the shipped one
+          --bot [idle]       let the autopilot play (steers, picks upgrades, revives, restarts); 'idle' stands still and takes the first card
           --config-dir DIR   keep settings and records in DIR (also SWARMLINE_CONFIG_DIR); headless and
                              scripted runs keep nothing without it
           --debug-keys       make the testing keys live: F pause, D fast-forward, R restart, U upgrade chooser
@@ -81,12 +82,14 @@ internal static class CommandLine
                 "--screenshot" => options with { ScreenshotFile = Value(args, ref i, name, inline) },
                 "--size" => Size(options, Value(args, ref i, name, inline)),
                 "--stages" => options with { StagesFile = Value(args, ref i, name, inline) },
+                "--bot" => options with { Bot = BotPolicyOption.Parse(args, ref i, inline) },
                 "--config-dir" => options with { ConfigDir = Value(args, ref i, name, inline) },
                 "--debug-keys" => inline is null ? options with { DebugKeys = true } : throw new CommandLineException("--debug-keys takes no value"),
                 _ => throw new CommandLineException($"unknown option {EchoText.Quote(name)}"),
             };
         }
         if (options.Headless && options.Frames is null) throw new CommandLineException("--headless needs --frames N: a run without a window stops only after a set number of frames");
+        if (options.Bot is not null && options.InputFile is not null) throw new CommandLineException("--bot and --input both drive the input; give one of them");
         if (options.Headless && options.ScreenshotFile is not null) throw new CommandLineException("--screenshot needs a window; leave out --headless");
         return options;
     }

@@ -55,7 +55,7 @@ internal static class DesktopApp
             {
                 var created = factory(input, o);
                 config.ApplyTo(created.Runtime.Audio);
-                return created;
+                return new RecordSavingSession(created, config, warn);
             };
             var outcome = options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, configured), null) : WindowLoop.Run(options, script, configured, stderr, config);
             config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun);
@@ -88,7 +88,7 @@ internal static class DesktopApp
     public static IHostedSession RunHeadless(DesktopOptions options, InputScript? script, SessionFactory factory)
     {
         var scripted = script is null ? null : new ScriptedInput(script, options.Width, options.Height);
-        var session = factory(scripted ?? (IInputBackend)new FixedScreenInput(options.Width, options.Height), options);
+        var session = factory(HostInput.Choose(options, scripted, new FixedScreenInput(options.Width, options.Height)), options);
         if (scripted is not null) scripted.ControlCentre = session.Runtime.Ui.ControlCentre;
         HeadlessLoop.Run(session, options.Frames ?? throw new ArgumentException("A headless run needs a frame count.", nameof(options)));
         return session;

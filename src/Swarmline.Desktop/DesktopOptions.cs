@@ -28,6 +28,9 @@ public sealed record DesktopOptions
     /// <summary>A stage data file to use instead of the one shipped with the game.</summary>
     public string? StagesFile { get; init; }
 
+    /// <summary>Let the autopilot play with this policy instead of reading the mouse; null for a person.</summary>
+    public Swarmline.Game.Bot.BotPolicy? Bot { get; init; }
+
     /// <summary>The folder of the settings and records files; headless and scripted runs keep nothing without it.</summary>
     public string? ConfigDir { get; init; }
 

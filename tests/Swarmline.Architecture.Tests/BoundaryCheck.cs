@@ -15,6 +15,7 @@ internal static class BoundaryCheck
     {
         ["Jitter2"] = "Jitter2",
         ["Raylib-cs"] = "Raylib_cs",
+        ["ScottPlot"] = "ScottPlot",
     };
 
     public static List<string> Breaches(LayerTable table, IReadOnlyList<ProjectSources> projects)

@@ -1,4 +1,5 @@
 using Swarmline.Desktop;
+using Swarmline.Game.Bot;
 
 namespace Swarmline.Desktop.Tests;
 
@@ -21,6 +22,9 @@ public sealed class CommandLineTests
         { ["--screenshot", "out/last.png", "--report", "run.json"], Defaults with { ScreenshotFile = "out/last.png", ReportFile = "run.json" } },
         { ["--seed", "0", "--help", "--no-such-option"], Defaults with { Seed = 0, ShowHelp = true } },
         { ["-h"], Defaults with { ShowHelp = true } },
+        { ["--bot", "--headless", "--frames", "9"], Defaults with { Bot = BotPolicy.Autopilot, Headless = true, Frames = 9 } },
+        { ["--bot", "idle", "--seed", "3"], Defaults with { Bot = BotPolicy.Idle, Seed = 3 } },
+        { ["--bot=autopilot"], Defaults with { Bot = BotPolicy.Autopilot } },
     };
 
     // Columns: arguments, the message that rejects them.
@@ -47,6 +51,9 @@ public sealed class CommandLineTests
         { ["--debug-keys=on"], "--debug-keys takes no value" },
         { ["--headless"], "--headless needs --frames N: a run without a window stops only after a set number of frames" },
         { ["--headless", "--frames", "9", "--screenshot", "a.png"], "--screenshot needs a window; leave out --headless" },
+        { ["--bot=sleepy"], "--bot takes 'autopilot' or 'idle', not 'sleepy'" },
+        { ["--bot", "sleepy"], "unexpected argument 'sleepy'" },
+        { ["--bot", "--input", "run.txt"], "--bot and --input both drive the input; give one of them" },
         // Echoed input is quoted, shortened and escaped: a 100,000-digit number and escape sequences reached the terminal whole.
         { ["--frames", new string('7', 100_000)], "--frames must be a whole number from 1 to 2147483647, not '7777777777777777777777777777777777777777…' (100000 characters)" },
         { ["--\u001b]0;pwned\u0007"], "unknown option '--\\u001B]0;pwned\\u0007'" },

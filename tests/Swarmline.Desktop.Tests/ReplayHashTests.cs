@@ -12,15 +12,16 @@ namespace Swarmline.Desktop.Tests;
 public sealed class ReplayHashTests : IDisposable
 {
     /// <summary>
-    /// SHA-256 of the report (line ends as "\n") of <see cref="Script"/> with seed 7 over 3,000 frames.
+    /// SHA-256 of the report (line ends as "\n") of <see cref="Script"/> with seed 7 over 3,000 frames,
+    /// on <see cref="Stages"/> (so the shipped stage data can be retuned without moving it).
     /// Change it only when gameplay changes on purpose, in a commit of its own: the failure message
     /// prints the new value, or run
-    /// <c>dotnet run --project src/Swarmline.Desktop -c Release -- --headless --frames 3000 --seed 7 --input FILE --report - | sha256sum</c>
-    /// with <see cref="Script"/> saved as FILE.
+    /// <c>dotnet run --project src/Swarmline.Desktop -c Release -- --headless --frames 3000 --seed 7 --input FILE --stages STAGES --report - | sha256sum</c>
+    /// with <see cref="Script"/> saved as FILE and <see cref="Stages"/> as STAGES.
     /// </summary>
-    private const string PinnedReportHash = "37e78b451e430746221060c1713f8fb5722c577bf5206acd3387926dbb0a1831";
+    private const string PinnedReportHash = "966c54fcbae35f0eecffdad71defba1a0b5a9d5f7f953091dc18c2b0e2c734e4";
 
-    /// <summary>Starts, steers, takes four upgrades (releasing the drag before each choice) and plays on to level 5 with ten kills.</summary>
+    /// <summary>Starts, steers, takes four upgrades (releasing the drag before each choice) and plays on to level 5 with over ten kills.</summary>
     private const string Script = """
         30 click Start Button
         60 down 270 700
@@ -45,6 +46,17 @@ public sealed class ReplayHashTests : IDisposable
         2750 move 150 400
         """;
 
+    /// <summary>The first six stages as first shipped: a quick early game at the enemy kinds' own health and speed, so the script reaches level 5 in 25 s.</summary>
+    private const string Stages = """
+        { "levels": [
+          { "name": "Stage 1: First contact", "enemies": ["Brute"], "enemyCount": 6, "upgradeCost": 3 },
+          { "name": "Stage 2", "enemies": ["Brute"], "enemyCount": 9, "upgradeCost": 4 },
+          { "name": "Stage 3: Quick feet", "enemies": ["Brute", "Brute", "Runner"], "enemyCount": 11, "upgradeCost": 5 },
+          { "name": "Stage 4", "enemies": ["Brute", "Brute", "Runner"], "enemyCount": 14, "upgradeCost": 7 },
+          { "name": "Stage 5", "enemies": ["Brute", "Brute", "Runner"], "enemyCount": 17, "upgradeCost": 8 },
+          { "name": "Stage 6: Pincer", "enemies": ["Brute", "Runner"], "enemyCount": 20, "upgradeCost": 10 } ] }
+        """;
+
     private readonly string _folder = Directory.CreateTempSubdirectory("swarmline-replay-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -65,11 +77,13 @@ public sealed class ReplayHashTests : IDisposable
         Assert.True(File.Exists(DesktopExecutable.DllPath()), $"build the desktop project first: {DesktopExecutable.DllPath()} is missing");
         string script = Path.Combine(_folder, "replay.txt");
         File.WriteAllText(script, Script);
+        string stages = Path.Combine(_folder, "stages.json");
+        File.WriteAllText(stages, Stages);
         var environment = new Dictionary<string, string?>();
         if (setting.Length > 0) environment[setting.Split('=')[0]] = setting.Split('=')[1];
 
         var (code, output, errors) = DesktopExecutable.Run(TimeSpan.FromSeconds(120), environment,
-            "--headless", "--frames", "3000", "--seed", "7", "--input", script, "--report", "-");
+            "--headless", "--frames", "3000", "--seed", "7", "--input", script, "--stages", stages, "--report", "-");
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         string hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(output.ReplaceLineEndings("\n"))));

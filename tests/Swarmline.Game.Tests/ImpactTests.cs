@@ -79,18 +79,59 @@ public sealed class ImpactTests
     [Fact]
     public void AHeavyShotsNumber_PrintsLargerThanAFieldPulses()
     {
-        var (arena, numbers, _) = ArenaWithEffects();
-        var enemy = arena.Spawn(new Vector3(0f, 0f, 20f));
-        enemy.health = 1e6f;
-        arena.PausedFrame();
+        var (arena, numbers, pulsed, shot) = TwoToughEnemies();
 
-        enemy.GetHit(10f);
-        enemy.GetHit(80f);
+        pulsed.GetHit(10f);
+        shot.GetHit(80f);
         arena.Runtime.Frames(30);
 
-        var sizes = numbers.items.Where(i => i.ActiveSelf).Select(i => i.GetComponentInChildren<UiLabel>()!).ToDictionary(l => l.Text, l => l.FontSize);
+        var sizes = LiveLabels(numbers).ToDictionary(l => l.Text, l => l.FontSize);
         Assert.True(sizes["80"] > sizes["10"] * 1.5f, $"the heavy hit prints at {sizes["80"]}, the pulse at {sizes["10"]}");
     }
+
+    // Columns: seconds between two hits of 21 on one enemy; the texts then up, by enemy (a second enemy
+    // hit by 21 in the same frame as the first hit keeps its own number).
+    public static TheoryData<float, string[]> VolleyCases => new()
+    {
+        { 0f, ["42", "21"] },
+        { 0.1f, ["42", "21"] },
+        { 0.3f, ["21", "21", "21"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(VolleyCases))]
+    public void HitsOnOneEnemy_CloseTogether_RiseAsOneSum(float apart, string[] texts)
+    {
+        // Regression: a volley's numbers on one enemy printed side by side, "21" "21" reading as "2121".
+        var (arena, numbers, target, other) = TwoToughEnemies();
+
+        target.GetHit(21f);
+        other.GetHit(21f);
+        arena.Runtime.Frames((int)MathF.Round(apart * 120f));
+        target.GetHit(21f);
+
+        Assert.Equal(texts.Order(), LiveLabels(numbers).Select(l => l.Text).Order());
+        // A later number starts where a fresh one does, under the first that has risen on.
+        if (texts.Length == 3)
+        {
+            var heights = numbers.items.Where(i => i.ActiveSelf).Select(i => i.Transform.Position.Y).Order().ToArray();
+            Assert.True(heights[^1] - heights[0] > 0.5f, $"the numbers are {heights[^1] - heights[0]} apart in height");
+        }
+    }
+
+    /// <summary>The effects arena with two enemies side by side that no test hit kills, after a paused frame.</summary>
+    private static (EnemyArena Arena, DamageNumbers Numbers, Enemy Left, Enemy Right) TwoToughEnemies()
+    {
+        var (arena, numbers, _) = ArenaWithEffects();
+        var left = arena.Spawn(new Vector3(-2f, 0f, 20f));
+        var right = arena.Spawn(new Vector3(2f, 0f, 20f));
+        left.health = right.health = 1e6f;
+        arena.PausedFrame();
+        return (arena, numbers, left, right);
+    }
+
+    private static IEnumerable<UiLabel> LiveLabels(DamageNumbers numbers) =>
+        numbers.items.Where(i => i.ActiveSelf).Select(i => i.GetComponentInChildren<UiLabel>()!);
 
     [Fact]
     public void AKill_PopsOneBurstOverTheHead_AndTheBarGoesWithTheEnemy()
@@ -141,7 +182,8 @@ public sealed class ImpactTests
             arena.Runtime.RunFrame(GameHarness.FrameDelta);
             maxNumbers = Math.Max(maxNumbers, numbers.LiveCount);
         }
-        for (int i = 0; i < 30; i++) Volley();
+        // Warm: every number slot has been woken once (a volley's hits on one enemy share a number).
+        for (int i = 0; i < 30 || numbers.Shown <= ImpactBuilder.NumberSlots; i++) Volley();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++) Volley();

@@ -16,7 +16,7 @@ public sealed class SoundTests
     private static readonly Dictionary<string, Func<GameHarness>> Runs = new()
     {
         ["start clicked"] = () => GameHarness.Start("3 click Start Button").Run(6),
-        ["five seconds of play"] = () => GameHarness.Start("2 key Space").Run(5 * Second),
+        ["five seconds of play"] = () => GameHarness.Start(new GameOptions { StageDataPath = PlainStages.Path }, "2 key Space").Run(5 * Second),
         ["chooser opened and a card picked"] = () =>
         {
             var game = GameHarness.Start("2 key Space\n8 click Upgrade Button 1").Run(4);
@@ -161,7 +161,7 @@ public sealed class SoundTests
     /// <summary>A run standing still until the enemies kill the character, without power collection (no chooser pauses it).</summary>
     private static GameHarness LostWithHealth(float health)
     {
-        var game = GameHarness.Start(new GameOptions { PlayerHealth = health, CollectsPower = false }, "2 key Space");
+        var game = GameHarness.Start(new GameOptions { PlayerHealth = health, CollectsPower = false, StageDataPath = PlainStages.Path }, "2 key Space");
         Assert.True(game.RunUntil(() => GameManager.State == GameState.Lose, 60 * Second), "the enemies never killed the player");
         return game.Run(2);
     }

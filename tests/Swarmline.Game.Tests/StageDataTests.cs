@@ -29,6 +29,11 @@ public sealed class StageDataTests
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 3, \"upgradeCost\": 0 } ] }", ["stage 1", "'upgradeCost'", "0"] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 3 } ] }", ["stage 1", "'upgradeCost'", "missing"] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 2.5, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemyCount'", "whole number"] },
+        { "{ \"levels\": [ { \"name\": \"C\", \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemyHealth\": 0 } ] }", ["stage 1", "'C'", "'enemyHealth'", "above 0"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemyHealth\": -2 } ] }", ["stage 1", "'enemyHealth'", "-2"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemyHealth\": \"1.5\" } ] }", ["stage 1", "'enemyHealth'", "must be a number", "\"1.5\""] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 }, { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemySpeed\": 1e9 } ] }", ["stage 2", "'enemySpeed'", "at most 100"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemySpeed\": null } ] }", ["stage 1", "'enemySpeed'", "must be a number", "null"] },
         // Data that silently meant something else: the last of two values won, a wrong-case field took the default, no enemy ever came.
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"enemyCount\": 5, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemyCount'", "twice"] },
         { "{ \"levels\": [ { \"name\": \"A\", \"enemies\": [\"Walker\"], \"enemycount\": 4, \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'A'", "unknown field 'enemycount'", "'enemyCount'"] },
@@ -47,6 +52,23 @@ public sealed class StageDataTests
         foreach (var part in expectedParts) Assert.Contains(part, error.Message, StringComparison.Ordinal);
         Assert.InRange(error.Message.Length, 1, 500);
         Assert.DoesNotContain(error.Message, char.IsControl);
+    }
+
+    [Fact]
+    public void EnemyFactors_DefaultToOne_AndScaleASpawnedEnemy()
+    {
+        var levels = Parse("""
+            { "levels": [
+              { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1 },
+              { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1, "enemyHealth": 2.5, "enemySpeed": 0.5 } ] }
+            """);
+        var plain = new Enemy { health = 40f, speed = 4f };
+        levels.levels[0].Strengthen(plain);
+        var tough = new Enemy { health = 40f, speed = 4f };
+        levels.levels[1].Strengthen(tough);
+
+        Assert.Equal((40f, 4f), (plain.health, plain.speed));
+        Assert.Equal((100f, 2f), (tough.health, tough.speed));
     }
 
     [Fact]

@@ -26,5 +26,7 @@ internal sealed class GameSessionHost(GameSession session) : IHostedSession
 
     public Core.RunRecord? BestRun => session.Records.Best;
 
+    public bool RunLost => session.Context.State == Core.GameState.Lose;
+
     public object CreateReport() => session.CreateReport();
 }

@@ -12,6 +12,9 @@ internal interface IHostedSession
     /// <summary>The best run, the stored one and this session's counted, or null while none was played.</summary>
     Core.RunRecord? BestRun { get; }
 
+    /// <summary>Whether the run is lost (the lose panel is up) after the last frame.</summary>
+    bool RunLost { get; }
+
     /// <summary>A summary of the run so far, serialisable as JSON.</summary>
     object CreateReport();
 }

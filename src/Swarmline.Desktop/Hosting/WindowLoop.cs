@@ -57,7 +57,7 @@ internal static class WindowLoop
             using var raylibAudio = RaylibAudio.TryOpen(stderr);
             IAudioOutput audio = raylibAudio is null ? new SilentAudioOutput() : raylibAudio;
             var scripted = script is null ? null : new ScriptedInput(script, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var session = factory(scripted ?? (IInputBackend)new RaylibInput(), options);
+            var session = factory(HostInput.Choose(options, scripted, new RaylibInput()), options);
             if (scripted is not null) scripted.ControlCentre = session.Runtime.Ui.ControlCentre;
             RunFrames(session, renderer, audio, scripted, mode, options.Frames);
             string? screenshotError = options.ScreenshotFile is { } path ? Screenshot(session, renderer, path) : null;

@@ -6,8 +6,10 @@ namespace Effects;
 
 /// <summary>
 /// The numbers that rise from hits: each hit shows its damage, rounded, over the enemy's head; it
-/// pops in large, rises and fades. <see cref="shown"/> switches new numbers off (a player setting);
-/// no random draw is made, so the run plays the same with or without them.
+/// pops in large, rises and fades. Hits on one enemy within <see cref="MergeWindow"/> of its number
+/// appearing add to that number, so a volley prints one sum instead of numbers side by side that
+/// read as one long number. <see cref="shown"/> switches new numbers off (a player setting); no
+/// random draw is made, so the run plays the same with or without them.
 /// </summary>
 public sealed class DamageNumbers : EffectPool
 {
@@ -17,7 +19,11 @@ public sealed class DamageNumbers : EffectPool
     /// <summary>How far a number rises, in world units.</summary>
     public const float Rise = 1.3f;
 
-    private const int CachedTexts = 1000;
+    /// <summary>Seconds after a number appears during which further hits on the same enemy add to it.</summary>
+    public const float MergeWindow = 0.2f;
+
+    /// <summary>Whole numbers whose text is made once and kept: a merged volley's sum stays well below.</summary>
+    private const int CachedTexts = 10000;
 
     /// <summary>The damage printed at <see cref="fontSize"/>: the character's light shots are about 12 to 35.</summary>
     public const float FullSizeDamage = 24f;
@@ -34,6 +40,12 @@ public sealed class DamageNumbers : EffectPool
 
     public float[] _sizes = [];
 
+    /// <summary>The damage summed into each slot's number.</summary>
+    public float[] _sums = [];
+
+    /// <summary>The enemy each slot's number rises from.</summary>
+    public Component?[] _sources = [];
+
     private static readonly string[] Texts = new string[CachedTexts];
     /// <summary>The numbers of this scene; null when none is loaded.</summary>
     public static DamageNumbers? Instance => RunContext.Current.Instance<DamageNumbers>() is { } live && Exists(live) ? live : null;
@@ -45,18 +57,43 @@ public sealed class DamageNumbers : EffectPool
         base.OnCreated();
         RunContext.Current.Register(this);
         _sizes = new float[items.Length];
+        _sums = new float[items.Length];
+        _sources = new Component?[items.Length];
     }
 
-    /// <summary>Shows <paramref name="damage"/> rising from <paramref name="at"/> (world units), unless numbers are switched off.</summary>
-    public void Show(Vector3 at, float damage)
+    /// <summary>
+    /// Shows <paramref name="damage"/> rising from <paramref name="at"/> (world units) over
+    /// <paramref name="source"/>, or adds it to that enemy's number while it is young; nothing when
+    /// numbers are switched off.
+    /// </summary>
+    public void Show(Vector3 at, float damage, Component source)
     {
         if (!shown || items.Length == 0) return;
-        // Neighbouring numbers lean apart a little, so a volley's hits do not print over each other.
-        int slot = _next;
-        labels[slot].Text = Text((int)MathF.Round(damage));
-        // The field's many small pulses stay quiet beside a heavy shot's big number.
-        _sizes[slot] = fontSize * Math.Clamp(0.55f + 0.45f * damage / FullSizeDamage, 0.7f, 1.4f);
-        Show(at + new Vector3((slot % 3 - 1) * 0.3f, 0f, 0f));
+        int slot = YoungNumberOf(source);
+        bool fresh = slot < 0;
+        if (fresh)
+        {
+            slot = _next;
+            _sums[slot] = 0f;
+            _sources[slot] = source;
+        }
+        float sum = _sums[slot] += damage;
+        labels[slot].Text = Text((int)MathF.Round(sum));
+        // The field's many small pulses stay quiet beside a heavy shot's or a volley's big number.
+        _sizes[slot] = fontSize * Math.Clamp(0.55f + 0.45f * sum / FullSizeDamage, 0.7f, 1.4f);
+        // Numbers of neighbouring enemies lean apart a little, so they do not print over each other.
+        if (fresh) Show(at + new Vector3((slot % 3 - 1) * 0.3f, 0f, 0f));
+        else Animate(slot, _ages[slot] / Duration);
+    }
+
+    /// <summary>The slot of <paramref name="source"/>'s number shown less than <see cref="MergeWindow"/> ago, or -1.</summary>
+    private int YoungNumberOf(Component source)
+    {
+        for (int slot = 0; slot < _sources.Length; slot++)
+        {
+            if (ReferenceEquals(_sources[slot], source) && _ages[slot] >= 0f && _ages[slot] < MergeWindow) return slot;
+        }
+        return -1;
     }
 
     /// <summary>The text of a whole number, made once per value below 1000.</summary>

@@ -87,6 +87,7 @@ public sealed class EnemiesManager : Component
                 {
                     var copy = Copy(template, at, Quaternion.Identity, enemiesParent.Transform);
                     var enemy = copy.RequireComponent<Enemy>();
+                    enemies.CurrentStage.Strengthen(enemy);
                     enemy.target = player;
                     enemiesList.Add(enemy);
                     Spawned++;

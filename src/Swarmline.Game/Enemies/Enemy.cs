@@ -71,7 +71,7 @@ public sealed class Enemy : Component
         health -= damage;
         healthBar.GetHit(health);
         hitFlash.Flash();
-        DamageNumbers.Instance?.Show(healthBar.Transform.Position, damage);
+        DamageNumbers.Instance?.Show(healthBar.Transform.Position, damage, this);
         if (health <= 0f) KillMe();
     }
 

@@ -2,7 +2,10 @@ using Swarmline.Engine;
 
 namespace Enemies;
 
-/// <summary>One stage of the run: the enemies that may appear, how many at once, and the next upgrade's cost.</summary>
+/// <summary>
+/// One stage of the run: the enemies that may appear, how many at once, the next upgrade's cost, and
+/// the factors on the enemy kinds' health and speed that make later stages tougher.
+/// </summary>
 [Serializable]
 public sealed class Stage
 {
@@ -11,8 +14,21 @@ public sealed class Stage
     public int enemyCount;
     public int upgradeCost;
 
+    /// <summary>Multiplies the health of every enemy spawned in this stage.</summary>
+    public float enemyHealth = 1f;
+
+    /// <summary>Multiplies the walking speed of every enemy spawned in this stage.</summary>
+    public float enemySpeed = 1f;
+
     /// <summary>One of <see cref="enemies"/>, each equally likely.</summary>
     public SceneObject GetRandomEnemy(GameRandom random) => enemies[random.Index(enemies.Length)];
+
+    /// <summary>Applies the stage's factors to a freshly spawned copy of an enemy template, before it starts.</summary>
+    public void Strengthen(Enemy enemy)
+    {
+        enemy.health *= enemyHealth;
+        enemy.speed *= enemySpeed;
+    }
 
     public int GetEnemyCount() => enemyCount;
 

@@ -7,13 +7,17 @@ namespace Enemies;
 
 /// <summary>
 /// Reads the stage list from its JSON data file and checks it before the game starts:
-/// <c>{ "levels": [ { "name": "...", "enemies": ["Walker", ...], "enemyCount": 8, "upgradeCost": 3 }, ... ] }</c>.
+/// <c>{ "levels": [ { "name": "...", "enemies": ["Walker", ...], "enemyCount": 8, "upgradeCost": 3, "enemyHealth": 1.2, "enemySpeed": 1.1 }, ... ] }</c>.
 /// A field named twice, a field the stage record does not have (the names are case-sensitive) and a
 /// list in which no stage lets any enemy appear are refused, not read as something else.
+/// The two enemy factors may be left out and then are 1.
 /// </summary>
 public static class StageData
 {
     public const string FileName = "stages.json";
+
+    /// <summary>The largest enemy health or speed factor a stage may set.</summary>
+    public const double MaxFactor = 100;
 
     private const string LevelsField = "levels";
 
@@ -91,7 +95,20 @@ public static class StageData
         if (count < 0) throw new StageDataException($"{where}: field 'enemyCount' is {count}; the cap cannot be negative.");
         int cost = ReadInt(element, "upgradeCost", where);
         if (cost < 1) throw new StageDataException($"{where}: field 'upgradeCost' is {cost}; the cost must be 1 or more.");
-        return new Stage { name = name, enemies = [.. list], enemyCount = count, upgradeCost = cost };
+        float health = ReadFactor(element, "enemyHealth", where);
+        float speed = ReadFactor(element, "enemySpeed", where);
+        return new Stage { name = name, enemies = [.. list], enemyCount = count, upgradeCost = cost, enemyHealth = health, enemySpeed = speed };
+    }
+
+    /// <summary>An optional positive factor on the enemies of the stage; 1 when the field is absent.</summary>
+    private static float ReadFactor(JsonElement element, string field, string where)
+    {
+        if (!element.TryGetProperty(field, out var value)) return 1f;
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double factor) || !double.IsFinite(factor))
+            throw new StageDataException($"{where}: field '{field}' must be a number ({value.GetRawText()}).");
+        if (factor <= 0 || factor > MaxFactor)
+            throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' is {value.GetRawText()}; the factor must be above 0 and at most {MaxFactor}."));
+        return (float)factor;
     }
 
     private static int ReadInt(JsonElement element, string field, string where)

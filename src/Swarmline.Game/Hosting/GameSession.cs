@@ -15,11 +15,12 @@ public sealed class GameSession
     /// </summary>
     public const float FixedFrameDelta = 1f / 120f;
 
-    private GameSession(Runtime runtime, PlatformServices services, RunContext context)
+    private GameSession(Runtime runtime, PlatformServices services, RunContext context, SessionRecord record)
     {
         Runtime = runtime;
         Services = services;
         Context = context;
+        Record = record;
     }
 
     public Runtime Runtime { get; }
@@ -29,6 +30,9 @@ public sealed class GameSession
 
     /// <summary>The session's run state, which the game's class-wide instances and values read while it is current.</summary>
     public RunContext Context { get; }
+
+    /// <summary>The figures of the whole session, across restarts.</summary>
+    public SessionRecord Record { get; }
 
     /// <summary>
     /// The best run: the one <see cref="GameOptions.BestRun"/> brought, and the best of this session's
@@ -47,6 +51,7 @@ public sealed class GameSession
         var runtime = new Runtime(input, options.Seed);
         GameSounds.Register(runtime.Audio);
         if (input is ScriptedInput scripted) scripted.ControlCentre ??= runtime.Ui.ControlCentre;
+        if (input is Bot.BotInput bot) bot.Runtime ??= runtime;
         var content = GameContent.Load(options.StageDataPath ?? GameContent.DefaultStageDataPath, runtime.Random, options.EnemyCap);
         var services = options.Services ?? PlatformServices.CreateDesktop();
         // The country lookup is never started by the game; whoever starts it uses this session's web access.
@@ -54,9 +59,10 @@ public sealed class GameSession
         content.SetPlayerStart(options.PlayerHealth ?? GameContent.DefaultPlayerHealth, options.CollectsPower);
         content.ShowsDamageNumbers = options.DamageNumbers;
         content.DebugKeys = options.DebugKeys;
-        runtime.RegisterScene(new GameScene(content, services, context));
+        var record = new SessionRecord();
+        runtime.RegisterScene(new GameScene(content, services, context, record));
         runtime.LoadScene(0);
-        return new GameSession(runtime, services, context);
+        return new GameSession(runtime, services, context, record);
     }
 
     /// <summary>Runs one frame with this session's run state current.</summary>

@@ -35,6 +35,9 @@ public sealed class RunReport
     /// <summary>The ads manager's figures, or null when the session has none.</summary>
     public AdsReport? Ads { get; init; }
 
+    /// <summary>The session's figures across restarts: first loss, runs, revives, best level, pick times.</summary>
+    public SessionReport? Run { get; init; }
+
     /// <summary>Live scene objects at the end of the run.</summary>
     public int Objects { get; init; }
 
@@ -79,6 +82,7 @@ public sealed class RunReport
             Objects = runtime.LiveObjectCount,
             Sounds = SoundReport.From(runtime.Audio),
             Ads = Component.Exists(AdsManager.Instance) && AdsManager.Instance.Runtime == runtime ? AdsReport.From(AdsManager.Instance) : null,
+            Run = SessionReport.From(session.Record),
             Hud = HudReport.From(ui.Object.GetComponentInChildren<HudDisplay>()!, ui.Object.GetComponentInChildren<StageBanner>()!),
             Cards = CardReport.From(ui.upgradePanel),
             Ui = UiReport.From(ui.Object.RequireComponent<UiCanvas>(), runtime.Ui),

@@ -11,6 +11,9 @@ internal static class AdOverlayBuilder
     public const string AdPanel = "Ad Panel";
     public const int SortOrder = 20;
 
+    /// <summary>Reference height of the strip the banner takes at the foot of the window.</summary>
+    public const float BannerHeight = 90f;
+
     public static SceneObject Build(HouseAds ads)
     {
         var canvas = UiFactory.Canvas("Ad Canvas");
@@ -21,7 +24,7 @@ internal static class AdOverlayBuilder
         strip.AnchorMin = new Vector2(0f, 1f);
         strip.AnchorMax = new Vector2(1f, 1f);
         strip.Pivot = new Vector2(0.5f, 1f);
-        strip.Size = new Vector2(0f, 90f);
+        strip.Size = new Vector2(0f, BannerHeight);
         banner.GetComponent<UiImage>()!.FillsWindow = false;
         UiFactory.Label(banner, "Ad Banner Text", "SWARMLINE  ·  hold the line", UiFactory.BodyText, Palette.Hint, 0.5f, 0.5f, 1000f, 80f);
 

@@ -9,9 +9,9 @@ namespace Swarmline.Game.Scene;
 /// <summary>
 /// The one scene of the game. Roots come alive in the order <see cref="Build"/> adds them; what the
 /// game relies on in that order is stated once, in <see cref="CreationOrder"/>, and checked at every
-/// build.
+/// build. The session's record outlives every load of the scene.
 /// </summary>
-public sealed class GameScene(GameContent content, PlatformServices services, RunContext context) : SceneDefinition
+public sealed class GameScene(GameContent content, PlatformServices services, RunContext context, Hosting.SessionRecord record) : SceneDefinition
 {
     /// <summary>How far from the player enemies appear; the disc reaches well outside the view.</summary>
     public const float SpawnRadius = 24f;
@@ -39,6 +39,7 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         var game = scene.Add("Game Manager");
         game.AddComponent<GameManager>(g => g.debugKeys = content.DebugKeys);
         var stats = game.AddComponent<RunStats>();
+        game.AddComponent<RunRecorder>(r => r.record = record);
         game.AddComponent<SoundDirector>();
         var mainCamera = CameraBuilder.BuildMainCamera();
         scene.Add(mainCamera);

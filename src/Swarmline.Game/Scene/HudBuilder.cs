@@ -18,6 +18,9 @@ internal static class HudBuilder
 
     /// <summary>The chooser's title and cards, one block centred in the column, with room for a line beneath.</summary>
     public const string UpgradeBlock = "Upgrade Block";
+    private const float CardsTop = 100f;
+    private const float CardHeight = 170f;
+    private const float CardGap = 12f;
 
     public static SceneObject Build()
     {
@@ -71,26 +74,27 @@ internal static class HudBuilder
     {
         var panel = UiFactory.Panel(canvas, "Upgrade Panel", Palette.Overlay);
         panel.GetComponent<UiImage>()!.BlocksPointer = true;
-        // Title and cards in one block centred in the column, so the chooser fits the fitted height.
-        var block = UiFactory.Group(panel, UpgradeBlock, 0.5f, 0.5f, 1040f, 1005f);
-        UiFactory.Label(block, "Upgrade Title", "CHOOSE AN UPGRADE", 76f, Palette.Title, 0.5f, 0f, 1000f, 110f);
+        // Title, cards and (added with the pause menu) the key hint in one block between the HUD and the ad banner.
+        var block = MenuBand.Block(panel, UpgradeBlock, 1040f, CardsTop + 3f * CardHeight + 2f * CardGap + 70f);
+        UiFactory.Label(block, "Upgrade Title", "CHOOSE AN UPGRADE", 70f, Palette.Title, 0.5f, 0f, 1000f, 90f);
         var chooser = new UpgradePanel { powerSlider = powerSlider, upgradePanel = panel, upgrades = UpgradeCatalog.Create() };
         var star = new Sprite("star", SpriteShape.Star);
         for (int i = 0; i < 3; i++)
         {
             int index = i;
-            var button = UiFactory.Button(block, $"Upgrade Button {i + 1}", "", Palette.Card, 0.5f, 0f, 1000f, 255f);
-            button.Object.GetComponent<UiRect>()!.Offset = new Vector2(0f, 130f + i * 275f);
+            var button = UiFactory.Button(block, $"Upgrade Button {i + 1}", "", Palette.Card, 0.5f, 0f, 1000f, CardHeight);
+            button.Object.GetComponent<UiRect>()!.Offset = new Vector2(0f, CardsTop + i * (CardHeight + CardGap));
             // A pick has its own sound, raised by the choice itself; no click on top of it.
             button.ClickSound = null;
             var card = button.Object;
-            var icon = UiFactory.Image(card, "Icon", Sprite.Round, Rgba.White, 0f, 0.5f, 180f, 180f, 36f, 0f);
-            var title = UiFactory.Label(card, "Upgrade Caption", "", 62f, Palette.Text, 0f, 0f, 730f, 80f, 250f, 14f, TextAlign.Left);
-            var effect = UiFactory.Label(card, "Upgrade Effect", "", UiFactory.BodyText, Palette.SoftText, 0f, 0f, 730f, 70f, 250f, 92f, TextAlign.Left);
+            var icon = UiFactory.Image(card, "Icon", Sprite.Round, Rgba.White, 0f, 0.5f, 130f, 130f, 30f, 0f);
+            var title = UiFactory.Label(card, "Upgrade Caption", "", 56f, Palette.Text, 0f, 0f, 500f, 70f, 190f, 12f, TextAlign.Left);
+            var effect = UiFactory.Label(card, "Upgrade Effect", "", UiFactory.BodyText, Palette.SoftText, 0f, 0f, 780f, 64f, 190f, 90f, TextAlign.Left);
             var stars = new UiImage[4];
             for (int s = 0; s < stars.Length; s++)
             {
-                stars[s] = UiFactory.Image(card, $"Star {s + 1}", star, Palette.Title, 0f, 0f, 56f, 56f, 250f + s * 68f, 178f);
+                // The stars share the caption's row, at the card's right edge.
+                stars[s] = UiFactory.Image(card, $"Star {s + 1}", star, Palette.Title, 1f, 0f, 48f, 48f, -30f - (3 - s) * 58f, 22f);
             }
             var upgradeButton = card.AddComponent<UpgradeButton>(b =>
             {

@@ -19,6 +19,9 @@ internal static class PauseMenuBuilder
     public const string EffectsButton = "Effects Volume Button";
     public const string MusicButton = "Music Volume Button";
     public const int SortOrder = 10;
+    private const float RowsTop = 180f;
+    private const float RowHeight = 84f;
+    private const float RowPitch = 92f;
 
     public static SceneObject Build(SceneObject hud)
     {
@@ -27,10 +30,10 @@ internal static class PauseMenuBuilder
 
         var panel = UiFactory.Panel(canvas, PausePanel, Palette.PauseBackdrop);
         panel.GetComponent<UiImage>()!.BlocksPointer = true;
-        // Title, hint and the six rows in one block centred in the column, so the menu fits the fitted height.
-        var block = UiFactory.Group(panel, "Pause Block", 0.5f, 0.5f, 1000f, 1010f);
-        UiFactory.Label(block, "Pause Title", "PAUSED", 150f, Palette.Title, 0.5f, 0f, 1000f, 160f);
-        UiFactory.Label(block, "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 160f);
+        // Title, hint and the six rows in one block between the HUD and the ad banner.
+        var block = MenuBand.Block(panel, "Pause Block", 1000f, RowsTop + 5f * RowPitch + RowHeight);
+        UiFactory.Label(block, "Pause Title", "PAUSED", 100f, Palette.Title, 0.5f, 0f, 1000f, 110f);
+        UiFactory.Label(block, "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 110f);
         var buttons = new[]
             {
                 (ResumeButton, "RESUME"), (RestartButton, "RESTART"),
@@ -77,8 +80,8 @@ internal static class PauseMenuBuilder
 
     private static UiButton MenuButton(SceneObject panel, string name, string caption, int row)
     {
-        var button = UiFactory.Button(panel, name, caption, Palette.Card, 0.5f, 0f, 620f, 116f, row is >= 2 and <= 4 ? 52f : 68f);
-        button.Object.GetComponent<UiRect>()!.Offset = new System.Numerics.Vector2(0f, 244f + row * 130f);
+        var button = UiFactory.Button(panel, name, caption, Palette.Card, 0.5f, 0f, 620f, RowHeight, row is >= 2 and <= 4 ? 52f : 64f);
+        button.Object.GetComponent<UiRect>()!.Offset = new System.Numerics.Vector2(0f, RowsTop + row * RowPitch);
         return button;
     }
 

@@ -16,6 +16,11 @@ internal static class PlayHudBuilder
     /// <summary>Left edge of the bars, right of the level badge; they run to the column's right margin.</summary>
     private const float BarsLeft = 256f;
     private const float Margin = 36f;
+    private const float CountsTop = 244f;
+    private const float CountsHeight = 70f;
+
+    /// <summary>Reference y of the HUD's lower edge (the timer and kill row).</summary>
+    public const float BottomEdge = CountsTop + CountsHeight;
 
     public static (SceneObject Panel, UiLabel Level, UiSlider Power, UiSlider Armor) Build(SceneObject canvas)
     {
@@ -30,8 +35,8 @@ internal static class PlayHudBuilder
         var armor = Bar(panel, HudBuilder.ArmorSlider, Palette.Armor, 118f, 42f, BarsLeft + 300f);
         var power = Bar(panel, "Power Slider", Palette.Power, 176f, 56f, BarsLeft);
         var powerText = UiFactory.Label(power.Object, "Power Text", "", UiFactory.BodyText, Palette.Text, 0.5f, 0.5f, 700f, 56f);
-        var timer = UiFactory.Label(panel, "Run Timer", "0:00", 58f, Palette.Text, 0f, 0f, 300f, 70f, BarsLeft, 244f, TextAlign.Left);
-        var kills = UiFactory.Label(panel, "Kill Count", "☠ 0", 58f, Palette.Text, 1f, 0f, 300f, 70f, -Margin, 244f, TextAlign.Right);
+        var timer = UiFactory.Label(panel, "Run Timer", "0:00", 58f, Palette.Text, 0f, 0f, 300f, CountsHeight, BarsLeft, CountsTop, TextAlign.Left);
+        var kills = UiFactory.Label(panel, "Kill Count", "☠ 0", 58f, Palette.Text, 1f, 0f, 300f, CountsHeight, -Margin, CountsTop, TextAlign.Right);
 
         panel.AddComponent<HudDisplay>(d =>
         {

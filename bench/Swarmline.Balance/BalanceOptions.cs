@@ -1,0 +1,59 @@
+using System.Globalization;
+using Swarmline.Game.Bot;
+
+namespace Swarmline.Balance;
+
+/// <summary>The balance run's settings from its command line.</summary>
+internal sealed record BalanceOptions
+{
+    public const string Usage = """
+        Usage: dotnet run -c Release --project bench/Swarmline.Balance -- [options]
+
+          --policies LIST  policies to play, comma-separated: autopilot, idle (default autopilot,idle)
+          --seeds K        seeds 1..K per policy (default 8)
+          --minutes G      game-minutes per seed; a seed also stops at its first loss (default 10)
+          --jobs J         processes at once (default 6)
+          --stages FILE    stage data to play instead of the shipped file
+          --plot FILE      the PNG plot; one per policy, named FILE-policy.png (default balance.png)
+        """;
+
+    public IReadOnlyList<BotPolicy> Policies { get; init; } = [BotPolicy.Autopilot, BotPolicy.Idle];
+    public int Seeds { get; init; } = 8;
+    public float Minutes { get; init; } = 10f;
+    public int Jobs { get; init; } = 6;
+    public string? Stages { get; init; }
+    public string Plot { get; init; } = "balance.png";
+
+    public static BalanceOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new BalanceOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            string value = i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{name} needs a value");
+            options = name switch
+            {
+                "--policies" => options with { Policies = [.. value.Split(',').Select(ParsePolicy)] },
+                "--seeds" => options with { Seeds = Positive(name, value) },
+                "--minutes" => options with { Minutes = float.Parse(value, CultureInfo.InvariantCulture) },
+                "--jobs" => options with { Jobs = Positive(name, value) },
+                "--stages" => options with { Stages = Path.GetFullPath(value) },
+                "--plot" => options with { Plot = value },
+                _ => throw new ArgumentException($"unknown option '{name}'"),
+            };
+        }
+        return options;
+    }
+
+    public static BotPolicy ParsePolicy(string text) => text switch
+    {
+        "autopilot" => BotPolicy.Autopilot,
+        "idle" => BotPolicy.Idle,
+        _ => throw new ArgumentException($"unknown policy '{text}' (autopilot or idle)"),
+    };
+
+    public static string Name(BotPolicy policy) => policy == BotPolicy.Idle ? "idle" : "autopilot";
+
+    private static int Positive(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1 ? n : throw new ArgumentException($"{name} must be a whole number of 1 or more");
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using Core;
+using Enemies;
+using Swarmline.Engine;
+using Swarmline.Game.Bot;
+using Swarmline.Game.Hosting;
+using PlayerHealth = Player.PlayerHealth;
+
+namespace Swarmline.Balance;
+
+/// <summary>
+/// One seed played by the autopilot in this process, exactly as <c>swarmline --headless --bot</c> plays
+/// it (1/120 s frames, the UI laid out every frame), until the first loss or the game-time limit. It
+/// prints a sample line every game second and a closing line; <see cref="SeedResult"/> reads them.
+/// </summary>
+internal static class SeedRun
+{
+    public const float FrameDelta = GameSession.FixedFrameDelta;
+    public const int Width = 540;
+    public const int Height = 960;
+
+    public static int Run(BotPolicy policy, ulong seed, float minutes, string? stages, TextWriter output)
+    {
+        var input = new BotInput(policy, Width, Height);
+        var session = GameSession.Create(input, new GameOptions { Seed = seed, StageDataPath = stages });
+        var renderer = new NullRenderer();
+        var record = session.Record;
+        float limit = minutes * 60f;
+        // A run that never plays (stuck on a panel) still ends: at most three times the limit in frames.
+        long maxFrames = (long)(limit / FrameDelta) * 3 + 2000;
+        float nextSample = 0f;
+        float lastHealth = float.NaN;
+        var bands = new LevelBands();
+        for (long frame = 0; frame < maxFrames; frame++)
+        {
+            session.RunFrame(FrameDelta);
+            session.Runtime.Render(renderer);
+            float time = record.GameTime;
+            float health = PlayerHealth.Instance.health + PlayerHealth.Instance._armor;
+            if (GameManager.State == GameState.Playing)
+            {
+                float lost = float.IsNaN(lastHealth) ? 0f : Math.Max(0f, lastHealth - health);
+                bands.Add(GameManager.Level, session.Runtime.Clock.FrameDelta, lost);
+            }
+            lastHealth = health;
+            if (time >= nextSample)
+            {
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"s {time:0.###} {GameManager.Level} {EnemiesManager.Instance.enemiesList.Count} {health:0.#}"));
+                nextSample += 1f;
+            }
+            if (record.FirstLoss is not null || time >= limit) break;
+        }
+        var loss = record.FirstLoss;
+        string picks = string.Join(',', record.Picks.Select(p => p.ToString("0.###", CultureInfo.InvariantCulture)));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"end {record.GameTime:0.###} {(loss is null ? "-" : loss.Time.ToString("0.###", CultureInfo.InvariantCulture))} {record.BestLevel} {RunStats.Instance.Kills} {(picks.Length == 0 ? "-" : picks)} {bands}"));
+        return 0;
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Core;
+using Enemies;
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Bot;
+
+/// <summary>
+/// The autopilot as an input source: it plays through the same pointer the user drags, so the game's
+/// own joystick and buttons do the rest. While playing it holds a drag from a fixed anchor toward the
+/// heading <see cref="Steering"/> picks, or lets go to stand; it clicks the start button, a card of the
+/// upgrade chooser, the revive while it is offered and the restart after the final loss, each as a press
+/// on one frame and a release on the next. Keys and the screen size come from an inner source when
+/// there is one (the window's), otherwise the given size holds.
+/// </summary>
+public sealed class BotInput : IInputBackend
+{
+    /// <summary>Frames left after a click before the next one, so the UI has shown what the click changed.</summary>
+    public const int ClickPause = 20;
+
+    /// <summary>Presses of the revive button per loss before the bot gives up on it (no video to be had) and restarts.</summary>
+    public const int ReviveTries = 8;
+
+    /// <summary>Pickups farther than this are not chased.</summary>
+    public const float PickupReach = 12f;
+
+    private readonly BotPolicy _policy;
+    private readonly IInputBackend? _inner;
+    private readonly int _width;
+    private readonly int _height;
+    private readonly Steering _steering = new();
+    private readonly Collider?[] _pickups = new Collider?[48];
+    private readonly List<UpgradeTyp> _offered = new(4);
+
+    private Vector2 _pointer;
+    private bool _held;
+    private bool _clicking;
+    private int _pause;
+    private Vector2 _heading;
+    private int _reviveTries;
+
+    public BotInput(BotPolicy policy, int width, int height, IInputBackend? inner = null)
+    {
+        _policy = policy;
+        _width = width;
+        _height = height;
+        _inner = inner;
+    }
+
+    /// <summary>The runtime whose UI the clicks find their buttons in; set once the session exists.</summary>
+    public Runtime? Runtime { get; set; }
+
+    public BotPolicy Policy => _policy;
+
+    public void Poll(InputFrame frame)
+    {
+        if (_inner is not null) _inner.Poll(frame);
+        else
+        {
+            frame.ScreenWidth = _width;
+            frame.ScreenHeight = _height;
+        }
+        Decide(frame.ScreenWidth, frame.ScreenHeight);
+        frame.PointerX = _pointer.X;
+        frame.PointerY = _pointer.Y;
+        frame.PrimaryHeld = _held;
+    }
+
+    private void Decide(int width, int height)
+    {
+        if (_clicking)
+        {
+            _held = false;
+            _clicking = false;
+            _pause = ClickPause;
+            return;
+        }
+        if (_pause > 0)
+        {
+            _pause--;
+            return;
+        }
+        if (Runtime is null || !Component.Exists(UIManager.Instance)) return;
+        string? button = NextButton();
+        if (button is not null)
+        {
+            // A click needs a fresh press: a held drag is let go first.
+            if (_held)
+            {
+                _held = false;
+                return;
+            }
+            if (Runtime.Ui.ControlCentre(button) is { } centre)
+            {
+                _pointer = centre;
+                _held = true;
+                _clicking = true;
+            }
+            else
+            {
+                _pause = ClickPause;
+            }
+            return;
+        }
+        if (GameManager.State == GameState.Playing && _policy == BotPolicy.Autopilot) Steer(width, height);
+        else _held = false;
+    }
+
+    /// <summary>The button the bot means to press now, or null while it plays.</summary>
+    private string? NextButton()
+    {
+        var ui = UIManager.Instance;
+        var chooser = ui.upgradePanel;
+        if (chooser.upgradePanel.ActiveInHierarchy && chooser.upgradeButtons.Count > 0)
+        {
+            _offered.Clear();
+            foreach (var card in chooser.upgradeButtons) _offered.Add(card._upgradeTyp);
+            int pick = _policy == BotPolicy.Autopilot ? UpgradePriority.Choose(_offered) : 0;
+            return chooser.upgradeButtons[pick].Object.Name;
+        }
+        if (GameManager.State != GameState.Lose) _reviveTries = 0;
+        return GameManager.State switch
+        {
+            GameState.Start when ui.panels.startPanel.ActiveInHierarchy => Scene.HudBuilder.StartButton,
+            GameState.Lose when ui.reviveButton.Object.ActiveInHierarchy && _reviveTries < ReviveTries => Revive(ui),
+            GameState.Lose when ui.restartButton.Object.ActiveInHierarchy => ui.restartButton.Object.Name,
+            _ => null,
+        };
+    }
+
+    private string Revive(UIManager ui)
+    {
+        _reviveTries++;
+        return ui.reviveButton.Object.Name;
+    }
+
+    private void Steer(int width, int height)
+    {
+        var player = Player.Player.Instance;
+        var at = player.Transform.Position;
+        _steering.Clear();
+        var enemies = EnemiesManager.Instance.enemiesList;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var p = enemies[i].Transform.Position;
+            _steering.AddEnemy(new Vector2(p.X - at.X, p.Z - at.Z));
+        }
+        int found = Runtime!.Physics.OverlapSphere(at, PickupReach, player.playerUpgradeManager.powerLayer, _pickups);
+        for (int i = 0; i < found; i++)
+        {
+            if (_pickups[i] is not { } pickup) continue;
+            var p = pickup.Object.Transform.Position;
+            _steering.AddPickup(new Vector2(p.X - at.X, p.Z - at.Z));
+        }
+        var health = player.health;
+        var heading = _steering.Choose(_heading, health._maxHealth > 0f ? health.health / health._maxHealth : 1f);
+        if (heading == Vector2.Zero)
+        {
+            _held = false;
+            return;
+        }
+        _heading = heading;
+        var anchor = new Vector2(width * 0.5f, height * 0.6f);
+        if (!_held)
+        {
+            // The press sets the joystick's anchor; the pointer moves off it from the next frame.
+            _pointer = anchor;
+            _held = true;
+            return;
+        }
+        // Long enough to run (over 5 % of the width), short enough that the anchor is not pulled along (12.5 % of the height).
+        float reach = (0.05f * width + 0.125f * height) * 0.5f;
+        // Screen y grows downward; the joystick maps screen up to world forward.
+        _pointer = anchor + new Vector2(heading.X, -heading.Y) * reach;
+    }
+}

@@ -1,0 +1,38 @@
+using Swarmline.Engine;
+using Swarmline.Game.Hosting;
+
+namespace Core;
+
+/// <summary>
+/// Watches the run's phases and level each frame and writes what happened into the session's
+/// record: a run started, a loss, a revive, an upgrade pick.
+/// </summary>
+public sealed class RunRecorder : Component
+{
+    /// <summary>The session's record; set by the scene.</summary>
+    public SessionRecord record = null!;
+
+    private GameState _state = GameState.Start;
+    private int _level = 1;
+
+    protected override void OnCreated() => record.SceneLoaded();
+
+    protected override void OnFrame()
+    {
+        record.Played(RunStats.Instance.TimeSurvived);
+        var state = GameManager.State;
+        if (state != _state)
+        {
+            if (state == GameState.Playing) Resumed();
+            else if (state == GameState.Lose) record.Lost(GameManager.Level, RunStats.Instance.Kills);
+            _state = state;
+        }
+        for (; _level < GameManager.Level; _level++) record.Picked(_level + 1);
+    }
+
+    private void Resumed()
+    {
+        if (_state == GameState.Lose) record.RevivedOnce();
+        else record.RunStarted();
+    }
+}

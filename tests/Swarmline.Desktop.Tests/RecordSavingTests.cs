@@ -1,0 +1,36 @@
+using Swarmline.Desktop.Hosting;
+using Swarmline.Desktop.Settings;
+using Swarmline.Engine;
+using Swarmline.Game.Hosting;
+
+namespace Swarmline.Desktop.Tests;
+
+public sealed class RecordSavingTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("swarmline-records-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void ALostRunWithANewBest_IsWrittenAtOnce_NotOnlyAtExit()
+    {
+        // The best run used to be written only at exit, so a crash later in the session lost it.
+        var config = UserConfig.Load(_folder, _ => Assert.Fail("an empty folder reads cleanly"));
+        var input = new ScriptedInput(InputScript.Parse("2 key Space", "test script"), 540, 960);
+        var game = GameSession.Create(input, new GameOptions { Seed = 3, PlayerHealth = 5f, CollectsPower = false });
+        var session = new RecordSavingSession(new GameSessionHost(game), config, message => Assert.Fail(message));
+        string records = Path.Combine(_folder, UserConfig.RecordsFileName);
+
+        for (int frame = 0; frame < 240; frame++) session.RunFrame(GameSession.FixedFrameDelta);
+        Assert.False(File.Exists(records), "records were written while the run went on");
+
+        // The character has 5 health: one strike ends the run.
+        Player.PlayerHealth.Instance.GetHit();
+        session.RunFrame(GameSession.FixedFrameDelta);
+
+        Assert.True(session.RunLost);
+        var kept = UserConfig.Load(_folder, _ => Assert.Fail("the records written must read back cleanly"));
+        Assert.Equal(session.BestRun, kept.BestRun);
+        Assert.True(kept.BestRun!.Value.TimeSurvived > 0f);
+    }
+}

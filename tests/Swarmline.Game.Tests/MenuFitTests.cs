@@ -1,0 +1,68 @@
+using Core;
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Tests;
+
+/// <summary>The pause menu and the upgrade chooser fit between the top HUD and the ad banner in any window.</summary>
+public sealed class MenuFitTests
+{
+    // Regression: at 1280x720 the menus filled the window's height, titles over the HUD and QUIT on the banner.
+    // Columns: window width and height (portrait, square and landscape, 640x480 and up).
+    public static TheoryData<int, int> Windows => new()
+    {
+        { 640, 480 },
+        { 480, 640 },
+        { 800, 600 },
+        { 720, 720 },
+        { 1280, 720 },
+        { 1024, 768 },
+        { 540, 960 },
+        { 1080, 1920 },
+        { 1920, 1080 },
+        { 2560, 1080 },
+        { 640, 1400 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void ThePauseMenu_FitsBetweenTheHudAndTheBanner(int width, int height)
+    {
+        var game = GameHarness.Start("2 key Space\n6 key Escape", width: width, height: height, enemyCap: 0).Run(8);
+        game.Runtime.Render(new NullRenderer());
+
+        AssertFits(game, "Pause Block", width, height);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void TheChooser_FitsBetweenTheHudAndTheBanner(int width, int height)
+    {
+        var game = GameHarness.Start("2 key Space", width: width, height: height, enemyCap: 0).Run(4);
+        UIManager.Instance.upgradePanel.UpgradePopup(out _);
+        game.Runtime.Render(new NullRenderer());
+
+        AssertFits(game, Scene.HudBuilder.UpgradeBlock, width, height);
+    }
+
+    /// <summary>Every box of the block (the block and all it holds) lies in the window, under the HUD and above the banner, with a clear gap.</summary>
+    private static void AssertFits(GameHarness game, string blockName, int width, int height)
+    {
+        var block = game.Runtime.Ui.FindShown(blockName);
+        Assert.NotNull(block);
+        var boxes = new List<UiRect>();
+        block.GetComponentsInChildren(boxes);
+        float top = boxes.Min(b => b.ScreenRect.Y), bottom = boxes.Max(b => b.ScreenRect.Y + b.ScreenRect.Height);
+        float left = boxes.Min(b => b.ScreenRect.X), right = boxes.Max(b => b.ScreenRect.X + b.ScreenRect.Width);
+        var hud = Box(game, "Kill Count");
+        // The banner strip's top edge (the fake ad service shows no banner, so it is placed from its height).
+        float bannerTop = height - Scene.AdOverlayBuilder.BannerHeight * game.Report().Ui!.Scale;
+        float gap = 0.02f * MathF.Min(width, height);
+
+        Assert.True(left >= 0f && right <= width, $"{blockName} spans x {left}..{right} in a {width}-px window");
+        Assert.True(top >= hud.Y + hud.Height + gap, $"{blockName} top {top} over the HUD ending at {hud.Y + hud.Height}");
+        Assert.True(bottom <= bannerTop - gap, $"{blockName} bottom {bottom} on the banner starting at {bannerTop}");
+        Assert.True(game.Report().Ui!.SmallestText >= 14f, $"text drawn {game.Report().Ui!.SmallestText} px high");
+    }
+
+    private static RectF Box(GameHarness game, string name) => game.Runtime.Ui.FindShown(name)!.RequireComponent<UiRect>().ScreenRect;
+}

@@ -1,0 +1,33 @@
+using Swarmline.Engine;
+using Swarmline.Game.Bot;
+using Swarmline.Game.Hosting;
+using Swarmline.Game.Services;
+
+namespace Swarmline.Game.Tests;
+
+/// <summary>The session's figures over a whole idle session: loss, revive, second loss, restart, second run.</summary>
+public sealed class SessionRecordTests
+{
+    [Fact]
+    public void IdleBot_LosesRevivesAndRestarts_AndTheRecordSpansTheReload()
+    {
+        var services = new FakeServices().Create() with { Ads = new HouseAds() };
+        var bot = new BotInput(BotPolicy.Idle, 540, 960);
+        var session = GameSession.Create(bot, new GameOptions { Seed = 1, Services = services, PlayerHealth = 10f });
+        var record = session.Record;
+
+        // Standing still with little health, the character is soon overrun, twice, and then restarts.
+        for (int frame = 0; frame < 120 * 300 && record.Runs < 2; frame++) session.RunFrame(GameHarness.FrameDelta);
+
+        Assert.Equal(2, record.Runs);
+        Assert.Equal(1, record.Revived);
+        var loss = Assert.IsType<LossRecord>(record.FirstLoss);
+        Assert.InRange(loss.Time, 1f, record.GameTime);
+        Assert.True(loss.Kills > 0);
+        Assert.True(record.BestLevel >= loss.Level);
+        Assert.Equal(record.BestLevel - 1, record.Picks.Count);
+        for (int i = 1; i < record.Picks.Count; i++) Assert.True(record.Picks[i] >= record.Picks[i - 1], $"pick {i + 1} comes before pick {i}");
+        var report = session.CreateReport().Run!;
+        Assert.Equal((loss, 2, 1), (report.FirstLoss, report.Runs, report.Revived));
+    }
+}
