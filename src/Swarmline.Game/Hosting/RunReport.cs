@@ -81,7 +81,7 @@ public sealed class RunReport
             Armor = PlayerHealth.Instance._armor,
             Objects = runtime.LiveObjectCount,
             Sounds = SoundReport.From(runtime.Audio),
-            Ads = Component.Exists(AdsManager.Instance) && AdsManager.Instance.Runtime == runtime ? AdsReport.From(AdsManager.Instance) : null,
+            Ads = Component.Exists(AdsManager.Instance) ? AdsReport.From(AdsManager.Instance) : null,
             Run = SessionReport.From(session.Record),
             Hud = HudReport.From(ui.Object.GetComponentInChildren<HudDisplay>()!, ui.Object.GetComponentInChildren<StageBanner>()!),
             Cards = CardReport.From(ui.upgradePanel),
