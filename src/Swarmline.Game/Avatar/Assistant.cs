@@ -38,7 +38,7 @@ public sealed class Assistant : Component
     public SceneObject? _targetRotation;
 
     /// <summary>The drone; null once it is destroyed, and after a scene reload, until a new one is created.</summary>
-    public static Assistant? Instance => RunContext.Current.Instance<Assistant>() is { } live && Exists(live) ? live : null;
+    public static Assistant? Instance => RunContext.Current.LiveInstance<Assistant>();
 
     protected override void OnCreated() => RunContext.Current.Register(this);
 

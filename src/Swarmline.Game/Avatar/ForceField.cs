@@ -25,7 +25,7 @@ public sealed class ForceField : Component
     public float _radius;
 
     /// <summary>The field of this run; null after a scene reload until a new one is created.</summary>
-    public static ForceField? Instance => RunContext.Current.Instance<ForceField>() is { } live && Exists(live) ? live : null;
+    public static ForceField? Instance => RunContext.Current.LiveInstance<ForceField>();
 
     /// <summary>The radius factor for a level: levels 2 to 5 enlarge the field, any other level keeps the base radius.</summary>
     public static float Factor(int leve) => leve switch

@@ -29,7 +29,7 @@ public sealed class Guardian : Component
     private RigidBody? _body;
 
     /// <summary>The guardian of this run; null after a scene reload until a new one is created.</summary>
-    public static Guardian? Instance => RunContext.Current.Instance<Guardian>() is { } live && Exists(live) ? live : null;
+    public static Guardian? Instance => RunContext.Current.LiveInstance<Guardian>();
 
     protected override void OnCreated() => RunContext.Current.Register(this);
 

@@ -77,6 +77,9 @@ public sealed class RunContext
         return slot < instances.Length ? (T?)instances[slot] : null;
     }
 
+    /// <summary>The registered instance of <typeparamref name="T"/> while it exists (not destroyed), or null.</summary>
+    public T? LiveInstance<T>() where T : Component => Instance<T>() is { } live && Component.Exists(live) ? live : null;
+
     /// <summary>Registers <paramref name="component"/> as the instance of <typeparamref name="T"/> (null clears it).</summary>
     public void Register<T>(T? component) where T : Component
     {

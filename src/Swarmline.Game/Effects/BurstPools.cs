@@ -19,7 +19,7 @@ public sealed class BurstPools : Component
     private readonly List<Pool> _pools = [];
 
     /// <summary>The pools of this scene; null when none is loaded.</summary>
-    public static BurstPools? Instance => RunContext.Current.Instance<BurstPools>() is { } live && Exists(live) ? live : null;
+    public static BurstPools? Instance => RunContext.Current.LiveInstance<BurstPools>();
 
     protected override void OnCreated() => RunContext.Current.Register(this);
 

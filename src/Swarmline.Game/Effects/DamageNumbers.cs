@@ -49,7 +49,7 @@ public sealed class DamageNumbers : EffectPool
     private static readonly string[] Texts = new string[CachedTexts];
 
     /// <summary>The numbers of this scene; null when none is loaded.</summary>
-    public static DamageNumbers? Instance => RunContext.Current.Instance<DamageNumbers>() is { } live && Exists(live) ? live : null;
+    public static DamageNumbers? Instance => RunContext.Current.LiveInstance<DamageNumbers>();
 
     protected override float Lifetime => Duration;
 

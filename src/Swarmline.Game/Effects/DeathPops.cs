@@ -17,7 +17,7 @@ public sealed class DeathPops : EffectPool
     public const float PeakScale = 1.35f;
 
     /// <summary>The pops of this scene; null when none is loaded.</summary>
-    public static DeathPops? Instance => RunContext.Current.Instance<DeathPops>() is { } live && Exists(live) ? live : null;
+    public static DeathPops? Instance => RunContext.Current.LiveInstance<DeathPops>();
 
     protected override float Lifetime => Duration;
 

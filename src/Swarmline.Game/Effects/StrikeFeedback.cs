@@ -33,7 +33,7 @@ public sealed class StrikeFeedback : Component
     public float _edge;
 
     /// <summary>The feedback of this scene; null when none is loaded.</summary>
-    public static StrikeFeedback? Instance => RunContext.Current.Instance<StrikeFeedback>() is { } live && Exists(live) ? live : null;
+    public static StrikeFeedback? Instance => RunContext.Current.LiveInstance<StrikeFeedback>();
 
     protected override void OnCreated() => RunContext.Current.Register(this);
 

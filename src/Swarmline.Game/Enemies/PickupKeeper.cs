@@ -23,7 +23,7 @@ public sealed class PickupKeeper : Component
     private readonly Dictionary<long, PowerPickup> _cells = new(1024);
 
     /// <summary>The keeper of this scene; null outside the game's scene.</summary>
-    public static PickupKeeper? Instance => RunContext.HasCurrent && RunContext.Current.Instance<PickupKeeper>() is { } live && Exists(live) ? live : null;
+    public static PickupKeeper? Instance => RunContext.HasCurrent ? RunContext.Current.LiveInstance<PickupKeeper>() : null;
 
     /// <summary>Pickups removed because they lay far behind, out of view.</summary>
     public int Culled { get; private set; }
