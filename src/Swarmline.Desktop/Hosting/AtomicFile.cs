@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Swarmline.Desktop.Hosting;
 
 /// <summary>
@@ -26,6 +28,13 @@ internal static class AtomicFile
         {
             if (File.Exists(temporary)) File.Delete(temporary);
         }
+    }
+
+    /// <summary>Replaces the file with <paramref name="text"/> in UTF-8 (no byte-order mark), as <see cref="Write"/> does.</summary>
+    public static void WriteText(string path, string text)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(text);
+        Write(path, stream => stream.Write(bytes));
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Swarmline.Desktop.Hosting;
@@ -30,8 +29,7 @@ internal static class ReportWriter
             }
             else
             {
-                byte[] bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(json + Environment.NewLine);
-                AtomicFile.Write(target, stream => stream.Write(bytes));
+                AtomicFile.WriteText(target, json + Environment.NewLine);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

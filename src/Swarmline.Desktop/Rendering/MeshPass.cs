@@ -7,8 +7,8 @@ namespace Swarmline.Desktop.Rendering;
 /// <summary>
 /// Draws the frame's mesh renderers: skips those outside the view, groups the rest by mesh, tint,
 /// lighting and flash, and draws large groups with one instanced call. Opaque groups go first,
-/// translucent ones (a tint or vertex colours below full alpha) after, blended over them. A renderer with blend weights gets its own dynamic copy of the mesh, re-uploaded when
-/// its weights change.
+/// translucent ones (a tint or vertex colours below full alpha) after, blended over them. A renderer
+/// with blend weights gets its own dynamic copy of the mesh, re-uploaded when its weights change.
 /// </summary>
 internal sealed class MeshPass : IDisposable
 {

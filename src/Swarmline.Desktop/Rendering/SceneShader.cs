@@ -5,8 +5,8 @@ namespace Swarmline.Desktop.Rendering;
 
 /// <summary>
 /// The mesh shader: vertex colour × tint, one directional light plus ambient (or unlit), a flash
-/// toward white, and a distance fog toward the background colour. One variant draws single meshes, the other instances
-/// whose model matrices arrive as a per-instance attribute.
+/// toward white, and a distance fog toward the background colour. One variant draws single meshes,
+/// the other instances whose model matrices arrive as a per-instance attribute.
 /// </summary>
 internal sealed class SceneShader : IDisposable
 {

@@ -43,7 +43,7 @@ internal static class ConfigFile
     public static void Write(string path, string text)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        AtomicFile.Write(path, stream => stream.Write(System.Text.Encoding.UTF8.GetBytes(text)));
+        AtomicFile.WriteText(path, text);
     }
 
     /// <summary>Renames a bad file to the first free "name.bad", "name.bad2", …, and says where it went.</summary>

@@ -7,15 +7,17 @@ namespace Swarmline.Engine;
 /// <see cref="BoneAimRig"/> adjusts the fresh pose.
 /// </summary>
 /// <remarks>
+/// <para>
 /// A controller marked <see cref="AnimationController.PoseOnlyInView"/> whose object lies outside the
 /// main camera's view, by more than <see cref="ViewMargin"/>, still takes its transitions, advances
 /// and fires its events, and computes its pose; only writing that pose to the bones waits until it
 /// comes into view (or is switched off, which keeps the pose it had).
-/// </remarks>
-/// <remarks>
+/// </para>
+/// <para>
 /// Event receivers run inside the pass. They may set parameters (read on the next frame), enable or
 /// disable components and request destruction; a controller switched off by its own event stops
 /// where it is and keeps its last pose.
+/// </para>
 /// </remarks>
 public sealed partial class AnimationSystem
 {

@@ -14,9 +14,6 @@ public sealed class SoundRecorder : IAudioOutput
     /// <summary>The clips of the last <see cref="Load"/>.</summary>
     public IReadOnlyList<SoundClip> Clips => _clips;
 
-    /// <summary>Deliveries received so far (the runtime ends each with the music).</summary>
-    public long Deliveries { get; private set; }
-
     public float EffectsGain { get; private set; }
 
     public SoundId? Music { get; private set; }
@@ -49,7 +46,7 @@ public sealed class SoundRecorder : IAudioOutput
         BeginDelivery();
         Music = music;
         MusicGain = gain;
-        Deliveries++;
+        // The audio system ends every delivery with the music.
         _deliveryDone = true;
     }
 

@@ -119,16 +119,14 @@ public sealed partial class PhysicsWorld
         public int PointCount;
     }
 
-    /// <summary>Orders contacts by collider ids, so multithreaded steps deliver them in a fixed order.</summary>
-    private sealed class ContactOrder : IComparer<ContactRecord>
+    /// <summary>Orders contacts by collider ids, so every process delivers them in the same order.</summary>
+    private static class ContactOrder
     {
-        public static readonly ContactOrder Instance = new();
-
-        /// <summary>The comparison as a cached delegate: sorting with it allocates nothing.</summary>
-        public static readonly Comparison<ContactRecord> Comparison = Instance.Compare;
+        /// <summary>The order as a cached delegate: sorting with it allocates nothing.</summary>
+        public static readonly Comparison<ContactRecord> Comparison = Compare;
 
         // By the pair's lower collider id, then its higher one, whichever side Jitter put first.
-        public int Compare(ContactRecord x, ContactRecord y)
+        private static int Compare(ContactRecord x, ContactRecord y)
         {
             int c = Math.Min(x.First.Id, x.Second.Id).CompareTo(Math.Min(y.First.Id, y.Second.Id));
             return c != 0 ? c : Math.Max(x.First.Id, x.Second.Id).CompareTo(Math.Max(y.First.Id, y.Second.Id));

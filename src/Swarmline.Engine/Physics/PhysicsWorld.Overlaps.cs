@@ -139,13 +139,11 @@ public sealed partial class PhysicsWorld
         public bool StillInWorld => First.Id == (int)(Key >> 32) && Second.Id == (int)(uint)Key;
     }
 
-    private sealed class OverlapOrder : IComparer<OverlapPair>
+    private static class OverlapOrder
     {
-        public static readonly OverlapOrder Instance = new();
+        /// <summary>The order as a cached delegate: sorting with it allocates nothing.</summary>
+        public static readonly Comparison<OverlapPair> Comparison = Compare;
 
-        /// <summary>The comparison as a cached delegate: sorting with it allocates nothing.</summary>
-        public static readonly Comparison<OverlapPair> Comparison = Instance.Compare;
-
-        public int Compare(OverlapPair x, OverlapPair y) => x.Key.CompareTo(y.Key);
+        private static int Compare(OverlapPair x, OverlapPair y) => x.Key.CompareTo(y.Key);
     }
 }

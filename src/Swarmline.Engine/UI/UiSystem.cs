@@ -164,12 +164,14 @@ public sealed class UiSystem
     private void Layout(bool collectDraws)
     {
         _hitOrder.Clear();
-        if (collectDraws) _drawList.Clear();
         var input = _runtime.Input;
-        var screen = new RectF(0f, 0f, input.ScreenWidth, input.ScreenHeight);
-        _screen = screen;
-        if (collectDraws) LayoutWorldCanvases(screen);
-        if (collectDraws) _smallestText = float.PositiveInfinity;
+        var screen = _screen = new RectF(0f, 0f, input.ScreenWidth, input.ScreenHeight);
+        if (collectDraws)
+        {
+            _drawList.Clear();
+            _smallestText = float.PositiveInfinity;
+            LayoutWorldCanvases(screen);
+        }
         foreach (var canvas in _canvases)
         {
             if (!canvas.IsActiveAndEnabled) continue;

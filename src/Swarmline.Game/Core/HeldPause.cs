@@ -3,7 +3,7 @@ using Swarmline.Engine;
 namespace Core;
 
 /// <summary>
-/// A pause that one owner sets and lifts (a full-screen ad, the network gate). Holding it stops the
+/// A pause that one owner sets and lifts (the pause menu, a full-screen ad, the network gate). Holding it stops the
 /// clock and remembers the time scale it replaced; a scale someone else writes while it holds is
 /// taken as the one to come back to, and the clock is stopped again. Releasing it restores that
 /// scale, so a pause it did not set (the upgrade chooser) stays in place.

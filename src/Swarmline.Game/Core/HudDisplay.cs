@@ -39,12 +39,7 @@ public sealed class HudDisplay : Component
         float max = health._maxHealth > 0f ? health._maxHealth : health.health;
         healthBar.Value = max > 0f ? health.health / max : 0f;
         Show(healthText, ref _health, Points(health.health), Points(max), "♥ ");
-        var armor = (Points(health._armor), Points(health._maxArmor));
-        if (armor != _armor)
-        {
-            _armor = armor;
-            armorText.Text = OutOf("⬢ ", armor.Item1, armor.Item2);
-        }
+        Show(armorText, ref _armor, Points(health._armor), Points(health._maxArmor), "⬢ ");
         Show(powerText, ref _power, upgrades._powerCount, upgrades.levelManager.GetUpgradeCost(), "POWER ");
         int seconds = (int)MathF.Floor(stats.TimeSurvived);
         if (seconds != _seconds)

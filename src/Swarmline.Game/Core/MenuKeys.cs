@@ -34,7 +34,7 @@ public sealed class MenuKeys : Component
     protected override void OnFrame()
     {
         if (PauseMenu.IsOpen || FullScreenAd.Showing) return;
-        bool chooser = ui.upgradePanel.upgradePanel.ActiveSelf;
+        bool chooser = ui.upgradePanel.IsOpen;
         bool lose = !chooser && ui.panels.losePanel.ActiveSelf;
         // Every opening starts the cursor on the obvious button.
         if (chooser && !_chooserOpen) cards.Select(0);

@@ -16,7 +16,8 @@ public sealed class PauseMenu : Component
     /// <summary>Resume, Restart, the three volumes and Quit, in this order.</summary>
     public MenuCursor cursor = new();
 
-    public float _scaleBefore = 1f;
+    // Stops the clock while the menu is open and gives back the scale it found.
+    private readonly HeldPause _pause = new();
 
     public static PauseMenu? Instance { get => RunContext.Current.Instance<PauseMenu>(); private set => RunContext.Current.Register(value); }
 
@@ -41,13 +42,12 @@ public sealed class PauseMenu : Component
 
     /// <summary>Only a run in play pauses here; the chooser, the ads and the network gate hold the game themselves.</summary>
     public static bool CanOpen() =>
-        GameManager.State == GameState.Playing && !UIManager.Instance.upgradePanel.upgradePanel.ActiveSelf && !FullScreenAd.Showing
+        GameManager.State == GameState.Playing && !UIManager.Instance.upgradePanel.IsOpen && !FullScreenAd.Showing
         && !NetworkConnection.Holding;
 
     public void Open()
     {
-        _scaleBefore = Time.Scale;
-        Time.Scale = 0f;
+        _pause.Hold(Time);
         panel.SetActive(true);
         cursor.Select(0);
     }
@@ -56,7 +56,7 @@ public sealed class PauseMenu : Component
     {
         if (!panel.ActiveSelf) return;
         panel.SetActive(false);
-        Time.Scale = _scaleBefore;
+        _pause.Release(Time);
     }
 
     public void Restart() => GameManager.Restart();

@@ -19,7 +19,10 @@ internal static class MenuBand
     /// <summary>Vertical offset from the column's centre to the band's centre.</summary>
     public const float CentreOffset = (HudBottom - AdOverlayBuilder.BannerHeight) * 0.5f;
 
-    /// <summary>A group of the given height centred in the band.</summary>
-    public static Engine.SceneObject Block(Engine.SceneObject parent, string name, float width, float height) =>
-        UiFactory.Group(parent, name, 0.5f, 0.5f, width, height, 0f, CentreOffset);
+    /// <summary>A group of the given height centred in the band; a block taller than <see cref="MaxHeight"/> would reach the HUD or the banner, and throws.</summary>
+    public static Engine.SceneObject Block(Engine.SceneObject parent, string name, float width, float height)
+    {
+        if (height > MaxHeight) throw new ArgumentOutOfRangeException(nameof(height), height, $"'{name}' is taller than the menu band ({MaxHeight} reference pixels).");
+        return UiFactory.Group(parent, name, 0.5f, 0.5f, width, height, 0f, CentreOffset);
+    }
 }
