@@ -17,8 +17,6 @@ internal sealed class Synth
 
     public Synth(float seconds) => _mix = new float[Math.Max(1, (int)MathF.Ceiling(seconds * SampleRate))];
 
-    public int Length => _mix.Length;
-
     /// <summary>
     /// Adds a tone from <paramref name="start"/> seconds for <paramref name="length"/> seconds, its
     /// pitch gliding exponentially from <paramref name="fromHz"/> to <paramref name="toHz"/>; it rises

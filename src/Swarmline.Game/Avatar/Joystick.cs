@@ -25,7 +25,6 @@ public static class Joystick
     /// <summary>The drag direction (screen right → world +x, screen up → world +z) and whether the drag is long enough to run; the keys' or stick's while no pointer is held.</summary>
     public static Vector3 Direction(InputState input, out bool run)
     {
-        run = false;
         if (!input.PrimaryHeld) return KeySteering.Direction(input, out run);
         var pointer = TrackAnchor(input);
         run = Vector3.Distance(firstMousePoint, pointer) / input.ScreenWidth > 0.05f;
@@ -33,11 +32,7 @@ public static class Joystick
     }
 
     /// <summary>The same direction without the running flag.</summary>
-    public static Vector3 Direction(InputState input)
-    {
-        if (!input.PrimaryHeld) return KeySteering.Direction(input, out _);
-        return FromDrag(TrackAnchor(input));
-    }
+    public static Vector3 Direction(InputState input) => Direction(input, out _);
 
     private static Vector3 TrackAnchor(InputState input)
     {

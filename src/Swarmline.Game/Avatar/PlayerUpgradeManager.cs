@@ -29,6 +29,9 @@ public sealed class PlayerUpgradeManager : Component
 
     public int _powerCount;
 
+    // The loot query's results, reused every pass: the query clears the slots it does not fill.
+    private readonly Collider?[] _lootBuffer = new Collider?[10];
+
     /// <summary>The run's picks per kind; the indices below are views onto it, and the chooser counts with it too.</summary>
     internal UpgradeLevels levels = new();
 
@@ -75,12 +78,11 @@ public sealed class PlayerUpgradeManager : Component
     {
         while (GameManager.State == GameState.Playing)
         {
-            var buffer = new Collider?[10];
-            int found = Runtime.Physics.OverlapSphere(Transform.Position, LootRadius, powerLayer, buffer);
+            int found = Runtime.Physics.OverlapSphere(Transform.Position, LootRadius, powerLayer, _lootBuffer);
             if (found == 0) yield return null;
-            for (int i = 0; i < buffer.Length; i++)
+            for (int i = 0; i < _lootBuffer.Length; i++)
             {
-                if (buffer[i] is not { } collider) continue;
+                if (_lootBuffer[i] is not { } collider) continue;
                 var pickup = collider.Object;
                 _powerCount++;
                 // A merged pickup stays where it lies and gives one power a pass, as a pile of single ones would.

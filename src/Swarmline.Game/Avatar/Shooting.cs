@@ -146,7 +146,7 @@ public sealed class Shooting : Component
         Enabled = true;
         animation.Revive();
         _heavyShoot = false;
-        animation.anim.ResetTrigger("Heavy Shoot");
+        animation.anim.ResetTrigger(CharacterParameters.HeavyShoot);
         if (Component.Exists(_myHeavyBullet)) Destroy(_myHeavyBullet!.Object);
         _myHeavyBullet = null;
     }

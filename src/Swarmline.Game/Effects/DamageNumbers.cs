@@ -47,6 +47,7 @@ public sealed class DamageNumbers : EffectPool
     public Component?[] _sources = [];
 
     private static readonly string[] Texts = new string[CachedTexts];
+
     /// <summary>The numbers of this scene; null when none is loaded.</summary>
     public static DamageNumbers? Instance => RunContext.Current.Instance<DamageNumbers>() is { } live && Exists(live) ? live : null;
 
@@ -96,7 +97,7 @@ public sealed class DamageNumbers : EffectPool
         return -1;
     }
 
-    /// <summary>The text of a whole number, made once per value below 1000.</summary>
+    /// <summary>The text of a whole number, made once per value below <see cref="CachedTexts"/>.</summary>
     public static string Text(int value)
     {
         if ((uint)value >= CachedTexts) return value.ToString(System.Globalization.CultureInfo.InvariantCulture);

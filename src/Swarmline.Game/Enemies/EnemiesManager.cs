@@ -106,12 +106,11 @@ public sealed class EnemiesManager : Component
     /// <summary>Removes far enemies that are off screen, without a death; after a removal the next enemy waits for the next frame.</summary>
     public void CheckEnemiesRange()
     {
-        var centre = player.Transform.Position + rangeOffset;
+        var centre = CullingCentre;
         for (int i = 0; i < enemiesList.Count; i++)
         {
             var enemy = enemiesList[i];
-            var position = enemy.Transform.Position;
-            if (Vector3.Distance(centre, position) > killRange && !IsVisible(position))
+            if (IsCulled(centre, enemy.Transform.Position))
             {
                 enemiesList.RemoveAt(i);
                 Destroy(enemy.Object);
@@ -119,6 +118,12 @@ public sealed class EnemiesManager : Component
             }
         }
     }
+
+    /// <summary>The point the culling range is measured from: the player's position moved by the range offset.</summary>
+    public Vector3 CullingCentre => player.Transform.Position + rangeOffset;
+
+    /// <summary>Whether something at <paramref name="position"/> lies beyond the culling range from <paramref name="centre"/> and out of view.</summary>
+    public bool IsCulled(Vector3 centre, Vector3 position) => Vector3.Distance(centre, position) > killRange && !IsVisible(position);
 
     public void RemoveEnemy(Enemy enemy) => enemiesList.Remove(enemy);
 

@@ -42,13 +42,12 @@ public sealed class PickupKeeper : Component
     public void CheckPowersRange()
     {
         var powers = GameManager.Instance.Powers;
-        var centre = enemies.player.Transform.Position + enemies.rangeOffset;
+        var centre = enemies.CullingCentre;
         for (int i = 0; i < powers.Count; i++)
         {
             var pickup = powers[i];
             if (pickup.Layer == PhysicsLayers.Default || pickup.IsDestroyRequested) continue;
-            var position = pickup.Transform.Position;
-            if (Vector3.Distance(centre, position) > enemies.killRange && !enemies.IsVisible(position))
+            if (enemies.IsCulled(centre, pickup.Transform.Position))
             {
                 Destroy(pickup);
                 Culled++;
