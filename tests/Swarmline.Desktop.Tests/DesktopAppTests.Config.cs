@@ -7,13 +7,6 @@ namespace Swarmline.Desktop.Tests;
 /// <summary>Headless runs of the executable's flow that keep settings and records in a folder given by --config-dir.</summary>
 public sealed partial class DesktopAppTests
 {
-    private string Script(string text)
-    {
-        string path = Path.Combine(_folder, $"script-{Guid.NewGuid():N}.txt");
-        File.WriteAllText(path, text);
-        return path;
-    }
-
     [Fact]
     public void AScriptedRun_WithAConfigFolder_KeepsMuteAndTheBestRun_ForTheNextRun()
     {

@@ -16,11 +16,18 @@ public sealed partial class DesktopAppTests : IDisposable
         _stderr.Dispose();
     }
 
+    /// <summary>Writes an input script into this test's folder and gives its path.</summary>
+    private string Script(string text)
+    {
+        string path = Path.Combine(_folder, $"script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
     [Fact]
     public void Run_WithABadScriptLine_NamesTheFileAndLine_AndRunsNothing()
     {
-        string script = Path.Combine(_folder, "bad.txt");
-        File.WriteAllText(script, "10 click Start Button\n20 jump\n");
+        string script = Script("10 click Start Button\n20 jump\n");
         string report = Path.Combine(_folder, "report.json");
 
         int code = Run("--headless", "--frames", "5", "--input", script, "--report", report);
@@ -59,8 +66,7 @@ public sealed partial class DesktopAppTests : IDisposable
     [Fact]
     public void Run_WithAClickOnAHiddenControl_ReportsItAsMissed()
     {
-        string script = Path.Combine(_folder, "miss.txt");
-        File.WriteAllText(script, "5 click Revive Button\n");
+        string script = Script("5 click Revive Button\n");
 
         int code = Run("--headless", "--frames", "10", "--input", script, "--report", "-");
 

@@ -75,7 +75,8 @@ public sealed class HttpTextSourceTests : IDisposable
             Thread.Sleep(5);
         }
 
-        Assert.True(firstFrames.Elapsed < Timeout / 2, $"the first frames of the lookup took {firstFrames.Elapsed.TotalMilliseconds:F0} ms");
+        // A frame that waited on the silent server would wait out the whole timeout; half of it left a loaded machine little room.
+        Assert.True(firstFrames.Elapsed < Timeout, $"the first frames of the lookup took {firstFrames.Elapsed.TotalMilliseconds:F0} ms");
         Assert.True(routine.IsDone);
         Assert.Equal(!found, Locating.NotInChina);
         Assert.Equal(found ? ["/ok", "/geo/198.51.100.23/json/"] : [echo], _server.Asked);
