@@ -1,3 +1,4 @@
+using Swarmline.Testing;
 using System.Numerics;
 using Effects;
 using Enemies;
@@ -185,9 +186,10 @@ public sealed class ImpactTests
         // Warm: every number slot has been woken once (a volley's hits on one enemy share a number).
         for (int i = 0; i < 30 || numbers.Shown <= ImpactBuilder.NumberSlots; i++) Volley();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++) Volley();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Of(() =>
+        {
+            for (int i = 0; i < 60; i++) Volley();
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(ImpactBuilder.NumberSlots, numbers.items.Length);

@@ -1,3 +1,4 @@
+using Swarmline.Testing;
 using System.Numerics;
 
 namespace Swarmline.Engine.Tests.Animation;
@@ -139,9 +140,7 @@ public sealed class ControllerTests
         }
 
         Play(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Play(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Of(() => Play(120));
 
         Assert.Equal(0, allocated);
         var flipping = crowd[0].Object.RequireComponent<Counter>();

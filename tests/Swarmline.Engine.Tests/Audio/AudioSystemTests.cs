@@ -1,3 +1,4 @@
+using Swarmline.Testing;
 using Swarmline.Engine.Tests.Core;
 
 namespace Swarmline.Engine.Tests.Audio;
@@ -99,8 +100,10 @@ public sealed class AudioSystemTests
         var audio = game.Runtime.Audio;
         var output = new SilentAudioOutput();
         // The frames themselves are not measured here, only what the audio adds to them.
+        int passes = 0;
         void Frames()
         {
+            passes++;
             for (int frame = 0; frame < 100; frame++)
             {
                 for (int i = 0; i < 20; i++) audio.Play(shot);
@@ -109,12 +112,10 @@ public sealed class AudioSystemTests
         }
 
         Frames();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Of(Frames);
 
         Assert.Equal(0, allocated);
-        Assert.Equal(4000, audio.Plays(shot));
+        Assert.Equal(2000 * passes, audio.Plays(shot));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Swarmline.Testing;
 using System.Numerics;
 
 namespace Swarmline.Engine.Tests.Physics;
@@ -19,9 +20,10 @@ public sealed class PhysicsStepTests
         var crowd = new Crowd();
         for (int i = 0; i < 400; i++) crowd.Step();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) crowd.Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Of(() =>
+        {
+            for (int i = 0; i < 100; i++) crowd.Step();
+        });
 
         Assert.Equal(0, allocated);
     }
