@@ -57,6 +57,39 @@ public sealed class EnemiesManagerTests
         Assert.True(gaps.Max() - gaps.Min() <= 1, $"the step interval changed: {string.Join(", ", gaps)}");
     }
 
+    /// <summary>The frames between consecutive spawns.</summary>
+    private static List<long> Gaps(List<(long Frame, Vector3 At, bool Visible)> spawns) => [.. spawns.Zip(spawns.Skip(1), (a, b) => b.Frame - a.Frame)];
+
+    [Fact]
+    public void AStagesSpawnInterval_SetsThePace_AndAStageWithoutOneKeepsTheRunsDrawnInterval()
+    {
+        // The same arena without any interval in its data: every gap is the run's drawn D.
+        var plain = Playing(cap: 60);
+        long drawn = Gaps(Spawns(plain, 900)).Distinct().Single();
+
+        var paced = Playing(cap: 60);
+        var template = paced.Templates["Brute"];
+        paced.Levels.levels =
+        [
+            new Stage { name = "Slow", enemies = [template], enemyCount = 60, spawnInterval = 1f },
+            new Stage { name = "Drawn", enemies = [template], enemyCount = 60 },
+            new Stage { name = "Fast", enemies = [template], enemyCount = 60, spawnInterval = 0.05f },
+        ];
+        var slow = Gaps(Spawns(paced, 600));
+        GameManager.Level = 2;
+        // The wait under way when the level rose still runs out at the old pace; the steps after it take the new one.
+        var afterRise = Gaps(Spawns(paced, 600)).Skip(1).ToList();
+        GameManager.Level = 3;
+        var fast = Gaps(Spawns(paced, 120)).Skip(1).ToList();
+
+        Assert.All(slow, gap => Assert.InRange(gap, 119, 121));
+        Assert.NotEmpty(afterRise);
+        Assert.All(afterRise, gap => Assert.InRange(gap, drawn - 1, drawn + 1));
+        Assert.True(fast.Count >= 10, $"only {fast.Count} fast gaps");
+        Assert.All(fast, gap => Assert.InRange(gap, 5, 7));
+        GameManager.Level = 1;
+    }
+
     [Fact]
     public void EveryNewEnemy_IsOffScreen_InsideTheSpawnDiscAroundTheOffsetCentre()
     {

@@ -34,6 +34,13 @@ public sealed class StageDataTests
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemyHealth\": \"1.5\" } ] }", ["stage 1", "'enemyHealth'", "must be a number", "\"1.5\""] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 }, { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemySpeed\": 1e9 } ] }", ["stage 2", "'enemySpeed'", "at most 100"] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemySpeed\": null } ] }", ["stage 1", "'enemySpeed'", "must be a number", "null"] },
+        { "{ \"levels\": [ { \"name\": \"D\", \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"spawnInterval\": 0 } ] }", ["stage 1", "'D'", "'spawnInterval'", "above 0", "at most 10"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 }, { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"spawnInterval\": -0.25 } ] }", ["stage 2", "'spawnInterval'", "-0.25"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"spawnInterval\": 10.5 } ] }", ["stage 1", "'spawnInterval'", "10.5", "interval in seconds", "at most 10"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"spawnInterval\": \"0.3\" } ] }", ["stage 1", "'spawnInterval'", "must be a number", "\"0.3\""] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"spawnInterval\": null } ] }", ["stage 1", "'spawnInterval'", "must be a number", "null"] },
+        // A positive interval too small for a float read as 0, the mark of an interval left out.
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"spawnInterval\": 1e-60 } ] }", ["stage 1", "'spawnInterval'", "1e-60", "above 0"] },
         // Data that silently meant something else: the last of two values won, a wrong-case field took the default, no enemy ever came.
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"enemyCount\": 5, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemyCount'", "twice"] },
         { "{ \"levels\": [ { \"name\": \"A\", \"enemies\": [\"Walker\"], \"enemycount\": 4, \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'A'", "unknown field 'enemycount'", "'enemyCount'"] },
@@ -55,12 +62,12 @@ public sealed class StageDataTests
     }
 
     [Fact]
-    public void EnemyFactors_DefaultToOne_AndScaleASpawnedEnemy()
+    public void EnemyFactors_DefaultToOne_AndScaleASpawnedEnemy_AndTheIntervalIsOptional()
     {
         var levels = Parse("""
             { "levels": [
               { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1 },
-              { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1, "enemyHealth": 2.5, "enemySpeed": 0.5 } ] }
+              { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1, "enemyHealth": 2.5, "enemySpeed": 0.5, "spawnInterval": 0.75 } ] }
             """);
         var plain = new Enemy { health = 40f, speed = 4f };
         levels.levels[0].Strengthen(plain);
@@ -69,6 +76,8 @@ public sealed class StageDataTests
 
         Assert.Equal((40f, 4f), (plain.health, plain.speed));
         Assert.Equal((100f, 2f), (tough.health, tough.speed));
+        // Without an interval of its own a stage keeps the spawner's drawn one.
+        Assert.Equal((0.3f, 0.75f), (levels.levels[0].SpawnStep(0.3f), levels.levels[1].SpawnStep(0.3f)));
     }
 
     [Fact]

@@ -72,11 +72,16 @@ public sealed class EnemiesManager : Component
         CheckEnemiesRange();
     }
 
-    /// <summary>The spawn routine: after 1.5 s, one step every D seconds (D drawn once from 0.1 to 0.5).</summary>
+    /// <summary>
+    /// The spawn routine: after 1.5 s, one step every D seconds (D drawn once from 0.1 to 0.5), or every
+    /// <see cref="Stage.spawnInterval"/> seconds while the current stage sets one. D is drawn either way,
+    /// so the random stream does not depend on the stage data.
+    /// </summary>
     public IEnumerator CreatEnemy()
     {
         yield return new WaitSeconds(1.5f);
-        var wait = new WaitSeconds(Random.Range(0.1f, 0.5f));
+        float drawn = Random.Range(0.1f, 0.5f);
+        var wait = new WaitSeconds(drawn);
         while (GameManager.State == GameState.Playing)
         {
             if (enemiesList.Count < enemies.GetEnemyCount() && makeEnemies)
@@ -93,6 +98,7 @@ public sealed class EnemiesManager : Component
                     Spawned++;
                 }
             }
+            wait.Seconds = enemies.CurrentStage.SpawnStep(drawn);
             yield return wait;
         }
     }

@@ -4,7 +4,8 @@ namespace Enemies;
 
 /// <summary>
 /// One stage of the run: the enemies that may appear, how many at once, the next upgrade's cost, and
-/// the factors on the enemy kinds' health and speed that make later stages tougher.
+/// the factors on the enemy kinds' health and speed that make later stages tougher, and the pace of
+/// the spawner.
 /// </summary>
 [Serializable]
 public sealed class Stage
@@ -20,6 +21,12 @@ public sealed class Stage
     /// <summary>Multiplies the walking speed of every enemy spawned in this stage.</summary>
     public float enemySpeed = 1f;
 
+    /// <summary>
+    /// Seconds between the spawner's steps while this stage is current; 0 (left out of the data) keeps
+    /// the interval the spawn routine drew for the run.
+    /// </summary>
+    public float spawnInterval;
+
     /// <summary>One of <see cref="enemies"/>, each equally likely.</summary>
     public SceneObject GetRandomEnemy(GameRandom random) => enemies[random.Index(enemies.Length)];
 
@@ -29,6 +36,9 @@ public sealed class Stage
         enemy.health *= enemyHealth;
         enemy.speed *= enemySpeed;
     }
+
+    /// <summary>The wait before the next spawn step: this stage's interval when set, else the run's <paramref name="drawn"/> one.</summary>
+    public float SpawnStep(float drawn) => spawnInterval > 0f ? spawnInterval : drawn;
 
     public int GetEnemyCount() => enemyCount;
 

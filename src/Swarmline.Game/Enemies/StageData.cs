@@ -7,10 +7,11 @@ namespace Enemies;
 
 /// <summary>
 /// Reads the stage list from its JSON data file and checks it before the game starts:
-/// <c>{ "levels": [ { "name": "...", "enemies": ["Walker", ...], "enemyCount": 8, "upgradeCost": 3, "enemyHealth": 1.2, "enemySpeed": 1.1 }, ... ] }</c>.
+/// <c>{ "levels": [ { "name": "...", "enemies": ["Walker", ...], "enemyCount": 8, "upgradeCost": 3, "enemyHealth": 1.2, "enemySpeed": 1.1, "spawnInterval": 0.3 }, ... ] }</c>.
 /// A field named twice, a field the stage record does not have (the names are case-sensitive) and a
 /// list in which no stage lets any enemy appear are refused, not read as something else.
-/// The two enemy factors may be left out and then are 1.
+/// The two enemy factors may be left out and then are 1; the spawn interval may be left out and then
+/// the spawner keeps the interval it drew for the run.
 /// </summary>
 public static class StageData
 {
@@ -18,6 +19,9 @@ public static class StageData
 
     /// <summary>The largest enemy health or speed factor a stage may set.</summary>
     public const double MaxFactor = 100;
+
+    /// <summary>The longest spawn interval, in seconds, a stage may set.</summary>
+    public const double MaxSpawnInterval = 10;
 
     private const string LevelsField = "levels";
 
@@ -95,20 +99,23 @@ public static class StageData
         if (count < 0) throw new StageDataException($"{where}: field 'enemyCount' is {count}; the cap cannot be negative.");
         int cost = ReadInt(element, "upgradeCost", where);
         if (cost < 1) throw new StageDataException($"{where}: field 'upgradeCost' is {cost}; the cost must be 1 or more.");
-        float health = ReadFactor(element, "enemyHealth", where);
-        float speed = ReadFactor(element, "enemySpeed", where);
-        return new Stage { name = name, enemies = [.. list], enemyCount = count, upgradeCost = cost, enemyHealth = health, enemySpeed = speed };
+        float health = ReadPositive(element, "enemyHealth", where, 1f, MaxFactor, "the factor");
+        float speed = ReadPositive(element, "enemySpeed", where, 1f, MaxFactor, "the factor");
+        float interval = ReadPositive(element, "spawnInterval", where, 0f, MaxSpawnInterval, "the interval in seconds");
+        return new Stage { name = name, enemies = [.. list], enemyCount = count, upgradeCost = cost, enemyHealth = health, enemySpeed = speed, spawnInterval = interval };
     }
 
-    /// <summary>An optional positive factor on the enemies of the stage; 1 when the field is absent.</summary>
-    private static float ReadFactor(JsonElement element, string field, string where)
+    /// <summary>An optional number above 0 and at most <paramref name="max"/>; <paramref name="absent"/> when the field is left out.</summary>
+    private static float ReadPositive(JsonElement element, string field, string where, float absent, double max, string what)
     {
-        if (!element.TryGetProperty(field, out var value)) return 1f;
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double factor) || !double.IsFinite(factor))
+        if (!element.TryGetProperty(field, out var value)) return absent;
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number) || !double.IsFinite(number))
             throw new StageDataException($"{where}: field '{field}' must be a number ({value.GetRawText()}).");
-        if (factor <= 0 || factor > MaxFactor)
-            throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' is {value.GetRawText()}; the factor must be above 0 and at most {MaxFactor}."));
-        return (float)factor;
+        // A number too small for a float would read as 0, which is not above 0 either.
+        float result = (float)number;
+        if (result <= 0f || number > max)
+            throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' is {value.GetRawText()}; {what} must be above 0 and at most {max}."));
+        return result;
     }
 
     private static int ReadInt(JsonElement element, string field, string where)
