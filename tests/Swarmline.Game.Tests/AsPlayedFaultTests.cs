@@ -17,8 +17,8 @@ public sealed class AsPlayedFaultTests
 {
     private const int Second = 120;
 
-    /// <summary>A crowd of at most 40 that cannot kill the character quickly, and no chooser to interrupt.</summary>
-    private static readonly GameOptions Crowd = new() { Seed = 1, EnemyCap = 40, PlayerHealth = 100_000f, CollectsPower = false };
+    /// <summary>A crowd of at most 40 that gathers within seconds but cannot kill the character quickly, and no chooser to interrupt.</summary>
+    private static readonly GameOptions Crowd = new() { Seed = 1, EnemyCap = 40, PlayerHealth = 100_000f, CollectsPower = false, StageDataPath = PlainStages.Path };
 
     private static readonly GameOptions Empty = new() { Seed = 1, EnemyCap = 0, CollectsPower = false };
 

@@ -34,7 +34,7 @@ public sealed class RunRecordsTests
     public void ALostRun_BecomesTheBest_AndARestartsShorterRunDoesNotReplaceIt()
     {
         var stored = new RunRecord(1f, 1, 0);
-        var game = GameHarness.Start(new GameOptions { BestRun = stored, PlayerHealth = 5f, CollectsPower = false }, "2 key Space");
+        var game = GameHarness.Start(new GameOptions { BestRun = stored, PlayerHealth = 5f, CollectsPower = false, StageDataPath = PlainStages.Path }, "2 key Space");
         Assert.True(game.RunUntil(() => GameManager.State == GameState.Lose, 60 * 120), "the enemies never killed the player");
         game.Run(10);
         var lost = RunStats.Instance.Current;

@@ -21,7 +21,7 @@ public sealed class ScriptedRunTests
     /// A seeded run of at most 40 enemies in which the character collects no power: without upgrades a
     /// character that stands still is overrun within a minute or so.
     /// </summary>
-    private static readonly GameOptions Options = new() { Seed = 1, EnemyCap = 40, CollectsPower = false };
+    private static readonly GameOptions Options = new() { Seed = 1, EnemyCap = 40, CollectsPower = false, StageDataPath = PlainStages.Path };
 
     private static StringBuilder Script(string steering = "", bool restartClicks = false)
     {
