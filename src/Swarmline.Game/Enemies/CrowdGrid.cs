@@ -6,6 +6,7 @@ namespace Enemies;
 /// The ground-plane places of a crowd, bucketed in square cells, to find the enemies touching one
 /// on its way to its target without testing every pair. Rebuilt from scratch on each look; its
 /// arrays grow with the crowd and are kept, so a look allocates nothing once they are big enough.
+/// The sums are written out as plain float arithmetic, so every CPU takes the same decisions.
 /// </summary>
 internal sealed class CrowdGrid
 {
@@ -38,11 +39,11 @@ internal sealed class CrowdGrid
             var position = enemy.Transform.Position;
             var goal = enemy.target.Transform.Position;
             var place = new Vector2(position.X, position.Z);
-            var way = new Vector2(goal.X, goal.Z) - place;
-            float distance = way.Length();
+            float wayX = goal.X - position.X, wayZ = goal.Z - position.Z;
+            float distance = MathF.Sqrt(wayX * wayX + wayZ * wayZ);
             _places[i] = place;
             _distances[i] = distance;
-            _ways[i] = distance > 0f ? way / distance : Vector2.Zero;
+            _ways[i] = distance > 0f ? new Vector2(wayX / distance, wayZ / distance) : Vector2.Zero;
             _radii[i] = CrowdHold.Footprint(enemy);
             int bucket = Bucket(CellOf(place.X), CellOf(place.Y));
             _next[i] = _heads[bucket];
@@ -71,11 +72,11 @@ internal sealed class CrowdGrid
                 for (int j = _heads[Bucket(cx + dx, cz + dz)]; j >= 0; j = _next[j])
                 {
                     if (j == i || _distances[j] >= distance) continue;
-                    var apart = _places[j] - place;
+                    float apartX = _places[j].X - place.X, apartZ = _places[j].Y - place.Y;
                     float reach = _radii[i] + _radii[j] + gap;
-                    float length = apart.Length();
+                    float length = MathF.Sqrt(apartX * apartX + apartZ * apartZ);
                     if (length > reach) continue;
-                    if (Vector2.Dot(apart, way) >= 0.5f * length) return true;
+                    if (apartX * way.X + apartZ * way.Y >= 0.5f * length) return true;
                 }
             }
         }
