@@ -23,10 +23,10 @@ public sealed class CrowdHold : Component
     public int holdFromEnemies = 400;
 
     /// <summary>Distance from its target, in the ground plane, beyond which a blocked enemy is held.</summary>
-    public float holdDistance = 10f;
+    public float holdDistance = 8f;
 
     /// <summary>Distance from its target within which a held enemy is let go.</summary>
-    public float releaseDistance = 9f;
+    public float releaseDistance = 7f;
 
     /// <summary>Physics steps between two looks at the crowd.</summary>
     public int checkSteps = 5;
