@@ -36,6 +36,8 @@ public static class CrowdReport
         var stepped = new bool[frames];
         int aliveBefore = scenario.Alive, crowdBefore = scenario.Crowding;
         var effects = EffectCounts.Take();
+        var hold = Enemies.CrowdHold.Instance!;
+        int holdsBefore = hold.Holds, releasesBefore = hold.Releases;
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         for (int i = 0; i < frames; i++)
         {
@@ -56,9 +58,16 @@ public static class CrowdReport
         Console.WriteLine(Invariant($"  live objects {scenario.Runtime.LiveObjectCount}   level {Core.GameManager.Level}   cards taken {scenario.Pilot.Cards}"));
         var runtime = scenario.Runtime;
         Console.WriteLine(Invariant($"  last frame   models posed {runtime.Animation.PosedCount} of {runtime.Animation.ControllerCount}   world canvases laid out {runtime.Ui.WorldCanvasesLaidOut} of {runtime.Ui.WorldCanvasCount}"));
+        Console.WriteLine(Invariant($"  crowd hold   {HoldLine(hold, holdsBefore, releasesBefore)}"));
         Console.WriteLine(Invariant($"  effects      {EffectCounts.Take().Since(effects)}"));
         Console.WriteLine(Invariant($"  collections  gen0 {GC.CollectionCount(0) - gen0}   gen1 {GC.CollectionCount(1) - gen1}   gen2 {GC.CollectionCount(2) - gen2}"));
     }
+
+    // How many enemies the crowd hold kept frozen at the end, and how often it held and let go during the run.
+    private static string HoldLine(Enemies.CrowdHold hold, int holdsBefore, int releasesBefore) =>
+        hold.Holds == 0
+            ? Invariant($"off (applies above {hold.holdFromEnemies} live enemies; none held)")
+            : Invariant($"{hold.Held} of {Enemies.EnemiesManager.Instance.enemiesList.Count} enemies held at the end (beyond {hold.holdDistance:F0} units)   held {hold.Holds - holdsBefore} times, let go {hold.Releases - releasesBefore} times in the run");
 
     private static void Line(string label, double[] times, bool[] stepped, bool which)
     {

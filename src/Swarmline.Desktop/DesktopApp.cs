@@ -58,12 +58,19 @@ internal static class DesktopApp
                 return new RecordSavingSession(created, config, warn);
             };
             var outcome = options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, configured), null) : WindowLoop.Run(options, script, configured, stderr, config);
-            config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun);
-            config.Save(warn);
-            // The report is written even when the screenshot failed; the exit code still says it failed.
-            if (options.ReportFile is { } target) ReportWriter.Write(outcome.Session.CreateReport(), target, stdout);
-            if (outcome.ScreenshotError is { } failed) throw new HostException(failed);
-            return Success;
+            try
+            {
+                config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun);
+                config.Save(warn);
+                // The report is written even when the screenshot failed; the exit code still says it failed.
+                if (options.ReportFile is { } target) ReportWriter.Write(outcome.Session.CreateReport(), target, stdout);
+                if (outcome.ScreenshotError is { } failed) throw new HostException(failed);
+                return Success;
+            }
+            finally
+            {
+                outcome.Session.End();
+            }
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)
         {

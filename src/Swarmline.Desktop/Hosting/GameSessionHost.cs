@@ -29,4 +29,6 @@ internal sealed class GameSessionHost(GameSession session) : IHostedSession
     public bool RunLost => session.Context.State == Core.GameState.Lose;
 
     public object CreateReport() => session.CreateReport();
+
+    public void End() => session.End();
 }

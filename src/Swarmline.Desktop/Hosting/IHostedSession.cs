@@ -17,6 +17,9 @@ internal interface IHostedSession
 
     /// <summary>A summary of the run so far, serialisable as JSON.</summary>
     object CreateReport();
+
+    /// <summary>Ends the session once the host is done with it: the services it started stop.</summary>
+    void End();
 }
 
 /// <summary>Creates a session reading <paramref name="input"/>, its randomness seeded with <paramref name="seed"/>.</summary>

@@ -28,4 +28,6 @@ internal sealed class RecordSavingSession(IHostedSession session, UserConfig con
     }
 
     public object CreateReport() => session.CreateReport();
+
+    public void End() => session.End();
 }

@@ -42,7 +42,7 @@ internal sealed class AnimationPlayback
         for (int l = 0; l < _layers.Length; l++)
         {
             var layer = graph.LayerArray[l];
-            _layers[l] = new LayerPlayback(0, layer.Weight, _rest, isBase: l == 0);
+            _layers[l] = new LayerPlayback(0, layer.Weight, _rest, isBase: l == 0, graph.MaxLeaves);
         }
         _receivers = new EventReceivers(graph.EventSlots);
         _usedTriggers = new bool[graph.ParameterArray.Length];
@@ -60,8 +60,10 @@ internal sealed class AnimationPlayback
     }
 
     /// <summary>
-    /// Plays one frame: transitions, time and events, then the pose is composed and, when
-    /// <paramref name="write"/>, written to the bones. An unwritten pose waits for <see cref="WritePending"/>.
+    /// Plays one frame: transitions, time and events, with each layer keeping what its pose is made
+    /// of; then, when <paramref name="write"/>, the pose is sampled, composed and written to the bones.
+    /// An unposed frame's pose is sampled only when something needs it: a transition starting a
+    /// cross-fade from it, or <see cref="WritePending"/>. The bones end up exactly as if posed every frame.
     /// </summary>
     public void Advance(AnimationController owner, float[] values, float delta, bool write)
     {
@@ -83,25 +85,67 @@ internal sealed class AnimationPlayback
             }
             _anyTriggerUsed = false;
         }
-        if (!live) return;
-        Compose();
-        _unwritten = !write;
-        if (write) Write();
+        if (!live)
+        {
+            // Switched off mid-pass, after writing the pose it had: the layers that advanced hold this frame's pose, as when posed.
+            SampleTaken();
+            return;
+        }
+        for (int l = 0; l < _layers.Length; l++)
+        {
+            var run = _layers[l];
+            if (!run.HasNext) continue;
+            run.HasNext = false;
+            (run.Unsampled, run.Next) = (run.Next, run.Unsampled);
+            // Layers are composed by their influence at the end of the pass (an event may have changed it).
+            run.Unsampled.Weight = run.Weight;
+            run.HasUnsampled = true;
+        }
+        _unwritten = true;
+        if (write) WritePending();
     }
 
-    /// <summary>Writes the last composed pose to the bones if it is not there yet.</summary>
+    /// <summary>Samples, composes and writes the last pose if it is not on the bones yet.</summary>
     public void WritePending()
     {
         if (!_unwritten) return;
         _unwritten = false;
+        for (int l = 0; l < _layers.Length; l++) SampleUnsampled(l);
+        Compose(deferred: true);
         Write();
+    }
+
+    private void SampleUnsampled(int index)
+    {
+        var run = _layers[index];
+        if (!run.HasUnsampled) return;
+        run.HasUnsampled = false;
+        SampleFrom(index, run.Unsampled);
+    }
+
+    private void SampleTaken()
+    {
+        for (int l = 0; l < _layers.Length; l++)
+        {
+            var run = _layers[l];
+            if (!run.HasNext) continue;
+            run.HasNext = false;
+            run.HasUnsampled = false;
+            SampleFrom(l, run.Next);
+        }
+    }
+
+    private void SampleFrom(int index, PoseInputs inputs)
+    {
+        var layer = _graph.LayerArray[index];
+        Sample(layer, _layers[index], layer.States[inputs.State], inputs.Played, inputs.Fading, inputs.FadeElapsed, inputs.FadeDuration, inputs.Weights.AsSpan(0, inputs.Leaves));
     }
 
     private bool AdvanceLayer(AnimationController owner, int index, float[] values, float delta)
     {
         var layer = _graph.LayerArray[index];
         var run = _layers[index];
-        TakeTransition(layer, run, values);
+        TakeTransition(index, layer, run, values);
 
         var state = layer.States[run.State];
         var weights = _leafWeights.AsSpan(0, state.Leaves.Length);
@@ -129,7 +173,9 @@ internal sealed class AnimationPlayback
             run.FadeElapsed += delta;
             if (run.FadeElapsed >= run.FadeDuration) run.Fading = false;
         }
-        Sample(layer, run, state, weights);
+        // Sampled after the pass, and only if the pose is needed.
+        run.Next.Take(run, weights);
+        run.HasNext = true;
         return true;
     }
 
@@ -137,7 +183,7 @@ internal sealed class AnimationPlayback
     /// Takes the first ready transition: from any state first, then the state's own, in the order they
     /// were added. The triggers a taken transition tested are cleared at the end of the frame.
     /// </summary>
-    private void TakeTransition(GraphLayer layer, LayerPlayback run, float[] values)
+    private void TakeTransition(int index, GraphLayer layer, LayerPlayback run, float[] values)
     {
         foreach (var transition in layer.AnyState)
         {
@@ -145,6 +191,8 @@ internal sealed class AnimationPlayback
             UseTriggers(transition);
             // Into the state that already plays, it is used up without restarting it (a second death while dead).
             if (transition.Destination == run.State && !transition.AllowSelf) continue;
+            // A cross-fade starts from the layer's last pose, so that pose must be sampled first.
+            SampleUnsampled(index);
             run.Enter(transition.Destination, transition.Duration);
             return;
         }
@@ -152,6 +200,7 @@ internal sealed class AnimationPlayback
         {
             if (!transition.Ready(values, run.Played)) continue;
             UseTriggers(transition);
+            SampleUnsampled(index);
             run.Enter(transition.Destination, transition.Duration);
             return;
         }
@@ -198,7 +247,7 @@ internal sealed class AnimationPlayback
         return true;
     }
 
-    private void Sample(GraphLayer layer, LayerPlayback run, GraphState state, Span<float> weights)
+    private void Sample(GraphLayer layer, LayerPlayback run, GraphState state, double played, bool fading, float fadeElapsed, float fadeDuration, ReadOnlySpan<float> weights)
     {
         var bones = layer.Bones;
         var pose = run.Pose;
@@ -212,7 +261,7 @@ internal sealed class AnimationPlayback
             float w = weights[i];
             if (w <= 0f) continue;
             var clip = state.Leaves[i];
-            float time = clip.TimeAt(run.Played);
+            float time = clip.TimeAt(played);
             var trackBones = state.LeafBones[i];
             var tracks = clip.TrackArray;
             for (int k = 0; k < tracks.Length; k++)
@@ -250,9 +299,9 @@ internal sealed class AnimationPlayback
             }
             pose[b].Rotation = Quaternion.Normalize(pose[b].Rotation);
         }
-        if (run.Fading)
+        if (fading)
         {
-            float f = run.FadeElapsed / run.FadeDuration;
+            float f = fadeElapsed / fadeDuration;
             var from = run.FadeFrom;
             var fromCoverage = run.FadeFromCoverage;
             foreach (int b in bones)
@@ -278,18 +327,20 @@ internal sealed class AnimationPlayback
         sum.Scale += pose.Scale * weight;
     }
 
-    private void Compose()
+    /// <summary>Layers the poses over the rest pose, by each layer's influence now or, when <paramref name="deferred"/>, as it was when its pose was taken.</summary>
+    private void Compose(bool deferred)
     {
         Array.Copy(_rest, _final, _rest.Length);
         for (int l = 0; l < _layers.Length; l++)
         {
             var run = _layers[l];
-            if (run.Weight <= 0f) continue;
+            float influence = deferred ? run.Unsampled.Weight : run.Weight;
+            if (influence <= 0f) continue;
             var pose = run.Pose;
             var coverage = run.Coverage;
             foreach (int b in _graph.LayerArray[l].Bones)
             {
-                float weight = run.Weight * coverage[b];
+                float weight = influence * coverage[b];
                 if (weight <= 0f) continue;
                 _final[b] = weight >= 1f ? pose[b] : BonePose.Lerp(_final[b], pose[b], weight);
             }

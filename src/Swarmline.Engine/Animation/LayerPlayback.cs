@@ -1,7 +1,7 @@
 namespace Swarmline.Engine;
 
 /// <summary>Where one layer of one controller is: its state, how far it has played, its cross-fade and its last pose.</summary>
-internal sealed class LayerPlayback(int state, float weight, BonePose[] rest, bool isBase)
+internal sealed class LayerPlayback(int state, float weight, BonePose[] rest, bool isBase, int leaves)
 {
     public int State = state;
 
@@ -32,6 +32,18 @@ internal sealed class LayerPlayback(int state, float weight, BonePose[] rest, bo
 
     public bool IsBase { get; } = isBase;
 
+    /// <summary>
+    /// The inputs of the layer's last pose when that pose was not sampled (its model out of view):
+    /// <see cref="Pose"/> and <see cref="Coverage"/> are that pose only once it is sampled from them.
+    /// </summary>
+    public PoseInputs Unsampled = new(leaves);
+
+    /// <summary>The inputs taken in the pass under way, which become <see cref="Unsampled"/> when the pass ends.</summary>
+    public PoseInputs Next = new(leaves);
+
+    public bool HasUnsampled;
+    public bool HasNext;
+
     public void Enter(int state, float fade)
     {
         Array.Copy(Pose, FadeFrom, Pose.Length);
@@ -49,5 +61,30 @@ internal sealed class LayerPlayback(int state, float weight, BonePose[] rest, bo
         var values = new float[length];
         Array.Fill(values, value);
         return values;
+    }
+}
+
+/// <summary>What one layer's pose of one frame is made from: everything sampling and composing read of the layer then.</summary>
+internal sealed class PoseInputs(int leaves)
+{
+    public int State;
+    public double Played;
+    public bool Fading;
+    public float FadeElapsed;
+    public float FadeDuration;
+    public float Weight;
+    public int Leaves;
+    public readonly float[] Weights = new float[leaves];
+
+    public void Take(LayerPlayback run, ReadOnlySpan<float> weights)
+    {
+        State = run.State;
+        Played = run.Played;
+        Fading = run.Fading;
+        FadeElapsed = run.FadeElapsed;
+        FadeDuration = run.FadeDuration;
+        Weight = run.Weight;
+        Leaves = weights.Length;
+        weights.CopyTo(Weights);
     }
 }

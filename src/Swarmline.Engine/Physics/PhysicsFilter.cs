@@ -19,6 +19,9 @@ internal sealed class PhysicsFilter(PhysicsWorld world) : IBroadPhaseFilter
         bool solid = !first.IsTrigger && !second.IsTrigger;
         if (solid && (IsDynamic(first) || IsDynamic(second))) return true;
         if (first.IsTrigger && second.IsTrigger) return false;
+        // Static colliders and frozen bodies never move, so two of them never begin to meet; frozen
+        // neighbours in a packed crowd would otherwise be tested against each other every step.
+        if (IsFixed(first) && IsFixed(second)) return false;
         var shapeA = (RigidBodyShape)proxyA;
         var shapeB = (RigidBodyShape)proxyB;
         if (shapeA.RigidBody == shapeB.RigidBody) return false;
@@ -29,7 +32,10 @@ internal sealed class PhysicsFilter(PhysicsWorld world) : IBroadPhaseFilter
         return false;
     }
 
-    private static bool IsDynamic(Collider collider) => collider.Owner is { IsKinematic: false };
+    private static bool IsDynamic(Collider collider) => collider.Owner is { IsSimulated: true };
+
+    /// <summary>A collider that cannot move by itself: static, or on a frozen body.</summary>
+    public static bool IsFixed(Collider collider) => collider.Owner is null or { IsFrozen: true };
 
     /// <summary>Whether the layers of two colliders let them meet now.</summary>
     public bool LayersAllow(Collider first, Collider second) => world.LayersCollide(first.Object.Layer, second.Object.Layer);

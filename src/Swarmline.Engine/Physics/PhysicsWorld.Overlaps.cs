@@ -67,6 +67,8 @@ public sealed partial class PhysicsWorld
         {
             var pair = _overlappingBefore[i];
             if (_overlappingNowKeys.Contains(pair.Key) || !pair.StillInWorld) continue;
+            // A pair whose sides have both become fixed (frozen) meets no more, as the filter says.
+            if (PhysicsFilter.IsFixed(pair.First) && PhysicsFilter.IsFixed(pair.Second)) continue;
             if (!_filter.LayersAllow(pair.First, pair.Second) || !Overlap(pair.First.Shape!, pair.Second.Shape!)) continue;
             _overlappingNowKeys.Add(pair.Key);
             _overlappingNow.Add(pair);

@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld
             var change = body.PendingVelocityChange;
             body.PendingVelocityChange = Vector3.Zero;
             var jitterBody = body.Body;
-            if (jitterBody is null || body.IsKinematic) continue;
+            if (jitterBody is null || !body.IsSimulated) continue;
             jitterBody.Velocity = (Vector3)jitterBody.Velocity + change;
         }
         _velocityChanges.Clear();
@@ -116,7 +116,7 @@ public sealed partial class PhysicsWorld
         {
             var body = _moves[i];
             var jitterBody = body.Body;
-            if (!body.MoveQueued || jitterBody is null)
+            if (!body.MoveQueued || jitterBody is null || body.IsFrozen)
             {
                 body.MoveQueued = false;
                 continue;

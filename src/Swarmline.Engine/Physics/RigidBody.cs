@@ -19,6 +19,7 @@ public sealed class RigidBody : Component
     private float _mass = 1f;
     private bool _useGravity = true;
     private bool _isKinematic;
+    private bool _isFrozen;
     private BodyMotion _allowedMotion = BodyMotion.All;
     private float _linearDamping;
     private float _angularDamping = 0.05f;
@@ -76,14 +77,33 @@ public sealed class RigidBody : Component
             if (_isKinematic == value) return;
             _isKinematic = value;
             if (Body is null) return;
-            Body.MotionType = value ? Jitter2.Dynamics.MotionType.Kinematic : Jitter2.Dynamics.MotionType.Dynamic;
-            if (value)
+            Body.MotionType = JitterMotionType;
+            if (value && !_isFrozen)
             {
                 Body.Velocity = Jitter2.LinearMath.JVector.Zero;
                 Body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
-                PendingVelocityChange = Vector3.Zero;
             }
+            if (value) PendingVelocityChange = Vector3.Zero;
             Body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>
+    /// A frozen body stands where it is as a fixed obstacle: it is not simulated, dynamic bodies
+    /// are held back by it as by a wall, and it meets no other frozen or static body, so a group of
+    /// frozen bodies pressed together costs the solver nothing and splits no work between the
+    /// bodies round it. Forces, moves and velocity writes are ignored while it is frozen; transform
+    /// writes still place it. Thawing makes it what it was before (dynamic or kinematic), at rest.
+    /// </summary>
+    public bool IsFrozen
+    {
+        get => _isFrozen;
+        set
+        {
+            if (_isFrozen == value) return;
+            _isFrozen = value;
+            PendingVelocityChange = Vector3.Zero;
+            if (Body is not null) Body.MotionType = JitterMotionType;
         }
     }
 
@@ -142,7 +162,7 @@ public sealed class RigidBody : Component
         set
         {
             if (Body is null) _velocity = value;
-            else Body.Velocity = value;
+            else if (!_isFrozen) Body.Velocity = value;
         }
     }
 
@@ -153,7 +173,7 @@ public sealed class RigidBody : Component
         set
         {
             if (Body is null) _angularVelocity = value;
-            else Body.AngularVelocity = value;
+            else if (!_isFrozen) Body.AngularVelocity = value;
         }
     }
 
@@ -161,6 +181,15 @@ public sealed class RigidBody : Component
     public bool IsSleeping => Body is not null && !Body.IsActive;
 
     internal Action<Transform> MovedHandler => _movedHandler ??= _ => Runtime.Physics.BodyMoved(this);
+
+    /// <summary>What Jitter simulates the body as: frozen bodies are static, whatever else they are.</summary>
+    internal Jitter2.Dynamics.MotionType JitterMotionType =>
+        _isFrozen ? Jitter2.Dynamics.MotionType.Static
+        : _isKinematic ? Jitter2.Dynamics.MotionType.Kinematic
+        : Jitter2.Dynamics.MotionType.Dynamic;
+
+    /// <summary>Whether the solver moves the body: neither kinematic nor frozen.</summary>
+    internal bool IsSimulated => !_isKinematic && !_isFrozen;
 
     internal bool TurnLocked => (_allowedMotion & BodyMotion.Turn) == BodyMotion.None;
 
@@ -173,7 +202,7 @@ public sealed class RigidBody : Component
     /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (_isKinematic || !IsActiveAndEnabled) return;
+        if (!IsSimulated || !IsActiveAndEnabled) return;
         var change = mode switch
         {
             ForceMode.Force => force * (Clock.PhysicsStepLength / _mass),
@@ -189,10 +218,11 @@ public sealed class RigidBody : Component
     /// Moves the body to <paramref name="target"/> during the next physics step by giving it the
     /// velocity that covers the distance in that step; afterwards its velocity is what it was.
     /// Contacts can hold a dynamic body short of the target. The last call before a step counts.
+    /// A frozen body ignores it.
     /// </summary>
     public void MovePosition(Vector3 target)
     {
-        if (!IsActiveAndEnabled) return;
+        if (_isFrozen || !IsActiveAndEnabled) return;
         Runtime.Physics.QueueMove(this, target);
     }
 
@@ -211,6 +241,8 @@ public sealed class RigidBody : Component
         body.SetMassInertia(_mass);
         body.Velocity = _velocity;
         body.AngularVelocity = _angularVelocity;
+        // Last: a static body takes no velocity.
+        if (_isFrozen) body.MotionType = Jitter2.Dynamics.MotionType.Static;
         _velocity = Vector3.Zero;
         _angularVelocity = Vector3.Zero;
     }

@@ -33,6 +33,9 @@ public sealed class Enemy : Component
     // The graph's id of the "Attack" parameter, set every frame without a lookup by name.
     private int _attackParameter;
 
+    // Its distance to the target at the crowd hold's last look, to tell whether it gains ground.
+    internal float lastHoldDistance = float.PositiveInfinity;
+
     protected override void OnStarted()
     {
         _attackParameter = anim.Graph!.ParameterId(EnemyParameters.Attack);
@@ -90,6 +93,8 @@ public sealed class Enemy : Component
         anim.SetTrigger(EnemyParameters.Death);
         Object.Layer = PhysicsLayers.Default;
         manager.RemoveEnemy(this);
+        // A body held in a packed crowd (see CrowdHold) goes as every corpse does.
+        rb.IsFrozen = false;
         collider.Enabled = false;
         rb.IsKinematic = true;
         _death = true;

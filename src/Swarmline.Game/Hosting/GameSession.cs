@@ -15,8 +15,12 @@ public sealed class GameSession
     /// </summary>
     public const float FixedFrameDelta = 1f / 120f;
 
-    private GameSession(Runtime runtime, PlatformServices services, RunContext context, SessionRecord record)
+    // The services the session made itself (the desktop's), which it stops when it ends; services handed in belong to the caller.
+    private readonly bool _ownsServices;
+
+    private GameSession(Runtime runtime, PlatformServices services, bool ownsServices, RunContext context, SessionRecord record)
     {
+        _ownsServices = ownsServices;
         Runtime = runtime;
         Services = services;
         Context = context;
@@ -62,7 +66,7 @@ public sealed class GameSession
         var record = new SessionRecord();
         runtime.RegisterScene(new GameScene(content, services, context, record));
         runtime.LoadScene(0);
-        return new GameSession(runtime, services, context, record);
+        return new GameSession(runtime, services, options.Services is null, context, record);
     }
 
     /// <summary>Runs one frame with this session's run state current.</summary>
@@ -78,6 +82,13 @@ public sealed class GameSession
         return RunReport.From(this);
     }
 
-    /// <summary>Ends the session on this thread: its run state is no longer current, so nothing later reaches it.</summary>
-    public void End() => Context.Leave();
+    /// <summary>
+    /// Ends the session on this thread: its run state is no longer current, so nothing later reaches
+    /// it, and the services it made stop (the background reachability probe's timer).
+    /// </summary>
+    public void End()
+    {
+        Context.Leave();
+        if (_ownsServices) Services.Dispose();
+    }
 }

@@ -83,6 +83,7 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
             m.enemies = content.Levels;
         });
         enemies.AddComponent<PickupKeeper>(k => k.enemies = manager);
+        enemies.AddComponent<CrowdHold>(h => h.enemies = manager);
         scene.Add(ImpactBuilder.BuildEffects(content.ShowsDamageNumbers));
         scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);

@@ -48,5 +48,15 @@ public sealed class BackgroundReachability : IReachabilitySource, IDisposable
         }
     }
 
-    public void Dispose() => _timer.Dispose();
+    /// <summary>Whether the timer is stopped: no probe runs after <see cref="Dispose"/> has returned.</summary>
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Stops the timer and waits for a probe it started to finish.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        using var stopped = new ManualResetEvent(false);
+        if (_timer.Dispose(stopped)) stopped.WaitOne();
+    }
 }

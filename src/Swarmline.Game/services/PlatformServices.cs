@@ -4,7 +4,7 @@ namespace Swarmline.Game.Services;
 /// The outside services of one game session. Created once per session, not per scene load: the ads
 /// manager that starts them survives reloads.
 /// </summary>
-public sealed record PlatformServices
+public sealed record PlatformServices : IDisposable
 {
     public required IAdMediation Ads { get; init; }
     public required IAdQuality AdQuality { get; init; }
@@ -21,4 +21,14 @@ public sealed record PlatformServices
         Reachability = new BackgroundReachability(new InterfaceReachability(), BackgroundReachability.DefaultPeriod),
         Web = new HttpTextSource(),
     };
+
+    /// <summary>Stops the services that run on their own (the background reachability probe's timer).</summary>
+    public void Dispose()
+    {
+        (Ads as IDisposable)?.Dispose();
+        (AdQuality as IDisposable)?.Dispose();
+        (Analytics as IDisposable)?.Dispose();
+        (Reachability as IDisposable)?.Dispose();
+        (Web as IDisposable)?.Dispose();
+    }
 }

@@ -150,6 +150,34 @@ public sealed class ViewCullingTests
         Assert.True(pair.SamePose());
     }
 
+    // Columns: frames played out of view before the attack starts (so its strike switches the controller off out of view), whether it then comes into view.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(9, true)]
+    public void AControllerSwitchedOffByItsOwnEventOutOfView_KeepsThePoseItHad_AndGoesOnAsUnculled(int framesOut, bool intoView)
+    {
+        // The pose of a model out of view is sampled only when needed: here mid-pass, by the event that switches it off.
+        var pair = new Pair();
+        pair.Culled.AddComponent<SwitchOffOnStrike>();
+        pair.Twin.AddComponent<SwitchOffOnStrike>();
+        pair.Place(Behind);
+        pair.Run(framesOut);
+        pair.SetAttack(true);
+        pair.Run(30);
+        Assert.False(pair.Culled.RequireComponent<AnimationController>().Enabled);
+        Assert.True(pair.SamePose());
+
+        if (intoView) pair.Place(InFront);
+        pair.Culled.RequireComponent<AnimationController>().Enabled = true;
+        pair.Twin.RequireComponent<AnimationController>().Enabled = true;
+        pair.SetAttack(false);
+        pair.Run(4);
+        pair.Place(InFront);
+        pair.Run(1);
+
+        Assert.True(pair.SamePose());
+    }
+
     [Fact]
     public void WithoutAMainCamera_EveryModelIsPosed()
     {
@@ -159,5 +187,18 @@ public sealed class ViewCullingTests
         pair.Run(9);
 
         Assert.True(pair.SamePose());
+    }
+}
+
+/// <summary>Switches its model's controller off at the first strike event, inside the animation pass.</summary>
+internal sealed class SwitchOffOnStrike : Component
+{
+    private bool _done;
+
+    public void Strike(float reach)
+    {
+        if (_done) return;
+        _done = true;
+        Object.RequireComponent<AnimationController>().Enabled = false;
     }
 }
