@@ -16,8 +16,8 @@ namespace Swarmline.Benchmarks;
 /// Scenario settings keep the crowd going: every stage's enemy cap is the crowd's size, every enemy
 /// has 40 times its health (the character still kills, drops and collects, but the crowd fills up),
 /// and the character starts with a million health points, far more than the strikes of the run take.
-/// The seed draws the spawner's interval near its shortest (about 0.11 s), so 300 enemies are alive
-/// within a minute of game time.
+/// The spawner steps at the interval the seed draws, near its shortest (about 0.11 s), not at the stages'
+/// own pace, so 300 enemies are alive within a minute of game time.
 /// </remarks>
 public sealed class CrowdScenario
 {
@@ -51,6 +51,7 @@ public sealed class CrowdScenario
         });
         Pilot.Attach(Runtime);
         Toughness.Apply(EnemiesManager.Instance.enemies, toughness);
+        DrawnSpawnPace.Apply(EnemiesManager.Instance.enemies);
         _steps = Runtime.CreateObject("Step Counter").AddComponent<StepCounter>();
     }
 

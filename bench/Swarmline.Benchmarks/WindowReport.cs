@@ -55,6 +55,7 @@ public static class WindowReport
         var session = GameSession.Create(pilot, new GameOptions { Seed = CrowdScenario.Seed, EnemyCap = enemies, PlayerHealth = 1_000_000f });
         pilot.Attach(session.Runtime);
         Toughness.Apply(EnemiesManager.Instance.enemies, CrowdScenario.DefaultToughness);
+        DrawnSpawnPace.Apply(EnemiesManager.Instance.enemies);
         var undrawn = new FrameSampler(session);
         int played = 0;
         // Past the start and the camera's first blend even when no enemy is wanted.
