@@ -14,24 +14,37 @@ namespace Swarmline.Benchmarks;
 /// time, the bytes allocated per frame, the live scene objects (at the minute's end and the most
 /// seen), the pickups lying, live enemies and the level. Options: <c>--minutes N</c> (default 30),
 /// <c>--seed S</c> (default 11), <c>--stand</c> (stand still instead of covering ground), <c>--alloc-types</c> (the types
-/// allocated most, from the runtime's allocation samples).
+/// allocated most, from the runtime's allocation samples), <c>--top</c> (before the first minute, take every upgrade
+/// with the U key, as the <c>top</c> mode does, so the whole run plays the last stage, with a million health
+/// points so it is never lost: the per-minute figures then show time alone, at a fixed stage).
 /// </summary>
 public static class LongRunReport
 {
     public const int FramesPerMinute = 7200;
+
+    // Taking all the upgrades by key takes a few hundred frames; far more means the chooser stopped opening.
+    private const int TopClimbFrames = 60_000;
 
     public static int Run(string[] args)
     {
         int minutes = Option(args, "--minutes", 30);
         int seed = Option(args, "--seed", 11);
         bool covers = !args.Contains("--stand");
+        bool top = args.Contains("--top");
         using var types = args.Contains("--alloc-types") ? new AllocationTypes() : null;
-        var pilot = new Pilot(540, 960) { Covers = covers };
-        var session = GameSession.Create(pilot, new GameOptions { Seed = (ulong)seed });
+        var pilot = new Pilot(540, 960) { Covers = covers, TakeEveryUpgrade = top };
+        var session = GameSession.Create(pilot, new GameOptions { Seed = (ulong)seed, PlayerHealth = top ? 1_000_000f : null, DebugKeys = top });
         pilot.Attach(session.Runtime);
         var sampler = new FrameSampler(session);
         var clock = Stopwatch.StartNew();
-        Console.WriteLine(Invariant($"long run: seed {seed}, {minutes} game-minutes of {FramesPerMinute} frames at 1/120 s, {(covers ? "covering ground" : "standing")}, first card at every chooser"));
+        long climb = 0;
+        while (top && !pilot.UpgradesExhausted)
+        {
+            if (++climb > TopClimbFrames) throw new InvalidOperationException($"level {GameManager.Level} after {climb} frames of taking upgrades");
+            sampler.Play();
+        }
+        string start = top ? Invariant($", from level {GameManager.Level} (every upgrade taken over {climb} frames)") : "";
+        Console.WriteLine(Invariant($"long run: seed {seed}, {minutes} game-minutes of {FramesPerMinute} frames at 1/120 s, {(covers ? "covering ground" : "standing")}, first card at every chooser{start}"));
         Console.WriteLine("| minute | level | enemies | pickups | objects (end) | objects (most) | median ms | p99 ms | bytes/frame | frames copying nothing | their bytes/frame, mean | median |");
         Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
