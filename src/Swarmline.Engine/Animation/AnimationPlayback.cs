@@ -111,7 +111,7 @@ internal sealed class AnimationPlayback
         if (!_unwritten) return;
         _unwritten = false;
         for (int l = 0; l < _layers.Length; l++) SampleUnsampled(l);
-        Compose(deferred: true);
+        Compose();
         Write();
     }
 
@@ -327,14 +327,14 @@ internal sealed class AnimationPlayback
         sum.Scale += pose.Scale * weight;
     }
 
-    /// <summary>Layers the poses over the rest pose, by each layer's influence now or, when <paramref name="deferred"/>, as it was when its pose was taken.</summary>
-    private void Compose(bool deferred)
+    /// <summary>Layers the poses over the rest pose, each by the layer's influence when its pose was taken.</summary>
+    private void Compose()
     {
         Array.Copy(_rest, _final, _rest.Length);
         for (int l = 0; l < _layers.Length; l++)
         {
             var run = _layers[l];
-            float influence = deferred ? run.Unsampled.Weight : run.Weight;
+            float influence = run.Unsampled.Weight;
             if (influence <= 0f) continue;
             var pose = run.Pose;
             var coverage = run.Coverage;
