@@ -64,6 +64,16 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether ray casts and overlap queries find trigger colliders. Default false.</summary>
     public bool QueriesHitTriggers { get; set; }
 
+    /// <summary>Physics steps taken since the world was made.</summary>
+    public long Steps { get; private set; }
+
+    /// <summary>
+    /// A checksum of how many pairs the broad phase held as possibly touching after each step. Two
+    /// runs of the same seed and input give the same value; where it differs, their physics parted,
+    /// even before any position shows it.
+    /// </summary>
+    public ulong BroadPhaseChecksum { get; private set; }
+
     /// <summary>Jitter bodies in the world: one per body in the world and one per static collider (Jitter's own null body not counted).</summary>
     internal int JitterBodyCount => _world.RigidBodies.Count - 1;
 
@@ -77,6 +87,8 @@ public sealed partial class PhysicsWorld
         RestoreMovedVelocities();
         FinishOverlapStep();
         WriteBack();
+        Steps++;
+        BroadPhaseChecksum = BroadPhaseChecksum * 1_000_003UL + (ulong)_world.DynamicTree.HashSetInfo.Count;
     }
 
     /// <summary>Delivers the contacts and trigger entries collected during the last step.</summary>

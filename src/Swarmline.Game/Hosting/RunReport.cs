@@ -53,6 +53,9 @@ public sealed class RunReport
     /// <summary>The UI's scale and smallest text.</summary>
     public UiReport? Ui { get; init; }
 
+    /// <summary>The physics steps taken and the broad-phase checksum.</summary>
+    public PhysicsReport? Physics { get; init; }
+
     internal static RunReport From(GameSession session)
     {
         var runtime = session.Runtime;
@@ -86,6 +89,7 @@ public sealed class RunReport
             Hud = HudReport.From(ui.Object.GetComponentInChildren<HudDisplay>()!, ui.Object.GetComponentInChildren<StageBanner>()!),
             Cards = CardReport.From(ui.upgradePanel),
             Ui = UiReport.From(ui.Object.RequireComponent<UiCanvas>(), runtime.Ui),
+            Physics = PhysicsReport.From(runtime.Physics),
         };
     }
 

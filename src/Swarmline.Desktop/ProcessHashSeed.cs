@@ -1,0 +1,37 @@
+using System.Runtime.CompilerServices;
+
+namespace Swarmline.Desktop;
+
+/// <summary>
+/// Gives <see cref="HashCode"/> the same seed in every process. The runtime seeds it at random per
+/// process, and the physics library places its broad-phase pairs by that hash and prunes them a few
+/// slots per step; so two processes given the same seed and input hold different pair sets, and on
+/// a long run a pair is now and then tested a step later in one than in the other, which parts the
+/// runs. With the seed fixed, a replay is the same in every process.
+/// </summary>
+/// <remarks>
+/// Call it first thing in the process, before any table keyed by <see cref="HashCode"/> exists:
+/// such a table would lose its entries. Text hashing has its own seed and keeps it.
+/// </remarks>
+internal static class ProcessHashSeed
+{
+    private const uint Seed = 0x9E37_79B9;
+
+    /// <summary>Fixes the seed; false when this runtime keeps it where it cannot be set.</summary>
+    public static bool TryPin()
+    {
+        try
+        {
+            HashCode owner = default;
+            SeedField(ref owner) = Seed;
+            return true;
+        }
+        catch (MissingFieldException)
+        {
+            return false;
+        }
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.StaticField, Name = "s_seed")]
+    private static extern ref uint SeedField(ref HashCode owner);
+}
