@@ -19,7 +19,7 @@ public sealed class ReplayHashTests : IDisposable
     /// <c>dotnet run --project src/Swarmline.Desktop -c Release -- --headless --frames 3000 --seed 7 --input FILE --stages STAGES --report - | sha256sum</c>
     /// with <see cref="Script"/> saved as FILE and <see cref="Stages"/> as STAGES.
     /// </summary>
-    private const string PinnedReportHash = "966c54fcbae35f0eecffdad71defba1a0b5a9d5f7f953091dc18c2b0e2c734e4";
+    private const string PinnedReportHash = "434d0a4b4bc6f73e466676080f64d0068e102d6614091f2b455782fab53f1f4d";
 
     /// <summary>Starts, steers, takes four upgrades (releasing the drag before each choice) and plays on to level 5 with over ten kills.</summary>
     private const string Script = """
