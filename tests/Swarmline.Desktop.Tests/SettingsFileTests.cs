@@ -110,6 +110,44 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(content, File.ReadAllText(path + ".bad"));
     }
 
+    // Columns: what stands at settings.json, a part of the one warning.
+    public static TheoryData<string, string> UnreadableFiles => new()
+    {
+        { "pipe", "not a regular file" },
+        { "link to a device", "not a regular file" },
+        { "too big", "larger than 1 MB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public async Task AFileThatCannotBeRead_GivesDefaults_WithoutWaiting_AndIsKeptAside(string kind, string reason)
+    {
+        // A named pipe as settings.json hung the game at start, and a link to /dev/zero ran it out of memory.
+        string path = Path.Combine(_folder, UserConfig.SettingsFileName);
+        switch (kind)
+        {
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) await mkfifo.WaitForExitAsync();
+                break;
+            case "link to a device":
+                File.CreateSymbolicLink(path, OperatingSystem.IsWindows() ? "NUL" : "/dev/zero");
+                break;
+            default:
+                File.WriteAllText(path, new string(' ', (int)ConfigFile.MaxBytes + 1));
+                break;
+        }
+
+        var config = await Task.Run(() => Load()).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(UserSettings.Defaults, config.Settings);
+        var warning = Assert.Single(_warnings);
+        Assert.Contains(reason, warning, StringComparison.Ordinal);
+        Assert.Contains($"kept as {UserConfig.SettingsFileName}.bad", warning, StringComparison.Ordinal);
+        Assert.False(File.Exists(path));
+        Assert.True(config.Save(_warnings.Add));
+        Assert.Equal(UserSettings.Defaults, Load().Settings);
+    }
+
     [Fact]
     public void ASecondDamagedFile_IsKeptAsideBesideTheFirst()
     {

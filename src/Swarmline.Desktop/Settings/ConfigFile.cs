@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Swarmline.Desktop.Hosting;
+using Swarmline.Engine;
 
 namespace Swarmline.Desktop.Settings;
 
@@ -9,9 +10,13 @@ namespace Swarmline.Desktop.Settings;
 /// </summary>
 internal static class ConfigFile
 {
+    /// <summary>The largest file read: the game writes a few hundred bytes, so anything near this is not its file.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
     /// <summary>
     /// The parsed file, or <paramref name="fallback"/> when there is none. A file that cannot be read
-    /// or parsed is renamed aside (never overwritten later) and a one-line warning names it.
+    /// (a named pipe, a device, over <see cref="MaxBytes"/>, unreadable) or parsed is renamed aside
+    /// (never overwritten later) and a one-line warning names it.
     /// </summary>
     public static T Read<T>(string path, Func<string, T> parse, T fallback, Action<string> warn)
     {
@@ -19,11 +24,12 @@ internal static class ConfigFile
         try
         {
             if (!File.Exists(path)) return fallback;
-            text = File.ReadAllText(path);
+            // Bounded and regular files only: a pipe would wait for a writer, a device would never end.
+            text = BoundedTextFile.Read(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            warn($"cannot read {path} ({e.Message}); using defaults");
+            warn($"cannot read {path} ({e.Message}); using defaults, {SetAside(path)}");
             return fallback;
         }
         try
