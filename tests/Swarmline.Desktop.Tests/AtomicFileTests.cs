@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Swarmline.Desktop.Hosting;
+using Swarmline.Engine;
 
 namespace Swarmline.Desktop.Tests;
 
@@ -37,5 +39,43 @@ public sealed class AtomicFileTests : IDisposable
 
         Assert.Equal("{\n  \"frames\": 2\n}\n", File.ReadAllText(path).ReplaceLineEndings("\n"));
         Assert.Equal([path], Directory.GetFiles(_folder));
+    }
+
+    // Columns: what the report path is, whether a named pipe stands at the end of it.
+    public static TheoryData<string, bool> NotPlainFiles => new()
+    {
+        { "pipe", true },
+        { "link to a pipe", true },
+        { "link to a file", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotPlainFiles))]
+    public async Task AReportPathThatIsAPipeOrALink_IsWrittenThrough_NotRenamedOver(string kind, bool pipe)
+    {
+        // A report to /dev/null, run as root, renamed a regular file over the device; a report to a link replaced the link.
+        string end = Path.Combine(_folder, pipe ? "fifo" : "report.json");
+        if (pipe)
+        {
+            using var mkfifo = Process.Start("mkfifo", [end]);
+            await mkfifo.WaitForExitAsync();
+        }
+        string path = end;
+        if (kind.StartsWith("link", StringComparison.Ordinal))
+        {
+            path = Path.Combine(_folder, "link");
+            File.CreateSymbolicLink(path, end);
+        }
+        var reader = pipe ? Task.Run(() => File.ReadAllText(end)) : null;
+
+        // The check before the run must not wait for the pipe's reader.
+        await Task.Run(() => AtomicFile.CheckWritable(path)).WaitAsync(TimeSpan.FromSeconds(10));
+        await Task.Run(() => ReportWriter.Write(new { frames = 3 }, path, TextWriter.Null)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        string written = reader is null ? File.ReadAllText(end) : await reader.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal("{\n  \"frames\": 3\n}\n", written.ReplaceLineEndings("\n"));
+        Assert.Equal(!pipe, FileKind.IsRegularFile(end));
+        if (path != end) Assert.Equal(end, new FileInfo(path).LinkTarget);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 }

@@ -1,11 +1,14 @@
 using System.Text;
+using Swarmline.Engine;
 
 namespace Swarmline.Desktop.Hosting;
 
 /// <summary>
 /// Replaces a file only once its new content is complete: the content goes to a temporary file in
 /// the same folder, is flushed to the disk, and is renamed over the target. A write that fails or
-/// is cut off leaves the previous file as it was.
+/// is cut off leaves the previous file as it was. A link is followed, so the file it names is replaced,
+/// not the link; a device or named pipe (<c>/dev/null</c>, <c>/dev/stdout</c>) is written straight into,
+/// never renamed over.
 /// </summary>
 internal static class AtomicFile
 {
@@ -13,7 +16,13 @@ internal static class AtomicFile
     /// <exception cref="UnauthorizedAccessException">No permission to write in the folder.</exception>
     public static void Write(string path, Action<Stream> write)
     {
-        string full = Path.GetFullPath(path);
+        if (FileKind.IsDeviceOrPipe(path))
+        {
+            using var device = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            write(device);
+            return;
+        }
+        string full = Target(path);
         string temporary = TemporaryBeside(full);
         try
         {
@@ -43,7 +52,9 @@ internal static class AtomicFile
     /// </summary>
     public static void CheckWritable(string path)
     {
-        string full = Path.GetFullPath(path);
+        // A named pipe would wait here for its reader: a device or pipe is checked by the write itself.
+        if (FileKind.IsDeviceOrPipe(path)) return;
+        string full = Target(path);
         if (Directory.Exists(full)) throw new IOException($"'{path}' is a folder");
         string folder = Path.GetDirectoryName(full) ?? full;
         if (!Directory.Exists(folder)) throw new DirectoryNotFoundException($"the folder of '{path}' does not exist");
@@ -51,6 +62,19 @@ internal static class AtomicFile
         using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
         {
         }
+    }
+
+    /// <summary>The full path of the regular file <paramref name="path"/> names, through any links (a missing end is fine).</summary>
+    private static string Target(string path)
+    {
+        const int MostLinks = 40;
+        string full = Path.GetFullPath(path);
+        for (int links = 0; new FileInfo(full).LinkTarget is { } next; links++)
+        {
+            if (links == MostLinks) throw new IOException($"'{path}' is a link that loops or goes through more than {MostLinks} links");
+            full = Path.GetFullPath(next, Path.GetDirectoryName(full) ?? full);
+        }
+        return full;
     }
 
     private static string TemporaryBeside(string full) =>
