@@ -49,6 +49,9 @@ public sealed class StageDataTests
         // Echoed text is quoted, shortened and escaped: a 10 MB template name and an escape sequence reached the terminal whole.
         { "{ \"levels\": [ { \"enemies\": [\"" + new string('W', 10_000_000) + "\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemies'", "…' (10000002 characters)"] },
         { "{ \"levels\": [ { \"name\": \"\\u001b[2J\", \"enemies\": [], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1 ('\\u001B[2J')", "'enemies'"] },
+        // A 10 MB stage name was taken, and its banner took seconds a frame in a window; a number as the name was read as no name.
+        { "{ \"levels\": [ { \"name\": \"" + new string('N', 10_000_000) + "\", \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'name'", "10000000 characters", "at most 100"] },
+        { "{ \"levels\": [ { \"name\": 5, \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'name'", "must be a string", "'5'"] },
     };
 
     [Theory]

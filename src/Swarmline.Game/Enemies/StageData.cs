@@ -20,6 +20,9 @@ public static class StageData
     /// <summary>The largest enemy health or speed factor a stage may set.</summary>
     public const double MaxFactor = 100;
 
+    /// <summary>The most characters a stage name may have: the stage banner shows it on one line.</summary>
+    public const int MaxNameLength = 100;
+
     /// <summary>The longest spawn interval, in seconds, a stage may set.</summary>
     public const double MaxSpawnInterval = 10;
 
@@ -81,6 +84,11 @@ public static class StageData
         string name = element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
         if (name.Length > 0) where += $" ({EchoText.Quote(name)})";
         CheckFields(element, where, StageFields);
+        if (n.ValueKind is not (JsonValueKind.Undefined or JsonValueKind.String))
+            throw new StageDataException($"{where}: field 'name' must be a string ({EchoText.Quote(n.GetRawText())}).");
+        // The banner draws the name: a name of millions of characters took seconds a frame in a window.
+        if (name.Length > MaxNameLength)
+            throw new StageDataException($"{where}: field 'name' has {name.Length} characters; a stage name has at most {MaxNameLength}.");
         if (!element.TryGetProperty("enemies", out var enemies) || enemies.ValueKind != JsonValueKind.Array)
             throw new StageDataException($"{where}: field 'enemies' must be an array of enemy template names.");
         if (enemies.GetArrayLength() == 0) throw new StageDataException($"{where}: field 'enemies' is empty; a stage needs at least one enemy template.");
