@@ -193,6 +193,21 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void AFolderInPlaceOfTheSettingsFile_StillLetsTheBestRunBeSaved()
+    {
+        // A folder named settings.json failed the whole save, so the session's best run was lost with it.
+        Directory.CreateDirectory(Path.Combine(_folder, UserConfig.SettingsFileName));
+        var config = Load();
+        config.BestRun = new RunRecord(42f, 3, 17);
+
+        Assert.False(config.Save(_warnings.Add));
+
+        var warning = Assert.Single(_warnings);
+        Assert.StartsWith($"cannot save {Path.Combine(_folder, UserConfig.SettingsFileName)}", warning, StringComparison.Ordinal);
+        Assert.Equal(new RunRecord(42f, 3, 17), Load().BestRun);
+    }
+
+    [Fact]
     public void TakingBackARun_KeepsTheBetterOfTheKeptAndTheSessionsBest()
     {
         var config = Load();

@@ -58,20 +58,39 @@ internal sealed class UserConfig
         if (bestRun is { } best && (BestRun is not { } kept || best.IsBetterThan(kept))) BestRun = best;
     }
 
-    /// <summary>Writes both files; a folder that cannot be written is one line through <paramref name="warn"/>, and the run still ends well.</summary>
+    /// <summary>
+    /// Writes both files, each on its own, so one that cannot be replaced (a folder in its place) does not
+    /// cost the other; a folder that cannot be written is one line through <paramref name="warn"/>, and the run still ends well.
+    /// </summary>
     /// <returns>Whether both were written (true when there is no folder to write).</returns>
     public bool Save(Action<string> warn)
     {
         if (Folder is null) return true;
         try
         {
-            ConfigFile.Write(Path.Combine(Folder, SettingsFileName), SettingsJson.Format(Settings));
-            ConfigFile.Write(Path.Combine(Folder, RecordsFileName), RecordsJson.Format(BestRun));
-            return true;
+            Directory.CreateDirectory(Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             warn($"cannot save settings and records in {Folder} ({e.Message})");
+            return false;
+        }
+        bool settings = Write(SettingsFileName, SettingsJson.Format(Settings), warn);
+        bool records = Write(RecordsFileName, RecordsJson.Format(BestRun), warn);
+        return settings && records;
+    }
+
+    private bool Write(string fileName, string text, Action<string> warn)
+    {
+        string path = Path.Combine(Folder!, fileName);
+        try
+        {
+            ConfigFile.Write(path, text);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"cannot save {path} ({e.Message})");
             return false;
         }
     }
