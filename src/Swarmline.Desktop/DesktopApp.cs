@@ -28,18 +28,18 @@ internal static class DesktopApp
         catch (IOException e)
         {
             // Standard output is closed (the help went to a pipe nobody reads).
-            stderr.WriteLine($"swarmline: could not write to standard output: {e.Message}");
+            Say(stderr, $"could not write to standard output: {e.Message}");
             return Failure;
         }
         catch (CommandLineException e)
         {
-            stderr.WriteLine($"swarmline: {e.Message}");
+            Say(stderr, e.Message);
             stderr.WriteLine("Try 'swarmline --help'.");
             return UsageError;
         }
         catch (InputScriptException e)
         {
-            stderr.WriteLine($"swarmline: {e.Message}");
+            Say(stderr, e.Message);
             return UsageError;
         }
 
@@ -48,7 +48,7 @@ internal static class DesktopApp
             // Output paths are checked first: a long run must not end in a report that cannot be written.
             if (options.ReportFile is { } report && report != ReportWriter.StandardOutput) CheckOutput(report, "report");
             if (options.ScreenshotFile is { } shot) CheckOutput(shot, "screenshot");
-            Action<string> warn = message => stderr.WriteLine($"swarmline: {message}");
+            Action<string> warn = message => Say(stderr, message);
             var config = UserConfig.Load(ConfigFolder.For(options, Environment.GetEnvironmentVariable), warn);
             options = options with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers };
             SessionFactory configured = (input, o) =>
@@ -74,10 +74,13 @@ internal static class DesktopApp
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"swarmline: {e.Message}");
+            Say(stderr, e.Message);
             return Failure;
         }
     }
+
+    /// <summary>One line on standard error; paths from the command line and the runtime's text about them are escaped (<see cref="EchoText.Escaped"/>).</summary>
+    private static void Say(TextWriter stderr, string message) => stderr.WriteLine($"swarmline: {EchoText.Escaped(message)}");
 
     private static void CheckOutput(string path, string what)
     {

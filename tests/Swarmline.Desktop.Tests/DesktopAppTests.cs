@@ -117,6 +117,32 @@ public sealed partial class DesktopAppTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder));
     }
 
+    // Columns: the option given a missing path with an escape sequence in it, the exit code.
+    public static TheoryData<string, int> HostilePaths => new()
+    {
+        { "--report", DesktopApp.Failure },
+        { "--input", DesktopApp.UsageError },
+        { "--stages", DesktopApp.Failure },
+        { "--config-dir", DesktopApp.Success },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostilePaths))]
+    public void Run_WithAPathHoldingAnEscapeSequence_SaysSoInOneEscapedLine(string option, int exit)
+    {
+        // Paths reached the terminal raw: a file name holding ESC [2J cleared the screen, a newline split the message.
+        string path = Path.Combine(option == "--config-dir" ? Path.Combine(_folder, "a-file") : _folder, "no\u001B[2J\nsuch", "x");
+        if (option == "--config-dir") File.WriteAllText(Path.Combine(_folder, "a-file"), "");
+
+        int code = Run("--headless", "--frames", "1", option, path);
+
+        Assert.Equal(exit, code);
+        string[] lines = _stderr.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+        Assert.Contains("no\\u001B[2J\\nsuch", lines[0], StringComparison.Ordinal);
+        Assert.DoesNotContain(lines[0], char.IsControl);
+        Assert.All(lines[1..], line => Assert.Equal("Try 'swarmline --help'.", line));
+    }
+
     [Fact]
     public void Run_WhenStandardOutputFails_ReportsTheErrorWithANonZeroExit()
     {

@@ -24,6 +24,23 @@ public static class EchoText
         return shown.ToString();
     }
 
+    /// <summary>
+    /// A whole message with its control and format characters escaped but nothing cut: a path given on the
+    /// command line, and the runtime's text about it, can reach the terminal as neither an escape sequence nor a second line.
+    /// </summary>
+    public static string Escaped(string text)
+    {
+        int i = 0;
+        while (i < text.Length && !NeedsEscape(text[i])) i++;
+        if (i == text.Length) return text;
+        var shown = new StringBuilder(text.Length + 16).Append(text, 0, i);
+        for (; i < text.Length; i++) Append(shown, text[i]);
+        return shown.ToString();
+    }
+
+    private static bool NeedsEscape(char c) =>
+        char.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
+
     private static void Append(StringBuilder shown, char c)
     {
         switch (c)
@@ -32,8 +49,7 @@ public static class EchoText
             case '\r': shown.Append("\\r"); return;
             case '\t': shown.Append("\\t"); return;
         }
-        var category = char.GetUnicodeCategory(c);
-        if (category is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
+        if (NeedsEscape(c))
             shown.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
         else
             shown.Append(c);
