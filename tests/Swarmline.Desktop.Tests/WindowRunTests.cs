@@ -85,15 +85,20 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(atStart * 5 < atCharacter, $"{atStart} teal pixels around the start point against {atCharacter} around the character");
     }
 
-    /// <summary>A 16384x16384 window took 2.3 GB and 1.3 s a frame; a failed screenshot threw away a report whose path was fine.</summary>
+    /// <summary>
+    /// A 16384x16384 window took 2.3 GB and 1.3 s a frame; a failed screenshot threw away a report whose
+    /// path was fine; a screenshot to a full disk was said to be saved, and the run ended with exit 0.
+    /// </summary>
     [SkippableFact]
     public void AWindowLargerThanTheScreen_IsFitted_AndAFailedScreenshotKeepsTheReport()
     {
         string? why = DesktopExecutable.WhyNoWindow();
         Skip.If(why is not null, why);
+        Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full, a device whose every write fails as on a full disk");
         string report = Path.Combine(_folder, "report.json");
-        // The folder exists, so the check before the run passes; the image library knows no such format.
-        string screenshot = Path.Combine(_folder, "last.unknown-format");
+        // The check before the run passes a device; every write to this one fails.
+        string screenshot = Path.Combine(_folder, "last.png");
+        File.CreateSymbolicLink(screenshot, "/dev/full");
 
         var (code, _, errors) = DesktopExecutable.Run(TimeSpan.FromSeconds(120),
             "--frames", "20", "--report", report, "--screenshot", screenshot, "--size", "16384x16384");
@@ -103,6 +108,20 @@ public sealed class WindowRunTests : IDisposable
         Assert.Matches(@"the window is \d+x\d+, not 16384x16384: that is larger than the screen", errors);
         using var parsed = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(20, parsed.RootElement.GetProperty("frames").GetInt32());
+    }
+
+    [SkippableFact]
+    public void AScreenshotNameWithoutPng_IsStillSavedAsAPng()
+    {
+        // The image library chose the format from the name: "last.jpg" played the whole run, then failed with exit 1.
+        string? why = DesktopExecutable.WhyNoWindow();
+        Skip.If(why is not null, why);
+        string screenshot = Path.Combine(_folder, "last.jpg");
+
+        var (code, _, errors) = DesktopExecutable.Run(TimeSpan.FromSeconds(120), "--frames", "5", "--screenshot", screenshot, "--size", "540x960");
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A], File.ReadAllBytes(screenshot)[..8]);
     }
 
     // Columns: script, frames, whether the last frame is fullscreen (the screen's size, whatever the

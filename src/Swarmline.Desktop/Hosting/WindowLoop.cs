@@ -105,9 +105,9 @@ internal static class WindowLoop
         session.Runtime.Render(renderer);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        bool written = Raylib.ExportImage(image, path);
+        string? error = ScreenshotFile.Save(image, path);
         Raylib.UnloadImage(image);
         Raylib.EndDrawing();
-        return written ? null : $"could not write the screenshot to '{path}'";
+        return error;
     }
 }
