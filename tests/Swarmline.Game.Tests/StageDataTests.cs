@@ -46,6 +46,8 @@ public sealed class StageDataTests
         { "{ \"levels\": [ { \"name\": \"A\", \"enemies\": [\"Walker\"], \"enemycount\": 4, \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'A'", "unknown field 'enemycount'", "'enemyCount'"] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ], \"levels\": [] }", ["stages.json", "'levels'", "twice"] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 0, \"upgradeCost\": 1 }, { \"enemies\": [\"Runner\"], \"enemyCount\": 0, \"upgradeCost\": 2 } ] }", ["stages.json", "'enemyCount'", "every stage", "no enemy"] },
+        // A first stage without enemies, before one with them, left the run at level 1 for ever with nothing to fight.
+        { "{ \"levels\": [ { \"name\": \"Calm\", \"enemies\": [\"Walker\"], \"enemyCount\": 0, \"upgradeCost\": 3 }, { \"enemies\": [\"Runner\"], \"enemyCount\": 5, \"upgradeCost\": 3 } ] }", ["stage 1", "'Calm'", "'enemyCount'", "is 0", "never leave this stage"] },
         // Echoed text is quoted, shortened and escaped: a 10 MB template name and an escape sequence reached the terminal whole.
         { "{ \"levels\": [ { \"enemies\": [\"" + new string('W', 10_000_000) + "\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemies'", "…' (10000002 characters)"] },
         { "{ \"levels\": [ { \"name\": \"\\u001b[2J\", \"enemies\": [], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1 ('\\u001B[2J')", "'enemies'"] },

@@ -9,7 +9,7 @@ namespace Enemies;
 /// Reads the stage list from its JSON data file and checks it before the game starts:
 /// <c>{ "levels": [ { "name": "...", "enemies": ["Walker", ...], "enemyCount": 8, "upgradeCost": 3, "enemyHealth": 1.2, "enemySpeed": 1.1, "spawnInterval": 0.3 }, ... ] }</c>.
 /// A field named twice, a field the stage record does not have (the names are case-sensitive) and a
-/// list in which no stage lets any enemy appear are refused, not read as something else.
+/// stage that lets no enemy appear are refused, not read as something else.
 /// The two enemy factors may be left out and then are 1; the spawn interval may be left out and then
 /// the spawner keeps the interval it drew for the run.
 /// </summary>
@@ -71,9 +71,6 @@ public static class StageData
                 stages[index] = ReadStage(element, $"{source}: stage {index + 1}", templates);
                 index++;
             }
-            // The run advances by upgrades paid for with kills: if no stage lets an enemy appear, nothing ever happens.
-            if (stages.All(stage => stage.enemyCount == 0))
-                throw new StageDataException($"{source}: field 'enemyCount' is 0 in every stage, so no enemy can ever appear; give at least one stage a cap of 1 or more.");
             return new LevelManager { levels = stages, random = random };
         }
     }
@@ -105,6 +102,9 @@ public static class StageData
         }
         int count = ReadInt(element, "enemyCount", where);
         if (count < 0) throw new StageDataException($"{where}: field 'enemyCount' is {count}; the cap cannot be negative.");
+        // The run leaves a stage only through upgrades paid for with kills: a stage without enemies, once reached, would last for ever.
+        if (count == 0)
+            throw new StageDataException($"{where}: field 'enemyCount' is 0, so no enemy can appear and the run could never leave this stage; every stage needs a cap of 1 or more.");
         int cost = ReadInt(element, "upgradeCost", where);
         if (cost < 1) throw new StageDataException($"{where}: field 'upgradeCost' is {cost}; the cost must be 1 or more.");
         float health = ReadPositive(element, "enemyHealth", where, 1f, MaxFactor, "the factor");
