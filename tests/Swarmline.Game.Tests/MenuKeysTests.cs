@@ -110,6 +110,28 @@ public sealed class MenuKeysTests
         Assert.Equal(state == GameState.Start ? 1 : 0, services.Count("interstitial.show"));
     }
 
+    // Columns: script pressing U outside play, whether the run is lost at frame 10, the state then.
+    public static TheoryData<string, bool, GameState> UOutsidePlay => new()
+    {
+        { "10 key U", false, GameState.Start },                        // the first start panel
+        { "2 key Space\n20 key R\n30 key U", false, GameState.Start },  // the start panel after a restart
+        { "2 key Space\n20 key U", true, GameState.Lose },              // the lose panel
+    };
+
+    [Theory]
+    [MemberData(nameof(UOutsidePlay))]
+    public void TheUpgradeKey_OpensNoChooserOutsidePlay(string script, bool lose, GameState state)
+    {
+        // U over the start panel offered cards; a drone taken there fired before the upgrade manager was registered, and threw.
+        var game = GameHarness.Start(script, enemyCap: 0, debugKeys: true).RunTo(10);
+        if (lose) GameManager.Instance.EndGame(false);
+
+        game.RunTo(40);
+
+        Assert.Equal(state, GameManager.State);
+        Assert.False(UIManager.Instance.upgradePanel.IsOpen);
+    }
+
     [Fact]
     public void WithoutTheDebugSwitch_TheTestingKeysDoNothing_AndSpaceStillStarts()
     {

@@ -54,7 +54,8 @@ public sealed class PlayerUpgradeManager : Component
 
     protected override void OnFrame()
     {
-        if (Input.KeyDown(Key.U) && GameManager.Instance.debugKeys && !PauseMenu.IsOpen) ShowUpgradeUi();
+        // Only in play: a drone taken over the start panel fired before this manager was registered, and threw.
+        if (Input.KeyDown(Key.U) && GameManager.Instance.debugKeys && GameManager.State == GameState.Playing && !PauseMenu.IsOpen) ShowUpgradeUi();
     }
 
     public void Play()
