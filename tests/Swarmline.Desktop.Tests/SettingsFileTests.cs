@@ -163,6 +163,18 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void TheLongestTimeTheGameCanWrite_ReadsBack()
+    {
+        // The game wrote float.MaxValue as 3.4028235E+38 and refused it on reading: "must be a number from 0 to 3.4028235E+38".
+        var config = Load();
+        config.BestRun = new RunRecord(float.MaxValue, 2, 3);
+        Assert.True(config.Save(_warnings.Add));
+
+        Assert.Equal(new RunRecord(float.MaxValue, 2, 3), Load().BestRun);
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
     public void MissingFields_TakeTheirDefaults_WithoutAWarning()
     {
         File.WriteAllText(Path.Combine(_folder, UserConfig.SettingsFileName), "{ \"muted\": true }");

@@ -15,9 +15,11 @@ internal static class JsonFields
     public static float Number(JsonElement obj, string name, float min, float max, float fallback)
     {
         if (!obj.TryGetProperty(name, out var value)) return fallback;
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number) || !(number >= min && number <= max))
+        // Compared as the float it is kept as: the game writes float.MaxValue as 3.4028235E+38, a shade above it as a double.
+        float kept = value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double number) ? (float)number : float.NaN;
+        if (!(kept >= min && kept <= max))
             throw new ConfigFormatException($"'{name}' must be a number from {min} to {max}");
-        return (float)number;
+        return kept;
     }
 
     public static int Integer(JsonElement obj, string name, int min, int max, int fallback)
