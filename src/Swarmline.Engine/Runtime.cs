@@ -112,7 +112,7 @@ public sealed class Runtime
         BringAlive(builder.Roots);
     }
 
-    /// <summary>Loads a scene at the end of the current frame.</summary>
+    /// <summary>Loads a scene at the start of the next frame.</summary>
     public void RequestSceneLoad(int buildIndex)
     {
         if (buildIndex < 0 || buildIndex >= _scenes.Count)
@@ -236,6 +236,9 @@ public sealed class Runtime
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void RunFrame(float unscaledDelta)
     {
+        // A load asked for last frame happens first, so the frame drawn after a request still shows the
+        // scene it ran in, and the new scene is drawn only after a whole frame of its own has set it up.
+        if (_requestedScene >= 0) LoadScene(_requestedScene);
         unscaledDelta = float.IsFinite(unscaledDelta) ? Math.Clamp(unscaledDelta, 0f, MaxFrameDelta) : 0f;
         Clock.BeginFrame(unscaledDelta);
         Audio.BeginFrame();
@@ -266,7 +269,6 @@ public sealed class Runtime
         Dispatch.RunAfterFrame();
         Tweens.Run();
         RunDestruction();
-        if (_requestedScene >= 0) LoadScene(_requestedScene);
     }
 
     /// <summary>Lays out the UI and hands the frame to <paramref name="renderer"/>.</summary>

@@ -61,7 +61,7 @@ public sealed class GameManager : Component
         CameraManager.Instance.SetCamera(State);
     }
 
-    /// <summary>Reloads the active scene by its build index (at the end of the frame).</summary>
+    /// <summary>Reloads the active scene by its build index (as the next frame begins).</summary>
     public static void Restart()
     {
         var runtime = Instance.Runtime;
