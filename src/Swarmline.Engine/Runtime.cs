@@ -236,12 +236,13 @@ public sealed class Runtime
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void RunFrame(float unscaledDelta)
     {
-        // A load asked for last frame happens first, so the frame drawn after a request still shows the
+        // A load asked for last frame happens first (after the audio's new frame, so a sound raised as the
+        // scene is built reaches this frame's output), so the frame drawn after a request still shows the
         // scene it ran in, and the new scene is drawn only after a whole frame of its own has set it up.
+        Audio.BeginFrame();
         if (_requestedScene >= 0) LoadScene(_requestedScene);
         unscaledDelta = float.IsFinite(unscaledDelta) ? Math.Clamp(unscaledDelta, 0f, MaxFrameDelta) : 0f;
         Clock.BeginFrame(unscaledDelta);
-        Audio.BeginFrame();
         Input.Poll(_inputBackend, Clock.FrameCount);
         Ui.HandlePointer();
 
