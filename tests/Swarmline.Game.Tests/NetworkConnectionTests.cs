@@ -1,3 +1,4 @@
+using Core;
 using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Tests;
@@ -142,6 +143,52 @@ public sealed class NetworkConnectionTests
         Assert.False(ErrorShown(game));
         Assert.False(Core.PauseMenu.IsOpen);
         Assert.Equal(1f, game.Runtime.Clock.Scale);
+    }
+
+    // Columns: the run's state when the error panel comes up (offline from the start, so at 1 s), the key
+    // or button pressed behind the panel at frame 200, the panel that must still stand under it.
+    public static TheoryData<GameState, string, string> PressesBehindTheErrorPanel => new()
+    {
+        { GameState.Start, "key Space", "start" },
+        { GameState.Start, "key Enter", "start" },
+        { GameState.Start, "button A", "start" },
+        { GameState.Lose, "key Enter", "lose" },
+        { GameState.Lose, "button A", "lose" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PressesBehindTheErrorPanel))]
+    public void APressBehindTheErrorPanel_ChangesNothingUnderIt(GameState state, string press, string panel)
+    {
+        // Regression: Space, Enter or A behind the error panel started the run, or restarted a lost one, unseen under the panel.
+        var game = OfflineAtStart((state == GameState.Lose ? "2 key Space\n" : "") + $"200 {press}\n");
+        if (state == GameState.Lose) GameManager.Instance.EndGame(false);
+        var manager = GameManager.Instance;
+        game.RunTo(240);
+
+        Assert.True(ErrorShown(game));
+        Assert.Same(manager, GameManager.Instance);
+        Assert.Equal((state, panel), (GameManager.State, game.Report().Panel));
+    }
+
+    [Fact]
+    public void Space_BehindTheErrorPanel_DoesNotJump_OnceTheNetworkIsBack()
+    {
+        // Regression: Space behind the error panel set the jump, and the character jumped by itself when the retry found the network.
+        var game = OfflineAtStart("2 key Space\n200 key Space\n220 click Retry Button");
+        game.RunTo(210);
+        game.Services.Reachability.Current = Reachability.LocalNetwork;
+        var player = Player.Player.Instance.Transform;
+        float ground = player.Position.Y, highest = ground;
+        for (int i = 0; i < 5 * FramesPerSecond; i++)
+        {
+            game.Run(1);
+            highest = MathF.Max(highest, player.Position.Y);
+        }
+
+        Assert.False(ErrorShown(game));
+        Assert.Equal(1f, game.Runtime.Clock.Scale);
+        Assert.True(highest - ground < 0.01f, $"the character rose {highest - ground} by itself");
     }
 
     [Fact]
