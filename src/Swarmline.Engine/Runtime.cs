@@ -106,6 +106,7 @@ public sealed class Runtime
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"No scene has build index {buildIndex}; {_scenes.Count} are registered.");
         _requestedScene = -1;
         DestroyAllButKept();
+        CameraRig.Forget();
         ActiveSceneIndex = buildIndex;
         var builder = new SceneBuilder(this);
         _scenes[buildIndex].Build(builder);
