@@ -166,9 +166,31 @@ public sealed class NetworkConnectionTests
         var manager = GameManager.Instance;
         game.RunTo(240);
 
-        Assert.True(ErrorShown(game));
+        // Enter and A retry, so the loading panel may stand in the error panel's place; the gate still covers the game.
+        Assert.True(NetworkConnection.Holding);
         Assert.Same(manager, GameManager.Instance);
         Assert.Equal((state, panel), (GameManager.State, game.Report().Panel));
+    }
+
+    // Columns: the key or button pressed on the error panel at frame 200, whether it retries (the loading panel shows).
+    public static TheoryData<string, bool> PressesOnTheErrorPanel => new()
+    {
+        { "key Enter", true },
+        { "button A", true },
+        { "key Space", false },
+        { "key Escape", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PressesOnTheErrorPanel))]
+    public void EnterOrA_OnTheErrorPanel_Retries_AsItsButtonDoes(string press, bool retries)
+    {
+        // Regression: RETRY took only the pointer, so a player on keys or a pad alone stayed behind the error panel.
+        var game = OfflineAtStart($"200 {press}\n");
+        game.RunTo(202);
+
+        Assert.Equal((retries, !retries), (LoadingShown(game), ErrorShown(game)));
+        Assert.Equal(retries ? 1 : 0, game.Report().Sounds.GetValueOrDefault("uiClick"));
     }
 
     [Fact]
