@@ -106,13 +106,14 @@ public sealed class Runtime
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"No scene has build index {buildIndex}; {_scenes.Count} are registered.");
         _requestedScene = -1;
         DestroyAllButKept();
+        CameraRig.Forget();
         ActiveSceneIndex = buildIndex;
         var builder = new SceneBuilder(this);
         _scenes[buildIndex].Build(builder);
         BringAlive(builder.Roots);
     }
 
-    /// <summary>Loads a scene at the end of the current frame.</summary>
+    /// <summary>Loads a scene at the start of the next frame.</summary>
     public void RequestSceneLoad(int buildIndex)
     {
         if (buildIndex < 0 || buildIndex >= _scenes.Count)
@@ -236,9 +237,13 @@ public sealed class Runtime
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void RunFrame(float unscaledDelta)
     {
+        // A load asked for last frame happens first (after the audio's new frame, so a sound raised as the
+        // scene is built reaches this frame's output), so the frame drawn after a request still shows the
+        // scene it ran in, and the new scene is drawn only after a whole frame of its own has set it up.
+        Audio.BeginFrame();
+        if (_requestedScene >= 0) LoadScene(_requestedScene);
         unscaledDelta = float.IsFinite(unscaledDelta) ? Math.Clamp(unscaledDelta, 0f, MaxFrameDelta) : 0f;
         Clock.BeginFrame(unscaledDelta);
-        Audio.BeginFrame();
         Input.Poll(_inputBackend, Clock.FrameCount);
         Ui.HandlePointer();
 
@@ -266,7 +271,6 @@ public sealed class Runtime
         Dispatch.RunAfterFrame();
         Tweens.Run();
         RunDestruction();
-        if (_requestedScene >= 0) LoadScene(_requestedScene);
     }
 
     /// <summary>Lays out the UI and hands the frame to <paramref name="renderer"/>.</summary>

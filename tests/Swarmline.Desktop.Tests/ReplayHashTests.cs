@@ -19,7 +19,7 @@ public sealed class ReplayHashTests : IDisposable
     /// <c>dotnet run --project src/Swarmline.Desktop -c Release -- --headless --frames 3000 --seed 7 --input FILE --stages STAGES --report - | sha256sum</c>
     /// with <see cref="Script"/> saved as FILE and <see cref="Stages"/> as STAGES.
     /// </summary>
-    private const string PinnedReportHash = "434d0a4b4bc6f73e466676080f64d0068e102d6614091f2b455782fab53f1f4d";
+    private const string PinnedReportHash = "6081b2d58736de277ebc1e0eb05dc8e898e512401bac88c83ea8df17a99adb14";
 
     /// <summary>Starts, steers, takes four upgrades (releasing the drag before each choice) and plays on to level 5 with over ten kills.</summary>
     private const string Script = """

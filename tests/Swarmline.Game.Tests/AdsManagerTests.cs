@@ -99,9 +99,10 @@ public sealed class AdsManagerTests
         Assert.True(before < 45f);
         // A click presses on its frame and releases (clicks) on the next.
         game.RunTo(9);
-
         Assert.Equal(1, services.Count("interstitial.show"));
         Assert.Equal(45f, AdsManager.Instance.InterstitialCountdown);
+        // The reload comes first in the next frame.
+        game.RunTo(10);
         Assert.Equal("start", game.Report().Panel);
         // The reload routine asks at once and then once per second of game time, surviving the reload.
         Assert.Equal(2, services.Count("interstitial.load"));

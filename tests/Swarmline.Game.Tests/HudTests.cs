@@ -99,6 +99,35 @@ public sealed class HudTests
         Assert.Null(run.Game.Report().Hud!.Banner);
     }
 
+    // Columns: the script that opens a menu over the banner's first seconds, the frame it is open at, the
+    // script's frame where it has closed again without a level rise.
+    public static TheoryData<string, int, int> Covers => new()
+    {
+        { "2 key Space\n20 key Escape\n60 key Escape", 40, 70 },
+        { "2 key Space\n20 key U", 40, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void TheBanner_WaitsUnseenUnderThePauseMenuAndTheChooser(string script, int open, int closed)
+    {
+        // Regression: at 1280x720 the pause menu's "PAUSED" and the chooser's title were drawn over the banner's stage name.
+        var game = GameHarness.Start(script, width: 1280, height: 720, enemyCap: 0, debugKeys: true).RunTo(10);
+        Assert.Equal("LEVEL 1 · First contact", game.Report().Hud!.Banner);
+
+        game.RunTo(open);
+        var report = game.Report();
+        Assert.True(report.Panel == "play" && (PauseMenu.IsOpen || UIManager.Instance.upgradePanel.IsOpen), "a menu is open over the play panel");
+        Assert.Null(report.Hud!.Banner);
+        Assert.DoesNotContain(Scene.PlayHudBuilder.Banner, report.Visible);
+
+        if (closed == 0) return;
+        // Game time stood still under the menu, so the banner comes back for the rest of its hold.
+        game.RunTo(closed);
+        Assert.False(PauseMenu.IsOpen);
+        Assert.Equal("LEVEL 1 · First contact", game.Report().Hud!.Banner);
+    }
+
     // Columns: a stage's name in the data, the name the banner shows.
     public static TheoryData<string, string> StageNames => new()
     {

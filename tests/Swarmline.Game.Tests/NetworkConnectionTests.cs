@@ -1,3 +1,4 @@
+using Core;
 using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Tests;
@@ -142,6 +143,74 @@ public sealed class NetworkConnectionTests
         Assert.False(ErrorShown(game));
         Assert.False(Core.PauseMenu.IsOpen);
         Assert.Equal(1f, game.Runtime.Clock.Scale);
+    }
+
+    // Columns: the run's state when the error panel comes up (offline from the start, so at 1 s), the key
+    // or button pressed behind the panel at frame 200, the panel that must still stand under it.
+    public static TheoryData<GameState, string, string> PressesBehindTheErrorPanel => new()
+    {
+        { GameState.Start, "key Space", "start" },
+        { GameState.Start, "key Enter", "start" },
+        { GameState.Start, "button A", "start" },
+        { GameState.Lose, "key Enter", "lose" },
+        { GameState.Lose, "button A", "lose" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PressesBehindTheErrorPanel))]
+    public void APressBehindTheErrorPanel_ChangesNothingUnderIt(GameState state, string press, string panel)
+    {
+        // Regression: Space, Enter or A behind the error panel started the run, or restarted a lost one, unseen under the panel.
+        var game = OfflineAtStart((state == GameState.Lose ? "2 key Space\n" : "") + $"200 {press}\n");
+        if (state == GameState.Lose) GameManager.Instance.EndGame(false);
+        var manager = GameManager.Instance;
+        game.RunTo(240);
+
+        // Enter and A retry, so the loading panel may stand in the error panel's place; the gate still covers the game.
+        Assert.True(NetworkConnection.Holding);
+        Assert.Same(manager, GameManager.Instance);
+        Assert.Equal((state, panel), (GameManager.State, game.Report().Panel));
+    }
+
+    // Columns: the key or button pressed on the error panel at frame 200, whether it retries (the loading panel shows).
+    public static TheoryData<string, bool> PressesOnTheErrorPanel => new()
+    {
+        { "key Enter", true },
+        { "button A", true },
+        { "key Space", false },
+        { "key Escape", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PressesOnTheErrorPanel))]
+    public void EnterOrA_OnTheErrorPanel_Retries_AsItsButtonDoes(string press, bool retries)
+    {
+        // Regression: RETRY took only the pointer, so a player on keys or a pad alone stayed behind the error panel.
+        var game = OfflineAtStart($"200 {press}\n");
+        game.RunTo(202);
+
+        Assert.Equal((retries, !retries), (LoadingShown(game), ErrorShown(game)));
+        Assert.Equal(retries ? 1 : 0, game.Report().Sounds.GetValueOrDefault("uiClick"));
+    }
+
+    [Fact]
+    public void Space_BehindTheErrorPanel_DoesNotJump_OnceTheNetworkIsBack()
+    {
+        // Regression: Space behind the error panel set the jump, and the character jumped by itself when the retry found the network.
+        var game = OfflineAtStart("2 key Space\n200 key Space\n220 click Retry Button");
+        game.RunTo(210);
+        game.Services.Reachability.Current = Reachability.LocalNetwork;
+        var player = Player.Player.Instance.Transform;
+        float ground = player.Position.Y, highest = ground;
+        for (int i = 0; i < 5 * FramesPerSecond; i++)
+        {
+            game.Run(1);
+            highest = MathF.Max(highest, player.Position.Y);
+        }
+
+        Assert.False(ErrorShown(game));
+        Assert.Equal(1f, game.Runtime.Clock.Scale);
+        Assert.True(highest - ground < 0.01f, $"the character rose {highest - ground} by itself");
     }
 
     [Fact]

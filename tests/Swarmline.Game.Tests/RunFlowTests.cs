@@ -91,6 +91,22 @@ public sealed class RunFlowTests
     }
 
     [Fact]
+    public void ARestart_IsNeverShownAsTheNewSceneWasBuilt()
+    {
+        // Regression: the frame drawn after a restart showed the reloaded scene before it set itself up: every panel at once, "NO CONNECTION" over the start panel.
+        var game = GameHarness.Start("2 key Space\n20 key Escape\n30 key Down\n31 key Enter", enemyCap: 0);
+        var first = GameManager.Instance;
+        string[] neverUp = ["Network Error Panel", "Upgrade Panel", "Lose Panel", "Win Panel"];
+        for (int frame = 0; frame < 40; frame++)
+        {
+            var shown = game.Run(1).Report().Visible;
+            foreach (string panel in neverUp) Assert.False(shown.Contains(panel), $"{panel} shown after frame {game.Frame}");
+        }
+        Assert.Equal("start", game.Report().Panel);
+        Assert.NotSame(first, GameManager.Instance);
+    }
+
+    [Fact]
     public void Space_OnTheLosePanel_DoesNothing()
     {
         var game = GameHarness.Start("2 key Space\n10 key Space").Run(6);

@@ -48,6 +48,14 @@ public sealed class SoundTests
             AdsManager.Instance.ShowInterstitial();
             return game.Run(4 * Second);
         },
+        ["a three-second ad shown on a restart"] = () =>
+        {
+            var fakes = new FakeServices();
+            var options = new GameOptions { EnemyCap = 0, Services = fakes.Create() with { Ads = new HouseAds() } };
+            var game = GameHarness.Start(options, $"2 key Space\n{Second + 10} click Restart Button").Run(Second);
+            GameManager.Instance.EndGame(false);
+            return game.Run(5 * Second);
+        },
     };
 
     // Columns: the run, a sound, the fewest and the most times it was raised.
@@ -74,6 +82,8 @@ public sealed class SoundTests
         { "revived by a video", GameSound.UiClick, 1, 1 },
         { "heavy shots charged", GameSound.HeavyShot, 1, int.MaxValue },
         { "a three-second ad shown", GameSound.AdCountdown, 3, 3 },
+        // Regression: the reloaded scene's overlay counted the ad's first second aloud a second time.
+        { "a three-second ad shown on a restart", GameSound.AdCountdown, 3, 3 },
     };
 
     [Theory]

@@ -79,6 +79,54 @@ public sealed class WorldTests
         Assert.True(Player.Player.Instance.IsInTheGround());
     }
 
+    // Columns: window width and height.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(540, 960)]
+    public void TheGround_FillsTheView_AtTheFarthestCamera_WhereverThePlayerStands(int width, int height)
+    {
+        // Regression: in a landscape window at the later levels' far camera the side edge of the tile grid, and the void past it, came into view.
+        var game = GameHarness.Start("2 key Space", width: width, height: height, enemyCap: 0).Run(4);
+        GameManager.Level = 30;
+        var player = Player.Player.Instance.Transform;
+        for (float x = 0f; x <= 60f; x += 5f)
+        {
+            player.Position = new Vector3(x, 0f, x * 0.5f);
+            game.Run(3 * 120);
+            var gap = UncoveredGroundInView(game, width, height);
+            Assert.True(gap is null, $"ground at {gap} is in view but under no ground mesh (player at {player.Position})");
+        }
+    }
+
+    /// <summary>A point of the ground plane round the player that the main camera sees and no ground mesh covers, or null.</summary>
+    private static Vector3? UncoveredGroundInView(GameHarness game, int width, int height)
+    {
+        var camera = game.Runtime.FindMainCamera()!;
+        var grounds = game.Runtime.LiveObjects
+            .Where(o => o.Name.StartsWith("Ground", StringComparison.Ordinal) && o.GetComponent<MeshRenderer>() is not null)
+            .Select(o => (At: o.Transform.Position, Mesh: o.GetComponent<MeshRenderer>()!.Mesh!))
+            .ToList();
+        var centre = Player.Player.Instance.Transform.Position;
+        for (float dz = -80f; dz <= 80f; dz += 2f)
+        {
+            for (float dx = -100f; dx <= 100f; dx += 2f)
+            {
+                var point = new Vector3(centre.X + dx, 0f, centre.Z + dz);
+                var screen = camera.WorldToScreen(point, width, height);
+                if (screen.Z <= 0f || screen.X < 0f || screen.X > width || screen.Y < 0f || screen.Y > height) continue;
+                if (!grounds.Any(g => Covers(g.At, g.Mesh, point))) return point;
+            }
+        }
+        return null;
+    }
+
+    private static bool Covers(Vector3 at, Mesh mesh, Vector3 point)
+    {
+        float minX = mesh.Positions.Min(p => p.X), maxX = mesh.Positions.Max(p => p.X);
+        float minZ = mesh.Positions.Min(p => p.Z), maxZ = mesh.Positions.Max(p => p.Z);
+        return point.X >= at.X + minX && point.X <= at.X + maxX && point.Z >= at.Z + minZ && point.Z <= at.Z + maxZ;
+    }
+
     [Fact]
     public void Recycling_WorksWhilePaused()
     {

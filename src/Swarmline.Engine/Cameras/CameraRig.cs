@@ -4,7 +4,8 @@ namespace Swarmline.Engine;
 
 /// <summary>
 /// Places the main camera from the chosen virtual camera once per frame, after animation and before
-/// the after-frame hooks. A change of view blends smoothly from where the camera was.
+/// the after-frame hooks. A change of view blends smoothly from where the camera was; the first view
+/// after a scene load is taken at once.
 /// </summary>
 public sealed class CameraRig
 {
@@ -34,6 +35,17 @@ public sealed class CameraRig
     }
 
     internal void Remove(VirtualCamera view) => _views.Remove(view);
+
+    /// <summary>
+    /// Forgets the view followed so far, as a scene load does: the loaded scene's camera is a new one,
+    /// built where no one saw it, so its first view places it at once, as at the first load.
+    /// </summary>
+    internal void Forget()
+    {
+        _current = null;
+        _blendElapsed = 0f;
+        _blendDuration = 0f;
+    }
 
     internal void Update(float unscaledDelta)
     {

@@ -68,10 +68,10 @@ public sealed class Player : Component
     }
 
     /// <summary>
-    /// The space bar jumps a living character outside the pause menu and the full-screen ads: a
-    /// trigger set on a corpse or under a menu would fire by itself after the revive or the resume.
+    /// The space bar jumps a living character outside the pause menu, the full-screen ads and the network
+    /// gate's panel: a trigger set on a corpse or under a cover would fire by itself after the revive or the resume.
     /// </summary>
-    private bool JumpKeyLive => !health._death && !PauseMenu.IsOpen && !FullScreenAd.Showing;
+    private bool JumpKeyLive => !health._death && !PauseMenu.IsOpen && !ScreenCover.Up;
 
     protected override void OnPhysicsStep()
     {

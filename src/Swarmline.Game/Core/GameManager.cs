@@ -61,7 +61,7 @@ public sealed class GameManager : Component
         CameraManager.Instance.SetCamera(State);
     }
 
-    /// <summary>Reloads the active scene by its build index (at the end of the frame).</summary>
+    /// <summary>Reloads the active scene by its build index (as the next frame begins).</summary>
     public static void Restart()
     {
         var runtime = Instance.Runtime;
@@ -92,7 +92,7 @@ public sealed class GameManager : Component
             if (Input.KeyDown(Key.D)) Time.Scale = Time.Scale == 1f ? 3f : 1f;
         }
         if (debugKeys && Input.KeyDown(Key.R)) Restart();
-        if (Input.KeyDown(Key.Space) && State is GameState.Start or GameState.Playing && !FullScreenAd.Showing)
+        if (Input.KeyDown(Key.Space) && State is GameState.Start or GameState.Playing && !ScreenCover.Up)
         {
             UIManager.Instance.panels.SetPanel(GameState.Playing);
             Play();

@@ -7,8 +7,8 @@ namespace Core;
 /// The panels by keyboard and gamepad. On the upgrade chooser: keys 1, 2 and 3 or the face buttons
 /// X, Y and B pick a card, and a cursor moved by the arrows or the d-pad picks one on Enter or A. On
 /// the lose panel a cursor starts on RESTART and reaches REVIVE and the decline. On the start and win
-/// panels Enter or A presses PLAY or PLAY AGAIN. Nothing here acts under the pause menu or a
-/// full-screen ad.
+/// panels Enter or A presses PLAY or PLAY AGAIN. Nothing here acts under the pause menu, a
+/// full-screen ad or the network gate's panel.
 /// </summary>
 public sealed class MenuKeys : Component
 {
@@ -33,7 +33,7 @@ public sealed class MenuKeys : Component
 
     protected override void OnFrame()
     {
-        if (PauseMenu.IsOpen || FullScreenAd.Showing) return;
+        if (PauseMenu.IsOpen || ScreenCover.Up) return;
         bool chooser = ui.upgradePanel.IsOpen;
         bool lose = !chooser && ui.panels.losePanel.ActiveSelf;
         // Every opening starts the cursor on the obvious button.

@@ -42,8 +42,7 @@ public sealed class PauseMenu : Component
 
     /// <summary>Only a run in play pauses here; the chooser, the ads and the network gate hold the game themselves.</summary>
     public static bool CanOpen() =>
-        GameManager.State == GameState.Playing && !UIManager.Instance.upgradePanel.IsOpen && !FullScreenAd.Showing
-        && !NetworkConnection.Holding;
+        GameManager.State == GameState.Playing && !UIManager.Instance.upgradePanel.IsOpen && !ScreenCover.Up;
 
     public void Open()
     {

@@ -6,7 +6,8 @@ namespace Core;
 /// <summary>
 /// Names the stage when a level begins: at the start of play and at every level rise, the banner
 /// fades in with the level and the stage's name, holds, and fades out. It runs on game time, so it
-/// holds while the game is paused. The banner's object is active only while it can be seen.
+/// holds while the game is paused. The banner's object is active only while it can be seen, and not
+/// under the pause menu or the chooser.
 /// </summary>
 public sealed class StageBanner : Component
 {
@@ -33,9 +34,15 @@ public sealed class StageBanner : Component
         if (GameManager.State == GameState.Playing && GameManager.Level != _shownLevel) Show(GameManager.Level);
         _age += Time.FrameDelta;
         fade.Alpha = Envelope(_age);
-        bool up = fade.Alpha > 0f;
+        bool up = fade.Alpha > 0f && !Covered;
         if (banner.ActiveSelf != up) banner.SetActive(up);
     }
+
+    /// <summary>
+    /// The pause menu or the chooser is open: in a short window either sits where the banner is, so the
+    /// banner waits unseen (it holds on game time, which they stop) and shows again when they close.
+    /// </summary>
+    private static bool Covered => PauseMenu.IsOpen || (Exists(UIManager.Instance) && UIManager.Instance.upgradePanel.IsOpen);
 
     /// <summary>Puts up the banner of a level's stage: "LEVEL n" over the stage's name, without its "Stage n:" prefix.</summary>
     public void Show(int level)

@@ -40,7 +40,9 @@ internal sealed class HouseAdOverlay : Component
         int seconds = (int)MathF.Ceiling(ads.ShowRemaining);
         if (seconds == _secondsShown) return;
         _secondsShown = seconds;
-        this.PlaySound(GameSound.AdCountdown);
         countdown.Text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (seconds == ads.AnnouncedSecond) return;
+        ads.AnnouncedSecond = seconds;
+        this.PlaySound(GameSound.AdCountdown);
     }
 }

@@ -32,6 +32,7 @@ internal static class NetworkPanelBuilder
             g.background = backdrop;
             g.errorPanel = error;
             g.loadingPanel = loading;
+            g.retryButton = retry;
         });
         retry.AddListener(gate.Retry);
         return canvas;

@@ -23,6 +23,9 @@ internal static class PauseMenuBuilder
     private const float RowHeight = 84f;
     private const float RowPitch = 92f;
 
+    /// <summary>Wide enough for the longest caption, the master volume's with its mute note ("VOLUME 100%  (M: muted)").</summary>
+    private const float RowWidth = 760f;
+
     public static SceneObject Build(SceneObject hud)
     {
         var canvas = UiFactory.Canvas("Pause Canvas");
@@ -80,7 +83,7 @@ internal static class PauseMenuBuilder
 
     private static UiButton MenuButton(SceneObject panel, string name, string caption, int row)
     {
-        var button = UiFactory.Button(panel, name, caption, Palette.Card, 0.5f, 0f, 620f, RowHeight, row is >= 2 and <= 4 ? 52f : 64f);
+        var button = UiFactory.Button(panel, name, caption, Palette.Card, 0.5f, 0f, RowWidth, RowHeight, row is >= 2 and <= 4 ? 52f : 64f);
         button.Object.GetComponent<UiRect>()!.Offset = new System.Numerics.Vector2(0f, RowsTop + row * RowPitch);
         return button;
     }

@@ -6,7 +6,8 @@ namespace Swarmline.Game.Scene;
 /// <summary>
 /// Builds the ground: a grid of tiles 3 wide along x and 5 deep along z, with a few rocks, tufts and a
 /// standing stone on each, over one solid slab as large as the grid. One slab, not a box per tile: a
-/// character crossing from one box onto the next catches on the edge between them and bobs.
+/// character crossing from one box onto the next catches on the edge between them and bobs. The slab
+/// also draws plain ground beyond the grid's sides.
 /// </summary>
 internal static class WorldBuilder
 {
@@ -31,6 +32,7 @@ internal static class WorldBuilder
             c.Size = new Vector3(TilesAcross * TileSize, 1f, TilesDeep * TileSize);
             c.Center = new Vector3(0f, -0.5f, 0f);
         });
+        ground.AddComponent<MeshRenderer>(r => r.Mesh = Underlay.Value);
         // One ground colour for every tile, so the grid shows no seams; the decoration tells the two meshes apart.
         var meshes = new[] { TileMesh(random), TileMesh(random) };
         tiles = new SceneObject[TilesAcross * TilesDeep];
@@ -57,6 +59,14 @@ internal static class WorldBuilder
         var stone = tile.AddChild("Standing Stone", new Vector3(random.Range(-half, half), 0f, random.Range(-half, half)));
         stone.AddComponent<MeshRenderer>(r => r.Mesh = StoneMesh.Value);
     }
+
+    /// <summary>
+    /// Plain ground under the grid and as far again to either side: a wide window at the far camera
+    /// of the later levels sees more across than the three tiles give, and would see past their edge.
+    /// </summary>
+    private static readonly Lazy<Mesh> Underlay = new(() => new MeshBuilder()
+        .Plane(new Vector3(0f, -0.05f, 0f), 3f * TilesAcross * TileSize, TilesDeep * TileSize, Palette.Ground)
+        .Build("Ground Underlay"));
 
     private static readonly Lazy<Mesh> StoneMesh = new(() => new MeshBuilder()
         .Ring(new Vector3(0f, 0.01f, 0f), 0f, 1.1f, 9, Palette.GroundShade)

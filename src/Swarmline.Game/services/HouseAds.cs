@@ -34,6 +34,12 @@ public sealed class HouseAds : IAdMediation
     /// <summary>Real seconds left of what is showing.</summary>
     public float ShowRemaining { get; private set; }
 
+    /// <summary>
+    /// The second of the countdown last counted aloud, -1 when a show begins. It lives here, not in the
+    /// overlay, because a restart rebuilds the overlay under an ad that is still showing.
+    /// </summary>
+    public int AnnouncedSecond { get; set; } = -1;
+
     public void Initialize(string appKey, IReadOnlyList<AdUnit> units) => Started = true;
 
     public void LoadBanner(BannerSize size, BannerPosition position) => BannerShown = true;
@@ -96,6 +102,7 @@ public sealed class HouseAds : IAdMediation
     {
         Showing = what;
         ShowRemaining = seconds;
+        AnnouncedSecond = -1;
     }
 
     private static float Fill(float left, float seconds, ref bool ready)

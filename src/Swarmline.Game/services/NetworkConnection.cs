@@ -6,7 +6,8 @@ using Swarmline.Game.Services;
 /// <summary>
 /// Keeps the game playable only while the device reports a network: from 1 s of game time after it
 /// first becomes active it checks every 5 s of game time; a failing check freezes the game behind the
-/// error panel until a retry, which counts down real time on the loading panel and checks again.
+/// error panel until a retry (its button, Enter or the pad's A), which counts down real time on the
+/// loading panel and checks again.
 /// </summary>
 public sealed class NetworkConnection : Component
 {
@@ -20,6 +21,9 @@ public sealed class NetworkConnection : Component
     public UiImage background = null!;
     public SceneObject loadingPanel = null!;
     public SceneObject errorPanel = null!;
+
+    /// <summary>The error panel's retry control, which Enter or the pad's A also press.</summary>
+    public UiButton retryButton = null!;
 
     /// <summary>Real seconds of the retry countdown; the scene may give the first countdown another length.</summary>
     public float _loadingTime = RetrySeconds;
@@ -48,6 +52,8 @@ public sealed class NetworkConnection : Component
     {
         // Held against other writers (the chooser's choice, an ad closing) while the error stands.
         if (_gatePause.Holding) _gatePause.Hold(Time);
+        // A player on keys or a pad alone retries too; not under a full-screen ad, which takes the keys.
+        if (errorPanel.ActiveSelf && !FullScreenAd.Showing && MenuCursor.Confirmed(Input)) retryButton.Click();
         if (!_retryPending) return;
         if (_loadingTime > 0f)
         {

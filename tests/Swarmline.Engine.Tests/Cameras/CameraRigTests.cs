@@ -126,6 +126,22 @@ public class CameraRigTests
     }
 
     [Fact]
+    public void AReloadedScene_PlacesItsNewCameraAtItsViewAtOnce_AsAtTheFirstLoad()
+    {
+        // Regression: after a restart the new camera swung for the view's blend time from where the scene builds it, facing away from the start view.
+        var harness = Build(("start", 1, new Vector3(0f, 10f, 0f)), ("next", 5, new Vector3(10f, 0f, 0f)));
+        harness.Run(1);
+        AssertClose(new Vector3(10f, 0f, 0f), _camera.Transform.Position);
+
+        harness.Runtime.RequestSceneLoad(harness.Runtime.ActiveSceneIndex);
+        harness.Run(1);
+
+        Assert.False(harness.Runtime.CameraRig.IsBlending);
+        Assert.Same(_views["next"], harness.Runtime.CameraRig.Current);
+        AssertClose(new Vector3(10f, 0f, 0f), _camera.Transform.Position);
+    }
+
+    [Fact]
     public void Rig_PlacesTheCameraAfterTheFrameHooks_AndBeforeTheAfterFrameHooks()
     {
         var harness = Build(("view", 1, Vector3.Zero));

@@ -45,7 +45,7 @@ public class FrameOrderTests
     public static TheoryData<Birth, bool, string> Births => new()
     {
         { Birth.SceneLoad, false, "Created Enabled Started PhysicsStep Frame AfterFrame | PhysicsStep Frame AfterFrame |" },
-        { Birth.SceneLoad, true, "Created Enabled | Started PhysicsStep Frame AfterFrame |" },
+        { Birth.SceneLoad, true, "| Created Enabled Started PhysicsStep Frame AfterFrame |" },
         { Birth.Copy, false, "Created Enabled Started PhysicsStep Frame AfterFrame | PhysicsStep Frame AfterFrame |" },
         { Birth.Copy, true, "Created Enabled Started AfterFrame | PhysicsStep Frame AfterFrame |" },
         { Birth.AddComponent, false, "Created Enabled Started PhysicsStep Frame AfterFrame | PhysicsStep Frame AfterFrame |" },
