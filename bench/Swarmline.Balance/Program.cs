@@ -1,4 +1,5 @@
 using System.Globalization;
+using Swarmline.Engine;
 
 namespace Swarmline.Balance;
 
@@ -11,6 +12,8 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
+        // Each seed's process plays the same run as every other process, and as the game's executable.
+        if (!ProcessHashSeed.TryPin()) Console.Error.WriteLine("balance: warning: the runtime's hash seed cannot be fixed, so a seed's run may differ from process to process.");
         if (args.Length >= 4 && args[0] == "seed")
         {
             return SeedRun.Run(BalanceOptions.ParsePolicy(args[1]), ulong.Parse(args[2], CultureInfo.InvariantCulture),

@@ -1,5 +1,6 @@
 using Swarmline.Desktop;
 using Swarmline.Desktop.Hosting;
+using Swarmline.Engine;
 
 // First of all: the same seed and input must replay the same run in every process.
 if (!ProcessHashSeed.TryPin())

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Swarmline.Desktop;
+namespace Swarmline.Engine;
 
 /// <summary>
 /// Gives <see cref="HashCode"/> the same seed in every process. The runtime seeds it at random per
@@ -10,10 +10,11 @@ namespace Swarmline.Desktop;
 /// runs. With the seed fixed, a replay is the same in every process.
 /// </summary>
 /// <remarks>
-/// Call it first thing in the process, before any table keyed by <see cref="HashCode"/> exists:
-/// such a table would lose its entries. Text hashing has its own seed and keeps it.
+/// Every executable that plays sessions calls it as its first statement, before any table keyed by
+/// <see cref="HashCode"/> exists: such a table would lose its entries. A library or a test host never
+/// calls it; its sessions replay within its own process. Text hashing has its own seed and keeps it.
 /// </remarks>
-internal static class ProcessHashSeed
+public static class ProcessHashSeed
 {
     private const uint Seed = 0x9E37_79B9;
 
