@@ -65,16 +65,12 @@ internal static class AtomicFile
     }
 
     /// <summary>The full path of the regular file <paramref name="path"/> names, through any links (a missing end is fine).</summary>
+    /// <exception cref="IOException">The links loop, or there are too many of them.</exception>
     private static string Target(string path)
     {
-        const int MostLinks = 40;
-        string full = Path.GetFullPath(path);
-        for (int links = 0; new FileInfo(full).LinkTarget is { } next; links++)
-        {
-            if (links == MostLinks) throw new IOException($"'{path}' is a link that loops or goes through more than {MostLinks} links");
-            full = Path.GetFullPath(next, Path.GetDirectoryName(full) ?? full);
-        }
-        return full;
+        var file = new FileInfo(Path.GetFullPath(path));
+        // Only a link is resolved: resolving a path that names nothing yet throws.
+        return file.LinkTarget is null ? file.FullName : file.ResolveLinkTarget(returnFinalTarget: true)!.FullName;
     }
 
     private static string TemporaryBeside(string full) =>
