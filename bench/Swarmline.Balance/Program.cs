@@ -13,7 +13,7 @@ public static class Program
     public static async Task<int> Main(string[] args)
     {
         // Each seed's process plays the same run as every other process, and as the game's executable.
-        if (!ProcessHashSeed.TryPin()) Console.Error.WriteLine("balance: warning: the runtime's hash seed cannot be fixed, so a seed's run may differ from process to process.");
+        ProcessHashSeed.Pin("balance", message => Console.Error.WriteLine(message));
         if (args.Length >= 4 && args[0] == "seed")
         {
             return SeedRun.Run(BalanceOptions.ParsePolicy(args[1]), ulong.Parse(args[2], CultureInfo.InvariantCulture),

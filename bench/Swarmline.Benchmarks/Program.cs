@@ -13,7 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // The console reports then play the same run in every invocation.
-        if (!ProcessHashSeed.TryPin()) Console.Error.WriteLine("benchmarks: warning: the runtime's hash seed cannot be fixed, so runs may differ from process to process.");
+        ProcessHashSeed.Pin("benchmarks", message => Console.Error.WriteLine(message));
         string mode = args.Length > 0 ? args[0] : "";
         if (mode == "crowd") return CrowdReport.Run(args[1..]);
         if (mode == "longrun") return LongRunReport.Run(args[1..]);

@@ -18,18 +18,21 @@ public static class ProcessHashSeed
 {
     private const uint Seed = 0x9E37_79B9;
 
-    /// <summary>Fixes the seed; false when this runtime keeps it where it cannot be set.</summary>
-    public static bool TryPin()
+    /// <summary>
+    /// Fixes the seed. Should this runtime keep it where it cannot be set, the program runs on and
+    /// <paramref name="warn"/> gets one line, headed by <paramref name="program"/>, saying what that costs.
+    /// It is called only then, so the standard error stream is not even opened before the seed is set.
+    /// </summary>
+    public static void Pin(string program, Action<string> warn)
     {
         try
         {
             HashCode owner = default;
             SeedField(ref owner) = Seed;
-            return true;
         }
         catch (MissingFieldException)
         {
-            return false;
+            warn($"{program}: warning: this runtime's hash seed cannot be fixed, so a long run may part from the same run in another process.");
         }
     }
 

@@ -7,8 +7,8 @@ namespace Core;
 /// The panels by keyboard and gamepad. On the upgrade chooser: keys 1, 2 and 3 or the face buttons
 /// X, Y and B pick a card, and a cursor moved by the arrows or the d-pad picks one on Enter or A. On
 /// the lose panel a cursor starts on RESTART and reaches REVIVE and the decline. On the start and win
-/// panels Enter or A presses PLAY or PLAY AGAIN. Nothing here acts under the pause menu, a
-/// full-screen ad or the network gate's panel.
+/// panels Enter or A presses PLAY or PLAY AGAIN; on the network gate's error panel, RETRY. Nothing
+/// else acts under the pause menu, a full-screen ad or the network gate's panels.
 /// </summary>
 public sealed class MenuKeys : Component
 {
@@ -33,7 +33,12 @@ public sealed class MenuKeys : Component
 
     protected override void OnFrame()
     {
-        if (PauseMenu.IsOpen || ScreenCover.Up) return;
+        if (PauseMenu.IsOpen) return;
+        if (ScreenCover.Up)
+        {
+            RetryNetwork();
+            return;
+        }
         bool chooser = ui.upgradePanel.IsOpen;
         bool lose = !chooser && ui.panels.losePanel.ActiveSelf;
         // Every opening starts the cursor on the obvious button.
@@ -48,6 +53,13 @@ public sealed class MenuKeys : Component
             if (ui.panels.startPanel.ActiveSelf) playButton.Click();
             else if (ui.panels.winPanel.ActiveSelf) againButton.Click();
         }
+    }
+
+    /// <summary>Enter or A on the network gate's error panel press its RETRY; not under a full-screen ad, which takes the keys.</summary>
+    private void RetryNetwork()
+    {
+        if (FullScreenAd.Showing || NetworkConnection.Instance is not { } gate || !Exists(gate) || !gate.errorPanel.ActiveSelf) return;
+        if (MenuCursor.Confirmed(Input)) gate.retryButton.Click();
     }
 
     private void PickCard()

@@ -22,7 +22,7 @@ public sealed class NetworkConnection : Component
     public SceneObject loadingPanel = null!;
     public SceneObject errorPanel = null!;
 
-    /// <summary>The error panel's retry control, which Enter or the pad's A also press.</summary>
+    /// <summary>The error panel's retry control, which Enter or the pad's A also press (see <see cref="MenuKeys"/>).</summary>
     public UiButton retryButton = null!;
 
     /// <summary>Real seconds of the retry countdown; the scene may give the first countdown another length.</summary>
@@ -52,8 +52,6 @@ public sealed class NetworkConnection : Component
     {
         // Held against other writers (the chooser's choice, an ad closing) while the error stands.
         if (_gatePause.Holding) _gatePause.Hold(Time);
-        // A player on keys or a pad alone retries too; not under a full-screen ad, which takes the keys.
-        if (errorPanel.ActiveSelf && !FullScreenAd.Showing && MenuCursor.Confirmed(Input)) retryButton.Click();
         if (!_retryPending) return;
         if (_loadingTime > 0f)
         {
