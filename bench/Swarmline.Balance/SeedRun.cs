@@ -1,10 +1,11 @@
 using System.Globalization;
 using Core;
 using Enemies;
+using PlayerHealth = Player.PlayerHealth;
 using Swarmline.Engine;
 using Swarmline.Game.Bot;
 using Swarmline.Game.Hosting;
-using PlayerHealth = Player.PlayerHealth;
+using Swarmline.Game.Records;
 
 namespace Swarmline.Balance;
 

@@ -1,3 +1,5 @@
+using Swarmline.Game.Records;
+
 namespace Swarmline.Desktop;
 
 /// <summary>What the command line asks the executable to do.</summary>
@@ -35,7 +37,7 @@ public sealed record DesktopOptions
     public string? ConfigDir { get; init; }
 
     /// <summary>The best run from the records file, handed to the game; filled in by the host, not by the command line.</summary>
-    public Core.RunRecord? BestRun { get; init; }
+    public Swarmline.Game.Records.RunRecord? BestRun { get; init; }
 
     /// <summary>
     /// The settings file's switch for rising damage numbers (on by default), for the game's own option;

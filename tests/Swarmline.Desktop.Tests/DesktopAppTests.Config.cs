@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Swarmline.Desktop.Hosting;
 using Swarmline.Desktop.Settings;
+using Swarmline.Game.Records;
 
 namespace Swarmline.Desktop.Tests;
 
@@ -67,7 +68,7 @@ public sealed partial class DesktopAppTests
         Directory.CreateDirectory(config);
         File.WriteAllText(Path.Combine(config, UserConfig.SettingsFileName), "{ \"damageNumbers\": false }");
         File.WriteAllText(Path.Combine(config, UserConfig.RecordsFileName), "{ \"best\": { \"timeSurvived\": 42, \"level\": 6, \"kills\": 77 } }");
-        Core.RunRecord? stored = null;
+        Swarmline.Game.Records.RunRecord? stored = null;
         bool? numbersShown = null;
         SessionFactory watching = (input, options) =>
         {
@@ -79,7 +80,7 @@ public sealed partial class DesktopAppTests
 
         Assert.Equal(DesktopApp.Success, DesktopApp.Run(["--headless", "--frames", "5", "--config-dir", config], watching, _stdout, _stderr));
 
-        Assert.Equal(new Core.RunRecord(42f, 6, 77), stored);
+        Assert.Equal(new Swarmline.Game.Records.RunRecord(42f, 6, 77), stored);
         Assert.False(numbersShown);
     }
 

@@ -1,5 +1,6 @@
 using Core;
 using Swarmline.Desktop.Settings;
+using Swarmline.Game.Records;
 
 namespace Swarmline.Desktop.Tests;
 

@@ -1,6 +1,7 @@
 using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
+using Swarmline.Game.Records;
 
 namespace Swarmline.Desktop.Hosting;
 
@@ -24,7 +25,7 @@ internal sealed class GameSessionHost(GameSession session) : IHostedSession
 
     public void RunFrame(float unscaledDelta) => session.RunFrame(unscaledDelta);
 
-    public Core.RunRecord? BestRun => session.Records.Best;
+    public Swarmline.Game.Records.RunRecord? BestRun => session.Records.Best;
 
     public bool RunLost => session.Context.State == Core.GameState.Lose;
 

@@ -1,4 +1,5 @@
 using Swarmline.Engine;
+using Swarmline.Game.Records;
 
 namespace Swarmline.Desktop.Hosting;
 
@@ -10,7 +11,7 @@ internal interface IHostedSession
     void RunFrame(float unscaledDelta);
 
     /// <summary>The best run, the stored one and this session's counted, or null while none was played.</summary>
-    Core.RunRecord? BestRun { get; }
+    Swarmline.Game.Records.RunRecord? BestRun { get; }
 
     /// <summary>Whether the run is lost (the lose panel is up) after the last frame.</summary>
     bool RunLost { get; }

@@ -1,6 +1,7 @@
 using Core;
 using Swarmline.Desktop.Hosting;
 using Swarmline.Engine;
+using Swarmline.Game.Records;
 
 namespace Swarmline.Desktop.Settings;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Core;
+using Swarmline.Game.Records;
 
 namespace Swarmline.Desktop.Settings;
 

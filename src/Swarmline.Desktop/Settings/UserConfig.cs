@@ -1,5 +1,6 @@
 using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Records;
 
 namespace Swarmline.Desktop.Settings;
 

@@ -1,5 +1,6 @@
 using Swarmline.Engine;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 namespace Core;
 

@@ -1,4 +1,5 @@
 using Swarmline.Engine;
+using Swarmline.Game.Records;
 
 namespace Core;
 

@@ -1,3 +1,5 @@
+using Swarmline.Game.Records;
+
 namespace Swarmline.Game.Hosting;
 
 /// <summary>How a game session is set up.</summary>
@@ -25,7 +27,7 @@ public sealed record GameOptions
     public bool CollectsPower { get; init; } = true;
 
     /// <summary>The best run kept from earlier sessions (the host's records file), or null for none; see <see cref="GameSession.Records"/>.</summary>
-    public Core.RunRecord? BestRun { get; init; }
+    public Swarmline.Game.Records.RunRecord? BestRun { get; init; }
 
     /// <summary>Whether hits show rising damage numbers: a player setting, on by default.</summary>
     public bool DamageNumbers { get; init; } = true;

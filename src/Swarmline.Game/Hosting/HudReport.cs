@@ -1,4 +1,5 @@
 using Core;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Hosting;
 

@@ -3,6 +3,7 @@ using Enemies;
 using PlayerController = Player.Player;
 using PlayerHealth = Player.PlayerHealth;
 using Swarmline.Engine;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Hosting;
 

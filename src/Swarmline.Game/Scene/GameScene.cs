@@ -2,6 +2,7 @@ using Core;
 using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
+using Swarmline.Game.Records;
 using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Scene;

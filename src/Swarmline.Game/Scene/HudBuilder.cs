@@ -3,6 +3,8 @@ using Core;
 using Enemies;
 using Player;
 using Swarmline.Engine;
+using Swarmline.Game.Records;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Scene;
 

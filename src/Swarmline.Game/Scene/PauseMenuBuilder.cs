@@ -1,6 +1,7 @@
 using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Scene;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Scene;
 

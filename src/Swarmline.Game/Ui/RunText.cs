@@ -1,6 +1,7 @@
 using System.Globalization;
+using Core;
 
-namespace Core;
+namespace Swarmline.Game.Ui;
 
 /// <summary>How the run's figures read on screen: a clock of minutes and seconds, and counts.</summary>
 public static class RunText

@@ -2,7 +2,7 @@ using System.Numerics;
 using Content;
 using Swarmline.Engine;
 
-namespace Swarmline.Game.Tests.Models;
+namespace Swarmline.Game.Tests.Content;
 
 public sealed class ModelTests
 {

@@ -1,6 +1,7 @@
+using Core;
 using Swarmline.Engine;
 
-namespace Core;
+namespace Swarmline.Game.Ui;
 
 /// <summary>
 /// A keyboard and gamepad cursor over a column of buttons: the arrow keys or the d-pad move it

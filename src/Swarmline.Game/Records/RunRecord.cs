@@ -1,4 +1,6 @@
-namespace Core;
+using Core;
+
+namespace Swarmline.Game.Records;
 
 /// <summary>
 /// One run as the records keep it: game seconds survived, the level reached and the enemies killed.

@@ -1,7 +1,8 @@
+using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Services;
 
-namespace Core;
+namespace Swarmline.Game.Ui;
 
 /// <summary>
 /// The panels by keyboard and gamepad. On the upgrade chooser: keys 1, 2 and 3 or the face buttons

@@ -1,6 +1,8 @@
+using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Records;
 
-namespace Core;
+namespace Swarmline.Game.Ui;
 
 /// <summary>
 /// The lose panel's beat and summary: when the run is lost the panel fades in over

@@ -1,7 +1,9 @@
+using Core;
 using Player;
 using Swarmline.Engine;
+using Swarmline.Game.Records;
 
-namespace Core;
+namespace Swarmline.Game.Ui;
 
 /// <summary>
 /// The play panel's readouts: health and armour with their numbers, the power collected against the

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Core;
+using PlayerHealth = Player.PlayerHealth;
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
-using PlayerHealth = Player.PlayerHealth;
+using Swarmline.Game.Records;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Tests;
 

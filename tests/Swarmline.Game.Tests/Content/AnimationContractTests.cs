@@ -2,7 +2,7 @@ using System.Numerics;
 using Swarmline.Engine;
 using Swarmline.Game.Scene;
 
-namespace Swarmline.Game.Tests.Models;
+namespace Swarmline.Game.Tests.Content;
 
 public sealed class AnimationContractTests
 {

@@ -3,6 +3,7 @@ using Core;
 using Enemies;
 using Player;
 using Swarmline.Engine;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Tests;
 

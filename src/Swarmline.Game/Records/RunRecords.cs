@@ -1,4 +1,6 @@
-namespace Core;
+using Core;
+
+namespace Swarmline.Game.Records;
 
 /// <summary>
 /// The best run, kept across sessions by the host: what the records held when the session began,

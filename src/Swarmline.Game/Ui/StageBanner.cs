@@ -1,7 +1,8 @@
+using Core;
 using Enemies;
 using Swarmline.Engine;
 
-namespace Core;
+namespace Swarmline.Game.Ui;
 
 /// <summary>
 /// Names the stage when a level begins: at the start of play and at every level rise, the banner

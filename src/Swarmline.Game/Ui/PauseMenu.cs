@@ -1,7 +1,8 @@
+using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Services;
 
-namespace Core;
+namespace Swarmline.Game.Ui;
 
 /// <summary>
 /// The pause menu of a run. Esc or the gamepad's Start opens it while playing, but not over the

@@ -1,4 +1,5 @@
 using Core;
+using Swarmline.Game.Records;
 
 namespace Swarmline.Game.Tests;
 

@@ -1,7 +1,8 @@
+using Core;
 using Enemies;
 using Swarmline.Engine;
 
-namespace Core;
+namespace Swarmline.Game.Records;
 
 /// <summary>
 /// The current run's figures a player is shown and records keep: the game time spent playing and the

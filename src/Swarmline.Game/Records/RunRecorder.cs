@@ -1,7 +1,8 @@
+using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
 
-namespace Core;
+namespace Swarmline.Game.Records;
 
 /// <summary>
 /// Watches the run's phases and level each frame and writes what happened into the session's

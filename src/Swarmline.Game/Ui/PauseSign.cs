@@ -1,6 +1,7 @@
+using Core;
 using Swarmline.Engine;
 
-namespace Core;
+namespace Swarmline.Game.Ui;
 
 /// <summary>Shows the "PAUSED" sign while the F key holds the time scale at 0 (the pause menu has its own title).</summary>
 public sealed class PauseSign : Component

@@ -1,6 +1,7 @@
 using Core;
 using Player;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Tests;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 /// <summary>
 /// Keeps the game playable only while the device reports a network: from 1 s of game time after it

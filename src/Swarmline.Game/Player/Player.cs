@@ -3,6 +3,7 @@ using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 namespace Player;
 

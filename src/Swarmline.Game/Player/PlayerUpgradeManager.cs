@@ -5,6 +5,7 @@ using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
 using Swarmline.Game.Scene;
+using Swarmline.Game.Ui;
 
 namespace Player;
 

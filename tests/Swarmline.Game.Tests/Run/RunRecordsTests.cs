@@ -1,5 +1,6 @@
 using Core;
 using Swarmline.Game.Hosting;
+using Swarmline.Game.Records;
 
 namespace Swarmline.Game.Tests;
 

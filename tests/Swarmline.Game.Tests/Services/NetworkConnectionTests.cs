@@ -1,5 +1,6 @@
 using Core;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Tests;
 
@@ -136,12 +137,12 @@ public sealed class NetworkConnectionTests
         game.RunTo(790);
         Assert.True(ErrorShown(game));
         game.RunTo(810);
-        Assert.False(Core.PauseMenu.IsOpen);
+        Assert.False(Swarmline.Game.Ui.PauseMenu.IsOpen);
 
         services.Reachability.Current = Reachability.LocalNetwork;
         game.RunTo(822 + 2 * FramesPerSecond);
         Assert.False(ErrorShown(game));
-        Assert.False(Core.PauseMenu.IsOpen);
+        Assert.False(Swarmline.Game.Ui.PauseMenu.IsOpen);
         Assert.Equal(1f, game.Runtime.Clock.Scale);
     }
 
