@@ -39,6 +39,9 @@ public sealed record DesktopOptions
     /// <summary>The best run from the records file, handed to the game; filled in by the host, not by the command line.</summary>
     public Swarmline.Game.Records.RunRecord? BestRun { get; init; }
 
+    /// <summary>The runs won kept by the records file.</summary>
+    public Swarmline.Game.Records.RunWins Wins { get; init; }
+
     /// <summary>
     /// The settings file's switch for rising damage numbers (on by default), for the game's own option;
     /// filled in by the host, not by the command line.

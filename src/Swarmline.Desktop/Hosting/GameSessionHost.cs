@@ -13,7 +13,7 @@ internal sealed class GameSessionHost(GameSession session) : IHostedSession
     {
         try
         {
-            return new GameSessionHost(GameSession.Create(input, new GameOptions { Seed = options.Seed, StageDataPath = options.StagesFile, DebugKeys = options.DebugKeys, BestRun = options.BestRun, DamageNumbers = options.DamageNumbers }));
+            return new GameSessionHost(GameSession.Create(input, new GameOptions { Seed = options.Seed, StageDataPath = options.StagesFile, DebugKeys = options.DebugKeys, BestRun = options.BestRun, Wins = options.Wins, DamageNumbers = options.DamageNumbers }));
         }
         catch (StageDataException e)
         {
@@ -26,6 +26,8 @@ internal sealed class GameSessionHost(GameSession session) : IHostedSession
     public void RunFrame(float unscaledDelta) => session.RunFrame(unscaledDelta);
 
     public Swarmline.Game.Records.RunRecord? BestRun => session.Records.Best;
+
+    public RunWins SessionWins => session.Records.SessionWins;
 
     public bool RunLost => session.Context.State == Core.GameState.Lose;
 

@@ -6,25 +6,33 @@ using Swarmline.Game.Records;
 namespace Swarmline.Desktop.Settings;
 
 /// <summary>
-/// A session that writes the player's settings and best run as soon as a run is lost with a new best,
-/// not only at exit, so a crash or a killed process later in the session loses no record.
+/// A session that writes the player's settings and records as soon as a run is lost with a new best
+/// or a run is won, not only at exit, so a crash or a killed process later in the session loses no record.
 /// </summary>
 internal sealed class RecordSavingSession(IHostedSession session, UserConfig config, Action<string> warn) : IHostedSession
 {
     private RunRecord? _saved = config.BestRun;
+    private RunWins _savedWins;
 
     public Runtime Runtime => session.Runtime;
 
     public RunRecord? BestRun => session.BestRun;
+
+    public RunWins SessionWins => session.SessionWins;
 
     public bool RunLost => session.RunLost;
 
     public void RunFrame(float unscaledDelta)
     {
         session.RunFrame(unscaledDelta);
-        if (config.Folder is null || !session.RunLost || session.BestRun is not { } best || best == _saved) return;
-        _saved = best;
-        config.TakeFrom(session.Runtime.Audio, best);
+        if (config.Folder is null) return;
+        bool newBest = session.RunLost && session.BestRun is { } best && best != _saved;
+        var wins = session.SessionWins;
+        if (!newBest && wins == _savedWins) return;
+        _saved = session.BestRun;
+        // Only the wins since the last save are added: the records already hold the earlier ones.
+        config.TakeFrom(session.Runtime.Audio, session.BestRun, new RunWins(wins.Count - _savedWins.Count, wins.Fastest));
+        _savedWins = wins;
         config.Save(warn);
     }
 

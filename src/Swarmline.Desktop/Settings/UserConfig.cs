@@ -5,8 +5,9 @@ using Swarmline.Game.Records;
 namespace Swarmline.Desktop.Settings;
 
 /// <summary>
-/// The player's settings and best run for one run of the executable: read from the config folder at
-/// start, changed by the run (volumes and mute, the window, a new best), and written back at exit.
+/// The player's settings and records (the best run, the runs won) for one run of the executable: read
+/// from the config folder at start, changed by the run (volumes and mute, the window, a new best, a
+/// win), and written back at exit.
 /// Without a folder (headless and scripted runs) it holds the defaults and writes nothing.
 /// </summary>
 internal sealed class UserConfig
@@ -14,11 +15,12 @@ internal sealed class UserConfig
     public const string SettingsFileName = "settings.json";
     public const string RecordsFileName = "records.json";
 
-    private UserConfig(string? folder, UserSettings settings, RunRecord? bestRun)
+    private UserConfig(string? folder, UserSettings settings, RecordsJson.Kept records)
     {
         Folder = folder;
         Settings = settings;
-        BestRun = bestRun;
+        BestRun = records.Best;
+        Wins = records.Wins;
     }
 
     /// <summary>The folder read and written, or null when this run keeps nothing.</summary>
@@ -28,13 +30,16 @@ internal sealed class UserConfig
 
     public RunRecord? BestRun { get; set; }
 
+    /// <summary>The runs won, as the records file holds them with this run's saved wins added.</summary>
+    public RunWins Wins { get; private set; }
+
     /// <summary>Reads both files from <paramref name="folder"/> (null: none, the defaults); problems become one-line warnings and defaults.</summary>
     public static UserConfig Load(string? folder, Action<string> warn)
     {
-        if (folder is null) return new UserConfig(null, UserSettings.Defaults, null);
+        if (folder is null) return new UserConfig(null, UserSettings.Defaults, RecordsJson.Kept.Empty);
         var settings = ConfigFile.Read(Path.Combine(folder, SettingsFileName), SettingsJson.Parse, UserSettings.Defaults, warn);
-        var best = ConfigFile.Read(Path.Combine(folder, RecordsFileName), RecordsJson.Parse, null, warn);
-        return new UserConfig(folder, settings, best);
+        var records = ConfigFile.Read(Path.Combine(folder, RecordsFileName), RecordsJson.Parse, RecordsJson.Kept.Empty, warn);
+        return new UserConfig(folder, settings, records);
     }
 
     /// <summary>Sets the player's volumes and mute on a runtime's audio.</summary>
@@ -46,8 +51,11 @@ internal sealed class UserConfig
         audio.Muted = Settings.Muted;
     }
 
-    /// <summary>Takes back what the run changed: the volumes and mute (M) from its audio, and its best run.</summary>
-    public void TakeFrom(AudioSystem audio, RunRecord? bestRun)
+    /// <summary>
+    /// Takes back what the run changed: the volumes and mute (M) from its audio, its best run, and the
+    /// <paramref name="newWins"/> not taken before, added to the wins kept (the faster win kept).
+    /// </summary>
+    public void TakeFrom(AudioSystem audio, RunRecord? bestRun, RunWins newWins = default)
     {
         Settings = Settings with
         {
@@ -57,6 +65,7 @@ internal sealed class UserConfig
             Muted = audio.Muted,
         };
         if (bestRun is { } best && (BestRun is not { } kept || best.IsBetterThan(kept))) BestRun = best;
+        Wins = Wins.Combine(newWins);
     }
 
     /// <summary>
@@ -77,7 +86,7 @@ internal sealed class UserConfig
             return false;
         }
         bool settings = Write(SettingsFileName, SettingsJson.Format(Settings), warn);
-        bool records = Write(RecordsFileName, RecordsJson.Format(BestRun), warn);
+        bool records = Write(RecordsFileName, RecordsJson.Format(new RecordsJson.Kept(BestRun, Wins)), warn);
         return settings && records;
     }
 

@@ -11,7 +11,9 @@ namespace Enemies;
 /// A field named twice, a field the stage record does not have (the names are case-sensitive) and a
 /// stage that lets no enemy appear are refused, not read as something else.
 /// The two enemy factors may be left out and then are 1; the spawn interval may be left out and then
-/// the spawner keeps the interval it drew for the run.
+/// the spawner keeps the interval it drew for the run. The last stage alone may set its final wave:
+/// <c>finalWave</c>, the enemies that come at once with the boss, and <c>bossHealth</c>, a factor on
+/// the boss's health; on another stage they are refused, since no other stage has a final wave.
 /// </summary>
 public static class StageData
 {
@@ -26,7 +28,13 @@ public static class StageData
     /// <summary>The longest spawn interval, in seconds, a stage may set.</summary>
     public const double MaxSpawnInterval = 10;
 
+    /// <summary>The largest escort a final wave may bring at once.</summary>
+    public const int MaxFinalWave = 200;
+
     private const string LevelsField = "levels";
+
+    /// <summary>The fields only the last stage may have.</summary>
+    private static readonly string[] FinalWaveFields = ["finalWave", "bossHealth"];
 
     /// <summary>The fields a stage may have: the public fields of <see cref="Stage"/>, so a field added there is known here.</summary>
     private static readonly string[] StageFields = [.. typeof(Stage).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name)];
@@ -68,14 +76,14 @@ public static class StageData
             int index = 0;
             foreach (var element in levels.EnumerateArray())
             {
-                stages[index] = ReadStage(element, $"{source}: stage {index + 1}", templates);
+                stages[index] = ReadStage(element, $"{source}: stage {index + 1}", templates, last: index == stages.Length - 1);
                 index++;
             }
             return new LevelManager { levels = stages, random = random };
         }
     }
 
-    private static Stage ReadStage(JsonElement element, string where, IReadOnlyDictionary<string, SceneObject> templates)
+    private static Stage ReadStage(JsonElement element, string where, IReadOnlyDictionary<string, SceneObject> templates, bool last)
     {
         if (element.ValueKind != JsonValueKind.Object) throw new StageDataException($"{where}: a stage must be an object.");
         string name = element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
@@ -110,7 +118,15 @@ public static class StageData
         float health = ReadPositive(element, "enemyHealth", where, 1f, MaxFactor, "the factor");
         float speed = ReadPositive(element, "enemySpeed", where, 1f, MaxFactor, "the factor");
         float interval = ReadPositive(element, "spawnInterval", where, 0f, MaxSpawnInterval, "the interval in seconds");
-        return new Stage { name = name, enemies = [.. list], enemyCount = count, upgradeCost = cost, enemyHealth = health, enemySpeed = speed, spawnInterval = interval };
+        if (!last && FinalWaveFields.FirstOrDefault(f => element.TryGetProperty(f, out _)) is { } early)
+            throw new StageDataException($"{where}: field '{early}' belongs to the last stage, the only one with a final wave.");
+        int wave = ReadOptionalInt(element, "finalWave", where, Stage.DefaultFinalWave, MaxFinalWave);
+        float bossHealth = ReadPositive(element, "bossHealth", where, 1f, MaxFactor, "the factor");
+        return new Stage
+        {
+            name = name, enemies = [.. list], enemyCount = count, upgradeCost = cost, enemyHealth = health, enemySpeed = speed, spawnInterval = interval,
+            finalWave = wave, bossHealth = bossHealth,
+        };
     }
 
     /// <summary>An optional number above 0 and at most <paramref name="max"/>; <paramref name="absent"/> when the field is left out.</summary>
@@ -124,6 +140,16 @@ public static class StageData
         if (result <= 0f || number > max)
             throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' is {value.GetRawText()}; {what} must be above 0 and at most {max}."));
         return result;
+    }
+
+    /// <summary>An optional whole number from 0 to <paramref name="max"/>; <paramref name="absent"/> when the field is left out.</summary>
+    private static int ReadOptionalInt(JsonElement element, string field, string where, int absent, int max)
+    {
+        if (!element.TryGetProperty(field, out _)) return absent;
+        int value = ReadInt(element, field, where);
+        if (value < 0 || value > max)
+            throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' is {value}; it must be from 0 to {max}."));
+        return value;
     }
 
     private static int ReadInt(JsonElement element, string field, string where)

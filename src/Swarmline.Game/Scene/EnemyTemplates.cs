@@ -7,7 +7,10 @@ using Swarmline.Game.Audio;
 
 namespace Swarmline.Game.Scene;
 
-/// <summary>The three enemy kinds as templates: a common brute, a fast runner and a slow tank.</summary>
+/// <summary>
+/// The enemy kinds as templates: a common brute, a fast runner and a slow tank, which stages list, and
+/// the colossus, the boss that only the last stage's final wave brings.
+/// </summary>
 internal static class EnemyTemplates
 {
     private sealed record Kind(string Name, Func<SceneObject> Model, float Health, float Speed, float Reach, int Reward, float Mass, float Radius, float Height, GameSound Death);
@@ -18,6 +21,15 @@ internal static class EnemyTemplates
         new("Runner", RunnerModel.Build, Health: 30f, Speed: 5.2f, Reach: 1.1f, Reward: 1, Mass: 1f, Radius: 0.35f, Height: 1.4f, Death: GameSound.RunnerDeath),
         new("Tank", TankModel.Build, Health: 220f, Speed: 2.1f, Reach: 1.7f, Reward: 3, Mass: 6f, Radius: 0.7f, Height: 2.4f, Death: GameSound.TankDeath),
     ];
+
+    /// <summary>The boss: twenty tanks of health, slow, with a long reach; its death wins the run.</summary>
+    private static readonly Kind Boss = new("Colossus", ColossusModel.Build, Health: 4000f, Speed: 2.4f, Reach: 2.6f, Reward: 10, Mass: 40f, Radius: 1.05f, Height: 3.6f, Death: GameSound.TankDeath);
+
+    /// <summary>The name the boss's template goes by (on the HUD's boss bar, too).</summary>
+    public static string BossName => Boss.Name;
+
+    /// <summary>The boss's template.</summary>
+    public static SceneObject BuildBoss(SceneObject reward) => Build(Boss, reward);
 
     public static Dictionary<string, SceneObject> Build(SceneObject reward)
     {

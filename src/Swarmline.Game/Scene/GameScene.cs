@@ -3,6 +3,7 @@ using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
 using Swarmline.Game.Records;
+using Swarmline.Game.Ui;
 using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Scene;
@@ -85,6 +86,12 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         });
         enemies.AddComponent<PickupKeeper>(k => k.enemies = manager);
         enemies.AddComponent<CrowdHold>(h => h.enemies = manager);
+        var finalWave = enemies.AddComponent<FinalWave>(w =>
+        {
+            w.enemies = manager;
+            w.boss = content.Boss;
+        });
+        hud.GetComponentInChildren<BossBar>()!.wave = finalWave;
         scene.Add(ImpactBuilder.BuildEffects(content.ShowsDamageNumbers));
         scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);

@@ -1,0 +1,35 @@
+using Core;
+using Enemies;
+using Swarmline.Engine;
+
+namespace Swarmline.Game.Ui;
+
+/// <summary>
+/// The boss's health on the play panel: a wide bar with the boss's name, shown while the final wave's
+/// boss is alive in play, its fill the boss's health against what it came with.
+/// </summary>
+public sealed class BossBar : Component
+{
+    public FinalWave wave = null!;
+    public UiLabel name = null!;
+    public UiSlider slider = null!;
+
+    /// <summary>Whether the bar is up.</summary>
+    public bool IsShown => slider.Object.ActiveSelf;
+
+    protected override void OnStarted() => Refresh();
+
+    protected override void OnAfterFrame() => Refresh();
+
+    /// <summary>Shows or hides the bar and brings its fill to the boss's health.</summary>
+    public void Refresh()
+    {
+        bool shown = wave.BossAlive && GameManager.State == GameState.Playing;
+        if (IsShown != shown)
+        {
+            name.Object.SetActive(shown);
+            slider.Object.SetActive(shown);
+        }
+        if (shown) slider.Value = wave.BossFullHealth > 0f ? Math.Clamp(wave.Boss!.health / wave.BossFullHealth, 0f, 1f) : 0f;
+    }
+}
