@@ -77,7 +77,7 @@ internal static class HudBuilder
             w.runText = run;
             w.recordText = record;
         });
-        var again = UiFactory.Button(panel, PlayAgainButton, "PLAY AGAIN", Palette.Action, 0.5f, 0.65f, 620f, 170f, 72f);
+        var again = UiFactory.Button(panel, PlayAgainButton, "PLAY AGAIN", Palette.Action, 0.5f, 0.72f, 620f, 170f, 72f);
         again.AddListener(ui.Restart);
         return panel;
     }
