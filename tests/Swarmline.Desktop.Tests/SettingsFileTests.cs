@@ -29,12 +29,14 @@ public sealed class SettingsFileTests : IDisposable
             DamageNumbers = false,
         };
         config.BestRun = new RunRecord(754.125f, 23, 1890);
+        config.TakeFrom(new Swarmline.Engine.AudioSystem { MasterVolume = 0.25f, EffectsVolume = 0f, MusicVolume = 1f, Muted = true }, null, new RunWins(3, 1204.5f));
 
         Assert.True(config.Save(_warnings.Add));
         var again = Load();
 
         Assert.Equal(config.Settings, again.Settings);
         Assert.Equal(config.BestRun, again.BestRun);
+        Assert.Equal(new RunWins(3, 1204.5f), again.Wins);
         Assert.Empty(_warnings);
         // Written through a temporary file beside each, renamed over it: none is left behind.
         Assert.Equal(["records.json", "settings.json"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
@@ -77,6 +79,12 @@ public sealed class SettingsFileTests : IDisposable
         { UserConfig.RecordsFileName, "{ \"best\": { \"timeSurvived\": \"long\", \"level\": 2, \"kills\": 3 } }", "'timeSurvived' must be a number" },
         { UserConfig.RecordsFileName, "{ \"best\": { \"timeSurvived\": 5, \"level\": 2.5, \"kills\": 3 } }", "'level' must be a whole number" },
         { UserConfig.RecordsFileName, "{ \"best\": [5, 2, 3] }", "'best' is not a JSON object" },
+        { UserConfig.RecordsFileName, "{ \"best\": null, \"wins\": -1, \"fastestWin\": 10 }", "'wins' must be a whole number" },
+        { UserConfig.RecordsFileName, "{ \"best\": null, \"wins\": 2, \"fastestWin\": 0 }", "'fastestWin' must be a number" },
+        { UserConfig.RecordsFileName, "{ \"best\": null, \"wins\": 2, \"fastestWin\": \"fast\" }", "'fastestWin' must be a number" },
+        // A count without its time, or a time without a win, is no file the game writes.
+        { UserConfig.RecordsFileName, "{ \"best\": null, \"wins\": 2 }", "'wins' and 'fastestWin'" },
+        { UserConfig.RecordsFileName, "{ \"best\": null, \"wins\": 0, \"fastestWin\": 12 }", "'wins' and 'fastestWin'" },
     };
 
     [Theory]
@@ -218,6 +226,33 @@ public sealed class SettingsFileTests : IDisposable
         var warning = Assert.Single(_warnings);
         Assert.StartsWith($"cannot save {Path.Combine(_folder, UserConfig.SettingsFileName)}", warning, StringComparison.Ordinal);
         Assert.Equal(new RunRecord(42f, 3, 17), Load().BestRun);
+    }
+
+    [Fact]
+    public void ARecordsFileFromBeforeWinsWereKept_ReadsAsNoWin_AndKeepsItsBestRun()
+    {
+        File.WriteAllText(Path.Combine(_folder, UserConfig.RecordsFileName), GoodRecords);
+
+        var config = Load();
+
+        Assert.Equal(new RunRecord(90.5f, 7, 120), config.BestRun);
+        Assert.Equal(RunWins.None, config.Wins);
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void TakingBackWins_AddsThemToTheKeptOnes_WithTheFasterWinKept()
+    {
+        File.WriteAllText(Path.Combine(_folder, UserConfig.RecordsFileName), """{ "version": 1, "best": null, "wins": 2, "fastestWin": 600 }""");
+        var config = Load();
+        var audio = new Swarmline.Engine.AudioSystem();
+
+        config.TakeFrom(audio, null, new RunWins(1, 700f));
+        Assert.Equal(new RunWins(3, 600f), config.Wins);
+        config.TakeFrom(audio, null, new RunWins(2, 540f));
+        Assert.Equal(new RunWins(5, 540f), config.Wins);
+        config.TakeFrom(audio, null);
+        Assert.Equal(new RunWins(5, 540f), config.Wins);
     }
 
     [Fact]

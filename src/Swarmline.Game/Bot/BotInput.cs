@@ -159,7 +159,7 @@ public sealed class BotInput : IInputBackend
             _steering.AddEnemy(new Vector2(p.X - at.X, p.Z - at.Z));
         }
         // The boss is not among the listed enemies; it is kept off like one.
-        if (FinalWave.Instance is { BossAlive: true } wave)
+        if (FinalWave.Instance is { BossFighting: true } wave)
         {
             var p = wave.Boss!.Transform.Position;
             _steering.AddEnemy(new Vector2(p.X - at.X, p.Z - at.Z));

@@ -36,6 +36,9 @@ public sealed class FinalWave : Component
     /// <summary>Whether the boss is on the field and alive.</summary>
     public bool BossAlive => Exists(_boss) && !_boss!.IsDeath();
 
+    /// <summary>Whether the boss is alive and not stopped by a loss.</summary>
+    public bool BossFighting => BossAlive && !_stopped;
+
     protected override void OnCreated() => Instance = this;
 
     protected override void OnFrame()

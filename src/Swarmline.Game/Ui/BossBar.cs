@@ -14,18 +14,21 @@ public sealed class BossBar : Component
     public UiLabel name = null!;
     public UiSlider slider = null!;
 
-    /// <summary>Whether the bar is up.</summary>
-    public bool IsShown => slider.Object.ActiveSelf;
+    /// <summary>Whether the bar can be seen (its panel up too).</summary>
+    public bool IsShown => slider.Object.ActiveInHierarchy;
 
     protected override void OnStarted() => Refresh();
+
+    // The play panel comes back after a revive: the bar is right from its first frame.
+    protected override void OnEnabled() => Refresh();
 
     protected override void OnAfterFrame() => Refresh();
 
     /// <summary>Shows or hides the bar and brings its fill to the boss's health.</summary>
     public void Refresh()
     {
-        bool shown = wave.BossAlive && GameManager.State == GameState.Playing;
-        if (IsShown != shown)
+        bool shown = wave.BossFighting && GameManager.State == GameState.Playing;
+        if (slider.Object.ActiveSelf != shown)
         {
             name.Object.SetActive(shown);
             slider.Object.SetActive(shown);

@@ -14,11 +14,12 @@ public sealed class ModelTests
         "Character" => CharacterModel.Build(),
         "Brute" => BruteModel.Build(),
         "Runner" => RunnerModel.Build(),
-        _ => TankModel.Build(),
+        "Tank" => TankModel.Build(),
+        _ => ColossusModel.Build(),
     };
 
     // Columns: the model.
-    public static TheoryData<string> Models => new() { "Character", "Brute", "Runner", "Tank" };
+    public static TheoryData<string> Models => new() { "Character", "Brute", "Runner", "Tank", "Colossus" };
 
     [Theory]
     [MemberData(nameof(Models))]
@@ -69,7 +70,7 @@ public sealed class ModelTests
                 { "Character", "Heavy Shoot", AnimationParameterKind.Trigger },
                 { "Character", "Lite Shoot Speed", AnimationParameterKind.Float },
             };
-            foreach (var enemy in new[] { "Brute", "Runner", "Tank" })
+            foreach (var enemy in new[] { "Brute", "Runner", "Tank", "Colossus" })
             {
                 data.Add(enemy, "Attack", AnimationParameterKind.Bool);
                 data.Add(enemy, "Death", AnimationParameterKind.Trigger);
@@ -95,6 +96,8 @@ public sealed class ModelTests
         { "Brute", 1.7f, 2f, 300 },
         { "Runner", 1.05f, 1.35f, 300 },
         { "Tank", 2.1f, 2.5f, 300 },
+        // The boss stands half again as tall as the tallest other kind, so it reads as the boss at once.
+        { "Colossus", 3.4f, 4f, 400 },
     };
 
     [Theory]
@@ -192,6 +195,7 @@ public sealed class ModelTests
         { "Brute", 0.5f, 1f, 1.5f },
         { "Runner", 0.42f, 0.6f, 1.3f },
         { "Tank", 0.8f, 1.4f, 2f },
+        { "Colossus", 0.9f, 1.6f, 3f },
     };
 
     [Theory]

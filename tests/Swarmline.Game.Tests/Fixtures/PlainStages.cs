@@ -16,12 +16,5 @@ internal static class PlainStages
         """;
 
     /// <summary>The file, written once per test run.</summary>
-    public static string Path { get; } = Write();
-
-    private static string Write()
-    {
-        string path = System.IO.Path.Combine(Directory.CreateTempSubdirectory("swarmline-stages-").FullName, "stages.json");
-        File.WriteAllText(path, Json);
-        return path;
-    }
+    public static string Path { get; } = StageFile.Write(Json);
 }
