@@ -22,7 +22,7 @@ internal static class CommandLine
           --bot [idle]       let the autopilot play (steers, picks upgrades, revives, restarts); 'idle' stands still and takes the first card
           --config-dir DIR   keep settings and records in DIR (also SWARMLINE_CONFIG_DIR); headless and
                              scripted runs keep nothing without it
-          --debug-keys       make the testing keys live: F pause, D fast-forward, R restart, U upgrade chooser
+          --debug-keys       make the testing keys live: F pause, T fast-forward, R restart, U upgrade chooser
           -h, --help         show this help
 
         Input script lines: '<frame> key <Name>', '<frame> hold <Name>', '<frame> release <Name>',

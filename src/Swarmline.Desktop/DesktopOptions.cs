@@ -48,7 +48,7 @@ public sealed record DesktopOptions
     /// <summary>Whether --size was given: it then wins over the window size kept in the settings.</summary>
     public bool SizeGiven { get; init; }
 
-    /// <summary>The testing keys F, D, R and U are live.</summary>
+    /// <summary>The testing keys F, T, R and U are live.</summary>
     public bool DebugKeys { get; init; }
 
     public int Width { get; init; } = DefaultWidth;

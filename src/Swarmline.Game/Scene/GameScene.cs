@@ -4,6 +4,7 @@ using Swarmline.Engine;
 using Swarmline.Game.Audio;
 using Swarmline.Game.Records;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Scene;
 
@@ -38,7 +39,10 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         var armor = hud.FindInHierarchy(HudBuilder.ArmorSlider)!.RequireComponent<UiSlider>();
 
         var game = scene.Add("Game Manager");
-        game.AddComponent<GameManager>(g => g.debugKeys = content.DebugKeys);
+        // First of all components, so it takes the frame's cover before any other frame hook reads a key.
+        game.AddComponent<Controls>(c => c.testingKeys = content.DebugKeys);
+        game.AddComponent<GameManager>();
+        game.AddComponent<TestingKeys>();
         var stats = game.AddComponent<RunStats>();
         game.AddComponent<RunRecorder>(r => r.record = record);
         game.AddComponent<SoundDirector>();

@@ -22,7 +22,7 @@ public sealed class AsPlayedFaultTests
 
     private static readonly GameOptions Empty = new() { Seed = 1, EnemyCap = 0, CollectsPower = false };
 
-    /// <summary>The empty run with the testing keys (F, D, R, U) switched on.</summary>
+    /// <summary>The empty run with the testing keys (F, T, R, U) switched on.</summary>
     private static readonly GameOptions EmptyWithKeys = Empty with { DebugKeys = true };
 
     private const string Start = "2 click Start Button\n";
