@@ -98,7 +98,7 @@ public sealed class Player : Component
 
     public void Move(Vector3 movementDirection, bool ai, bool running)
     {
-        float delta = Time.StepDelta;
+        float delta = Clock.PhysicsStepLength;
         float s = speed[playerUpgradeManager._movementSpeedIndex];
         bool moving = !EngineMath.IsZeroDirection(movementDirection);
         anim.SetBool(_runParameter, moving);
