@@ -29,6 +29,8 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         new("Game Manager", HudBuilder.CanvasName, "the game manager resets the time scale, the run state and the level when it is created, and the UI manager then shows the start panel at that level"),
         new(CameraBuilder.MainCameraName, "Enemies Manager", "the spawner takes the main camera when it is created"),
         new(HudBuilder.CanvasName, "Ads Manager", "the ads manager binds the lose panel's buttons through the UI manager's instance when it is created"),
+        new("Game Manager", PlayerBuilder.RootName, "the game manager's object carries the controls, whose frame hook takes the frame's cover before the player reads the jump key"),
+        new("Game Manager", PauseMenuBuilder.CanvasName, "the controls take the frame's cover before the pause menu and the menu keys read theirs"),
     ];
 
     public override void Build(SceneBuilder scene)
