@@ -76,14 +76,27 @@ public sealed class CommandLineTests
         Assert.Equal(message, error.Message);
     }
 
-    [Fact]
-    public void TheReadmeOptionTable_IsTheOneTheCommandLineRowsMake()
+    // Columns: whose command line, the README table its rows make.
+    public static TheoryData<string, string> OptionTables => new()
+    {
+        { "swarmline", CommandLine.Options.ManualTable() },
+        { "balance", Swarmline.Balance.BalanceOptions.Options.ManualTable() },
+    };
+
+    [Theory]
+    [MemberData(nameof(OptionTables))]
+    public void TheReadme_HoldsTheOptionTable_ThatTheRowsMake(string tool, string table)
     {
         string readme = File.ReadAllText(Path.Combine(DesktopExecutable.RepositoryRoot(), "README.md")).ReplaceLineEndings("\n");
-        int start = readme.IndexOf("| Option | Meaning |\n", StringComparison.Ordinal);
-        Assert.True(start >= 0, "README.md has no option table");
-        int end = readme.IndexOf("\n\n", start, StringComparison.Ordinal);
+        var tables = new List<string>();
+        for (int start = readme.IndexOf(Header, StringComparison.Ordinal); start >= 0; start = readme.IndexOf(Header, start + 1, StringComparison.Ordinal))
+        {
+            int end = readme.IndexOf("\n\n", start, StringComparison.Ordinal);
+            tables.Add(readme[start..(end + 1)]);
+        }
 
-        Assert.Equal(CommandLine.Options.ManualTable(), readme[start..(end + 1)]);
+        Assert.True(tables.Contains(table), $"README.md has no option table of {tool} as its rows make it:\n{table}");
     }
+
+    private const string Header = "| Option | Meaning |\n";
 }
