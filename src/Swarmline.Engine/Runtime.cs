@@ -8,12 +8,13 @@ namespace Swarmline.Engine;
 /// </summary>
 /// <remarks>
 /// Frame order (<see cref="RunFrame"/>):
-/// 1 clock and input; 2 UI pointer (button clicks);
-/// 3 physics ticks of 0.02 s scaled time, at most <see cref="MaxPhysicsStepsPerFrame"/> (the backlog beyond is dropped),
-///   each: pending starts, physics-step hooks, solver, contact and trigger callbacks;
-/// 4 pending starts; 5 frame hooks; 6 routines, then delayed calls; 7 animation (events);
-/// 8 camera rig; 9 pending starts, after-frame hooks; 10 tweens; 11 deferred destruction;
-/// 12 a requested scene load. Rendering (<see cref="Render"/>) and the frame's sounds (<see cref="PlayAudio"/>) follow, called by the host.
+/// 1 the audio's new frame, then a scene load requested during the last frame;
+/// 2 clock (a stall counts as at most <see cref="MaxFrameDelta"/>) and input poll; 3 UI pointer (button clicks);
+/// 4 physics ticks of 0.02 s scaled time, at most <see cref="MaxPhysicsStepsPerFrame"/>
+///   (the backlog beyond is dropped), each: pending starts, physics-step hooks, solver, contact and trigger callbacks;
+/// 5 pending starts; 6 frame hooks; 7 routines, then delayed calls; 8 animation (events);
+/// 9 camera rig; 10 pending starts, after-frame hooks; 11 tweens; 12 deferred destruction.
+/// Rendering (<see cref="Render"/>) and the frame's sounds (<see cref="PlayAudio"/>) follow, called by the host.
 /// </remarks>
 public sealed class Runtime
 {
