@@ -30,7 +30,7 @@ public sealed class BoneTrack
     /// <summary>The bone's path from the model root, names separated by '/'.</summary>
     public string Path { get; }
 
-    /// <summary>Whether the track keys the bone's position as well as its rotation.</summary>
+    /// <summary>Whether the track keys the bone's position.</summary>
     public bool HasPosition => _positions is not null;
 
     /// <summary>Whether the track keys the bone's scale.</summary>
