@@ -10,10 +10,13 @@ public sealed class GameRandom
 {
     private uint _s0, _s1, _s2, _s3;
 
+    /// <summary>A source that gives the same draws for the same seed.</summary>
     public GameRandom(ulong seed) => Reseed(seed);
 
+    /// <summary>The seed of the last (re)seeding.</summary>
     public ulong Seed { get; private set; }
 
+    /// <summary>Starts the sequence of <paramref name="seed"/> over again.</summary>
     public void Reseed(ulong seed)
     {
         Seed = seed;
@@ -33,6 +36,7 @@ public sealed class GameRandom
         return z ^ (z >> 31);
     }
 
+    /// <summary>The next 32 random bits; every other draw is made from these.</summary>
     public uint NextUInt()
     {
         uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
