@@ -18,7 +18,8 @@ public static class ActionCovers
     public static bool Allows(Cover cover, GameAction action) => (Under(action) & (1 << (int)cover)) != 0;
 
     /// <summary>Whether <paramref name="action"/> is a testing key, live only when the session turns them on.</summary>
-    public static bool IsTesting(GameAction action) => action >= GameAction.TestingPause;
+    public static bool IsTesting(GameAction action) =>
+        action is GameAction.TestingPause or GameAction.TestingFastForward or GameAction.TestingRestart or GameAction.TestingChooser;
 
     private static int Under(GameAction action) => action switch
     {
