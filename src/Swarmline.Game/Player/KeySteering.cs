@@ -5,9 +5,9 @@ using Swarmline.Game.Ui;
 namespace Player;
 
 /// <summary>
-/// Steering without the pointer: the steering keys, WASD or the arrow keys as shipped (the walk key,
-/// Shift, held walks, else runs), or else the
-/// gamepad's left stick (nothing inside the dead zone, a small deflection walks, a large one runs).
+/// Steering without the pointer: the steering keys of the bindings, WASD or the arrow keys as shipped
+/// (the walk key, Shift, held walks, else runs), or else the gamepad's left stick (nothing inside the
+/// dead zone, a small deflection walks, a large one runs).
 /// Gives a unit direction on the ground plane, screen up → world +z, like the drag.
 /// </summary>
 public static class KeySteering
