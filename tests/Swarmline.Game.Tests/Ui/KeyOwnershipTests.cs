@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Swarmline.Engine;
 using Swarmline.Game.Services;
 using Swarmline.Game.Ui;
 using PlayerController = Player.Player;
@@ -59,6 +60,7 @@ public sealed class KeyOwnershipTests
         // Holding D to steer right also toggled the testing fast-forward.
         { "hold D", "steer | - | - | - | - | - | - | -" },
         { "hold LeftShift", "- | - | - | - | - | - | - | -" },
+        { "hold RightShift", "- | - | - | - | - | - | - | -" },
         { "pad 0.9 0", "steer | - | - | - | - | - | - | -" },
         { "key M", "mute | mute | mute | mute | mute | mute | mute | mute" },
         { "key F", "time | time | time | time | - | - | - | -" },
@@ -66,10 +68,6 @@ public sealed class KeyOwnershipTests
         // R and U under the network error panel gave unseen play offline and a chooser beneath it.
         { "key R", "restart | restart | restart | restart | restart | restart | - | -" },
         { "key U", "chooser | - | - | - | - | - | - | -" },
-        { "key Digit4", "- | - | - | - | - | - | - | -" },
-        { "key Tab", "- | - | - | - | - | - | - | -" },
-        { "button Back", "- | - | - | - | - | - | - | -" },
-        { "button LeftShoulder", "- | - | - | - | - | - | - | -" },
     };
 
     [Theory]
@@ -81,6 +79,46 @@ public sealed class KeyOwnershipTests
         var seen = Columns.Select(column => Effect(column.Name, column.Cover, input)).ToArray();
 
         Assert.Equal(string.Join(" | ", expected), string.Join(" | ", seen));
+    }
+
+    // Columns: a key or button that no action is bound to. Nothing may read a key past the bindings.
+    public static TheoryData<string> Unbound
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None && !Bound.Keys.Contains(k))) data.Add($"key {key}");
+            foreach (var button in Enum.GetValues<PadButton>().Where(b => b != PadButton.None && !Bound.Buttons.Contains(b))) data.Add($"button {button}");
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Unbound))]
+    public void AKeyNoActionUses_DoesNothingUnderAnyCover(string input)
+    {
+        var seen = Columns.Select(column => Effect(column.Name, column.Cover, input)).ToArray();
+
+        Assert.All(seen, effect => Assert.Equal("-", effect));
+    }
+
+    [Fact]
+    public void TheTable_HasARowForEveryBoundKeyAndButton()
+    {
+        var rows = Keys.Select(row => ((string)row[0]).Split(' ')[1]).ToHashSet();
+
+        Assert.All(Bound.Keys, key => Assert.Contains(key.ToString(), rows));
+        Assert.All(Bound.Buttons, button => Assert.Contains(button.ToString(), rows));
+    }
+
+    /// <summary>Every key and pad button some action of the shipped bindings uses.</summary>
+    private static (HashSet<Key> Keys, HashSet<PadButton> Buttons) Bound
+    {
+        get
+        {
+            var actions = Enum.GetValues<GameAction>();
+            return ([.. actions.SelectMany(KeyBindings.Default.Keys)], [.. actions.SelectMany(KeyBindings.Default.Buttons)]);
+        }
     }
 
     [Fact]
