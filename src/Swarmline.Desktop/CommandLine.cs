@@ -23,6 +23,7 @@ internal static class CommandLine
           --config-dir DIR   keep settings and records in DIR (also SWARMLINE_CONFIG_DIR); headless and
                              scripted runs keep nothing without it
           --debug-keys       make the testing keys live: F pause, D fast-forward, R restart, U upgrade chooser
+          --offline          play as if the machine had no network, so the network gate's error panel shows
           -h, --help         show this help
 
         Input script lines: '<frame> key <Name>', '<frame> hold <Name>', '<frame> release <Name>',
@@ -85,6 +86,7 @@ internal static class CommandLine
                 "--bot" => options with { Bot = BotPolicyOption.Parse(args, ref i, inline) },
                 "--config-dir" => options with { ConfigDir = Value(args, ref i, name, inline) },
                 "--debug-keys" => inline is null ? options with { DebugKeys = true } : throw new CommandLineException("--debug-keys takes no value"),
+                "--offline" => inline is null ? options with { Offline = true } : throw new CommandLineException("--offline takes no value"),
                 _ => throw new CommandLineException($"unknown option {EchoText.Quote(name)}"),
             };
         }

@@ -51,6 +51,15 @@ public sealed record DesktopOptions
     /// <summary>The testing keys F, D, R and U are live.</summary>
     public bool DebugKeys { get; init; }
 
+    /// <summary>The network counts as unreachable all run, so the network gate's error panel shows.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>
+    /// Whether the run must replay on any machine: headless, scripted, autopilot and offline runs get
+    /// the host's fixed services; only a window played by a person asks the machine's network.
+    /// </summary>
+    public bool FixedServices => Headless || InputFile is not null || Bot is not null || Offline;
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

@@ -1,7 +1,8 @@
 using System.Net;
 using System.Text;
+using Swarmline.Game.Services;
 
-namespace Swarmline.Game.Services;
+namespace Swarmline.Desktop.Services;
 
 /// <summary>One asynchronous GET of <see cref="HttpTextSource"/>; disposing it cancels a reply still on its way.</summary>
 internal sealed class HttpTextRequest(HttpClient client, string address, TimeSpan timeout, int maxBodyBytes) : IHttpTextRequest

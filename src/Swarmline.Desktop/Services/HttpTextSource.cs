@@ -1,4 +1,6 @@
-namespace Swarmline.Game.Services;
+using Swarmline.Game.Services;
+
+namespace Swarmline.Desktop.Services;
 
 /// <summary>
 /// HTTP through one shared client, with bounds the outside services cannot push past: each request

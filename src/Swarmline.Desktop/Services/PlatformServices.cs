@@ -1,19 +1,15 @@
-namespace Swarmline.Game.Services;
+using Swarmline.Game.Services;
 
-/// <summary>
-/// The outside services of one game session. Created once per session, not per scene load: the ads
-/// manager that starts them survives reloads.
-/// </summary>
-public sealed record PlatformServices : IDisposable
+namespace Swarmline.Desktop.Services;
+
+/// <summary>The outside services the host hands a game session: the machine's own, or fixed answers for runs that must replay.</summary>
+public static class PlatformServices
 {
-    public required IAdMediation Ads { get; init; }
-    public required IAdQuality AdQuality { get; init; }
-    public required IAnalytics Analytics { get; init; }
-    public required IReachabilitySource Reachability { get; init; }
-    public required IHttpTextSource Web { get; init; }
-
-    /// <summary>The desktop's own services: house ads, local records for quality and analytics, the machine's network interfaces (probed in the background), HTTP.</summary>
-    public static PlatformServices CreateDesktop() => new()
+    /// <summary>
+    /// The machine's: house ads, local records for quality and analytics, the network interfaces
+    /// (probed in the background), HTTP. A window played by a person gets these, network gate and all.
+    /// </summary>
+    public static GameServices Network() => new()
     {
         Ads = new HouseAds(),
         AdQuality = new LocalAdQuality(),
@@ -22,13 +18,18 @@ public sealed record PlatformServices : IDisposable
         Web = new HttpTextSource(),
     };
 
-    /// <summary>Stops the services that run on their own (the background reachability probe's timer).</summary>
-    public void Dispose()
+    /// <summary>
+    /// Fixed answers, so the same seed and input give the same run on any machine, with or without a
+    /// network: reachable (or, with <paramref name="offline"/>, never reachable, so the network gate
+    /// shows its error panel), no HTTP, and house ads advanced by the game's frames. Headless, scripted
+    /// and autopilot runs, the tools and the benchmarks get these.
+    /// </summary>
+    public static GameServices Fixed(bool offline = false) => new()
     {
-        (Ads as IDisposable)?.Dispose();
-        (AdQuality as IDisposable)?.Dispose();
-        (Analytics as IDisposable)?.Dispose();
-        (Reachability as IDisposable)?.Dispose();
-        (Web as IDisposable)?.Dispose();
-    }
+        Ads = new HouseAds(),
+        AdQuality = new LocalAdQuality(),
+        Analytics = new LocalAnalytics(),
+        Reachability = new FixedReachability(offline ? Reachability.None : Reachability.LocalNetwork),
+        Web = new NoWeb(),
+    };
 }

@@ -14,9 +14,13 @@ public sealed class GameRandom
 
     public ulong Seed { get; private set; }
 
+    /// <summary>Values drawn since the last seeding: two runs that drew a different number have parted.</summary>
+    public long Draws { get; private set; }
+
     public void Reseed(ulong seed)
     {
         Seed = seed;
+        Draws = 0;
         ulong x = seed;
         _s0 = (uint)SplitMix(ref x);
         _s1 = (uint)SplitMix(ref x);
@@ -35,6 +39,7 @@ public sealed class GameRandom
 
     public uint NextUInt()
     {
+        Draws++;
         uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
         uint t = _s1 << 9;
         _s2 ^= _s0;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Enemies;
 using Player;
+using Swarmline.Desktop.Services;
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
 using Swarmline.Game.Services;
@@ -105,9 +106,8 @@ public sealed class AsPlayedFaultTests
     /// <summary>A session with the desktop's house ads, so ads show, count down and close by themselves.</summary>
     private static GameHarness WithHouseAds(GameOptions options, string script, out HouseAds ads)
     {
-        var fakes = new FakeServices();
         ads = new HouseAds();
-        return GameHarness.Start(options with { Services = fakes.Create() with { Ads = ads } }, script, services: fakes);
+        return GameHarness.Start(options, script, ads: ads);
     }
 
     private static void HeavyShotAfterRevive()

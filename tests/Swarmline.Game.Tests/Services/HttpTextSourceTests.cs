@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Core;
+using Swarmline.Desktop.Services;
 using Swarmline.Engine;
 using Swarmline.Game.Services;
 
