@@ -14,7 +14,8 @@ internal sealed record BalanceOptions
           --minutes G      game-minutes per seed; a seed also stops at its first loss (default 10)
           --jobs J         processes at once (default 6)
           --stages FILE    stage data to play instead of the shipped file
-          --plot FILE      the PNG plot; one per policy, named FILE-policy.png (default balance.png)
+          --plot FILE      the PNG plot; one per policy, named FILE-policy.png (default out/balance/balance.png
+                           in the repository, whose out/ git ignores)
         """;
 
     public IReadOnlyList<BotPolicy> Policies { get; init; } = [BotPolicy.Autopilot, BotPolicy.Idle];
@@ -22,7 +23,19 @@ internal sealed record BalanceOptions
     public float Minutes { get; init; } = 10f;
     public int Jobs { get; init; } = 6;
     public string? Stages { get; init; }
-    public string Plot { get; init; } = "balance.png";
+    /// <summary>The plot's path; by default under the ignored <c>out/</c> of the repository the tool runs in, so no run writes into the tracked tree.</summary>
+    public string Plot { get; init; } = DefaultPlot(Directory.GetCurrentDirectory());
+
+    /// <summary>
+    /// <c>out/balance/balance.png</c> under the repository holding <paramref name="folder"/> (the nearest
+    /// folder above it with the solution file), or under <paramref name="folder"/> itself outside one.
+    /// </summary>
+    public static string DefaultPlot(string folder)
+    {
+        var root = new DirectoryInfo(folder);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Swarmline.slnx"))) root = root.Parent;
+        return Path.Combine(root?.FullName ?? folder, "out", "balance", "balance.png");
+    }
 
     public static BalanceOptions Parse(IReadOnlyList<string> args)
     {
