@@ -19,7 +19,7 @@ internal sealed class GameSessionHost(GameSession session, GameServices services
         var services = options.FixedServices ? PlatformServices.Fixed(options.Offline) : PlatformServices.Network();
         try
         {
-            return new GameSessionHost(GameSession.Create(input, new GameOptions { Seed = options.Seed, StageDataPath = options.StagesFile, DebugKeys = options.DebugKeys, BestRun = options.BestRun, DamageNumbers = options.DamageNumbers }, services), services);
+            return new GameSessionHost(GameSession.Create(input, options.Game, services), services);
         }
         catch (StageDataException e)
         {
