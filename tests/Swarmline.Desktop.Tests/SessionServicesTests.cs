@@ -62,6 +62,33 @@ public sealed class SessionServicesTests
         Assert.True(probe.IsDisposed);
     }
 
+    // Columns: whether --offline is given, whether the network gate's error panel holds the game at the end.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AScriptedHeadlessRun_ShowsTheNetworkErrorPanel_OnlyWhenAskedOffline(bool offline, bool panel)
+    {
+        string folder = Directory.CreateTempSubdirectory("swarmline-offline-").FullName;
+        try
+        {
+            string script = Path.Combine(folder, "start.txt");
+            File.WriteAllText(script, "30 click Start Button\n");
+            string[] args = ["--headless", "--frames", "400", "--input", script, "--report", "-", .. offline ? ["--offline"] : Array.Empty<string>()];
+            var stdout = new StringWriter();
+
+            Assert.Equal(DesktopApp.Success, DesktopApp.Run(args, GameSessionHost.Factory, stdout, new StringWriter()));
+
+            using var report = System.Text.Json.JsonDocument.Parse(stdout.ToString());
+            var visible = report.RootElement.GetProperty("visible").EnumerateArray().Select(v => v.GetString());
+            Assert.Equal(panel, visible.Contains("Network Error Panel"));
+            Assert.Equal(panel ? 0f : 1f, report.RootElement.GetProperty("timeScale").GetSingle());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void NoWeb_FailsEveryRequestAtOnce_WithAnEmptyBody()
     {
