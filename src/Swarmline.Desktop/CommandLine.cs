@@ -1,4 +1,5 @@
 using System.Globalization;
+using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Bot;
 
@@ -41,7 +42,7 @@ internal static class CommandLine
             Size),
         CommandOption<DesktopOptions>.Valued("--stages", "FILE",
             "use this stage data file instead of the shipped one",
-            """use this stage data file instead of the shipped `Data/stages.json`; bad data stops the game before the first frame with a message naming the file, the stage and the field. A stage has `name` (text of at most 100 characters, shown on the stage banner), `enemies` (template names: `Brute`, `Runner`, `Tank`), `enemyCount` (live cap), `upgradeCost` (pickups per upgrade) and optional `enemyHealth` and `enemySpeed`, factors on the kinds' health and speed (above 0, at most 100, default 1), and optional `spawnInterval`, the seconds between the spawner's steps while the stage is current (above 0, at most 10; left out, the spawner keeps the interval it drew for the run, 0.1–0.5 s)""",
+            $"""use this stage data file instead of the shipped `Data/stages.json`; bad data stops the game before the first frame with a message naming the file, the stage and the field. A stage has `name` (text of at most 100 characters, shown on the stage banner), `enemies` (template names: {Names(EnemyKinds.Names)}), `enemyCount` (live cap), `upgradeCost` (pickups per upgrade) and optional `enemyHealth` and `enemySpeed`, factors on the kinds' health and speed (above 0, at most 100, default 1), and optional `spawnInterval`, the seconds between the spawner's steps while the stage is current (above 0, at most 10; left out, the spawner keeps the interval it drew for the run, 0.1–0.5 s)""",
             (o, v) => o with { Game = o.Game with { StageDataPath = v } }),
         CommandOption<DesktopOptions>.Choice("--bot", "[idle]", BotPolicyNames.All,
             "let the autopilot play (steers, picks upgrades, revives, restarts); 'idle' stands still and takes the first card",
@@ -75,6 +76,9 @@ internal static class CommandLine
         Gamepad button names:
         {{Wrapped(PadButtonNames.All)}}
         """;
+
+    /// <summary>Names as the README shows them: `Brute`, `Runner`, `Tank`.</summary>
+    private static string Names(IEnumerable<string> names) => string.Join(", ", names.Select(n => $"`{n}`"));
 
     /// <summary>Script names wrapped for the help text: the sets are the engine's, defined once there.</summary>
     private static string Wrapped(IReadOnlyList<string> names)

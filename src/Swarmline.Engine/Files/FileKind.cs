@@ -14,8 +14,13 @@ public static class FileKind
     /// <summary>What lies at a path, links followed.</summary>
     public enum Kind
     {
+        /// <summary>Nothing there, or a link that leads nowhere.</summary>
         Missing,
+
+        /// <summary>A regular file.</summary>
         Regular,
+
+        /// <summary>A folder.</summary>
         Folder,
 
         /// <summary>A device, pipe or socket.</summary>
