@@ -16,10 +16,14 @@ public sealed class GameRandom
     /// <summary>The seed of the last (re)seeding.</summary>
     public ulong Seed { get; private set; }
 
+    /// <summary>Values drawn since the last seeding: two runs that drew a different number have parted.</summary>
+    public long Draws { get; private set; }
+
     /// <summary>Starts the sequence of <paramref name="seed"/> over again.</summary>
     public void Reseed(ulong seed)
     {
         Seed = seed;
+        Draws = 0;
         ulong x = seed;
         _s0 = (uint)SplitMix(ref x);
         _s1 = (uint)SplitMix(ref x);
@@ -39,6 +43,7 @@ public sealed class GameRandom
     /// <summary>The next 32 random bits; every other draw is made from these.</summary>
     public uint NextUInt()
     {
+        Draws++;
         uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
         uint t = _s1 << 9;
         _s2 ^= _s0;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Enemies;
+using Swarmline.Desktop.Services;
 using Swarmline.Game.Hosting;
 using Swarmline.Game.Services;
 using PlayerController = Player.Player;
@@ -53,8 +54,7 @@ internal static class PlayedRuns
     /// <summary>A session with the desktop's house ads, so ads show, count down and close by themselves.</summary>
     public static GameHarness WithHouseAds(GameOptions options, string script, out HouseAds ads)
     {
-        var fakes = new FakeServices();
         ads = new HouseAds();
-        return GameHarness.Start(options with { Services = fakes.Create() with { Ads = ads } }, script, services: fakes);
+        return GameHarness.Start(options, script, ads: ads);
     }
 }

@@ -1,4 +1,5 @@
 using Core;
+using Swarmline.Desktop.Services;
 using Swarmline.Engine;
 using Swarmline.Game.Services;
 using static Swarmline.Game.Tests.PlayedRuns;
