@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Ui;
 
@@ -72,7 +73,7 @@ internal static class PlayHudBuilder
         float above = AdOverlayBuilder.BannerHeight + BossBarGap + BossBarHeight;
         var slider = UiFactory.Slider(panel, "Boss Health", Palette.Danger, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -above), BossBarHeight);
         slider.Object.GetComponent<UiRect>()!.Size = new Vector2(-2f * Margin, BossBarHeight);
-        var name = UiFactory.Label(panel, BossBarName, EnemyTemplates.BossName.ToUpperInvariant(), UiFactory.BodyText, Palette.Title, 0.5f, 1f, 900f, 56f, 0f, -above - 22f);
+        var name = UiFactory.Label(panel, BossBarName, EnemyKinds.Boss.Name.ToUpperInvariant(), UiFactory.BodyText, Palette.Title, 0.5f, 1f, 900f, 56f, 0f, -above - 22f);
         name.Object.SetActive(false);
         slider.Object.SetActive(false);
         panel.AddComponent<BossBar>(b =>
