@@ -83,6 +83,7 @@ public sealed class FinalWaveTests
         boss.GetHit(Wave.BossFullHealth * 0.5f);
         game.Run(1);
         Assert.Equal(0.5f, Bar.slider.Value, 2);
+        Assert.Equal(new Hosting.HudReport.BossBarReport("COLOSSUS", Bar.slider.Value), game.Report().Hud!.Boss);
 
         boss.GetHit(Wave.BossFullHealth);
         game.Run(3);
@@ -93,6 +94,7 @@ public sealed class FinalWaveTests
         Assert.Contains("Play Again Button", report.Visible);
         Assert.Empty(EnemiesManager.Instance.enemiesList);
         Assert.False(Bar.IsShown);
+        Assert.Null(report.Hud!.Boss);
         var won = Assert.IsType<WinRecord>(report.Run!.Won);
         var records = game.Session.Records;
         Assert.Equal(1, records.Wins.Count);
