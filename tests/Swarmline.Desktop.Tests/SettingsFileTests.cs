@@ -73,6 +73,9 @@ public sealed class SettingsFileTests : IDisposable
         { UserConfig.SettingsFileName, "{ \"window\": { \"x\": 1, \"y\": 2, \"width\": 600 } }", "'height' is missing" },
         { UserConfig.SettingsFileName, "{ \"window\": { \"x\": 1, \"y\": 2, \"width\": 20, \"height\": 900 } }", "'width' must be a whole number from 160 to 16384" },
         { UserConfig.SettingsFileName, "{ \"version\": 2 }", "'version' is 2, and this game reads version 1" },
+        // A wrong-typed version was echoed whole: a 100,000-character string gave a line of 100,000 characters.
+        { UserConfig.SettingsFileName, "{ \"version\": \"" + new string('v', 100_000) + "\" }", "…' (100002 characters), and this game reads version 1" },
+        { UserConfig.RecordsFileName, "{ \"version\": " + new string('9', 100_000) + " }", "…' (100000 characters), and this game reads version 1" },
         { UserConfig.RecordsFileName, GoodRecords[..^8], "damaged" },
         { UserConfig.RecordsFileName, "{ \"best\": { \"timeSurvived\": \"long\", \"level\": 2, \"kills\": 3 } }", "'timeSurvived' must be a number" },
         { UserConfig.RecordsFileName, "{ \"best\": { \"timeSurvived\": 5, \"level\": 2.5, \"kills\": 3 } }", "'level' must be a whole number" },
@@ -93,6 +96,7 @@ public sealed class SettingsFileTests : IDisposable
         var warning = Assert.Single(_warnings);
         Assert.Contains(reason, warning, StringComparison.Ordinal);
         Assert.Contains($"kept as {file}.bad", warning, StringComparison.Ordinal);
+        Assert.InRange(warning.Length, 1, 500);
         Assert.Equal(content, File.ReadAllText(path + ".bad"));
         Assert.False(File.Exists(path));
         // The damaged file falls back to its defaults; the good one beside it still counts.

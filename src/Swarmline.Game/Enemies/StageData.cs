@@ -82,7 +82,7 @@ public static class StageData
         if (name.Length > 0) where += $" ({EchoText.Quote(name)})";
         CheckFields(element, where, StageFields);
         if (n.ValueKind is not (JsonValueKind.Undefined or JsonValueKind.String))
-            throw new StageDataException($"{where}: field 'name' must be a string ({EchoText.Quote(n.GetRawText())}).");
+            throw new StageDataException($"{where}: field 'name' must be a string ({Shown(n)}).");
         // The banner draws the name: a name of millions of characters took seconds a frame in a window.
         if (name.Length > MaxNameLength)
             throw new StageDataException($"{where}: field 'name' has {name.Length} characters; a stage name has at most {MaxNameLength}.");
@@ -96,7 +96,7 @@ public static class StageData
             if (template is null || !templates.TryGetValue(template, out var found))
             {
                 string known = string.Join(", ", templates.Keys.Order(StringComparer.Ordinal));
-                throw new StageDataException($"{where}: field 'enemies' names an unknown template {EchoText.Quote(entry.GetRawText())} (known: {known}).");
+                throw new StageDataException($"{where}: field 'enemies' names an unknown template {Shown(entry)} (known: {known}).");
             }
             list.Add(found);
         }
@@ -118,11 +118,11 @@ public static class StageData
     {
         if (!element.TryGetProperty(field, out var value)) return absent;
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number) || !double.IsFinite(number))
-            throw new StageDataException($"{where}: field '{field}' must be a number ({value.GetRawText()}).");
+            throw new StageDataException($"{where}: field '{field}' must be a number ({Shown(value)}).");
         // A number too small for a float would read as 0, which is not above 0 either.
         float result = (float)number;
         if (result <= 0f || number > max)
-            throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' is {value.GetRawText()}; {what} must be above 0 and at most {max}."));
+            throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' is {Shown(value)}; {what} must be above 0 and at most {max}."));
         return result;
     }
 
@@ -130,11 +130,17 @@ public static class StageData
     {
         if (!element.TryGetProperty(field, out var value) || value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int result))
         {
-            string shown = element.TryGetProperty(field, out var raw) ? EchoText.Quote(raw.GetRawText()) : "missing";
+            string shown = element.TryGetProperty(field, out var raw) ? Shown(raw) : "missing";
             throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' must be a whole number ({shown})."));
         }
         return result;
     }
+
+    /// <summary>
+    /// A value from the file as every message shows it: its JSON text quoted, cut and escaped
+    /// (<see cref="EchoText.Quote"/>), so a megabyte string or number cannot fill the terminal.
+    /// </summary>
+    private static string Shown(JsonElement value) => EchoText.Quote(value.GetRawText());
 
     /// <summary>Refuses a field named twice in one object, and any field not in <paramref name="known"/>.</summary>
     private static void CheckFields(JsonElement element, string where, string[] known)

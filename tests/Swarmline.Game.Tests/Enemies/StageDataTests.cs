@@ -50,6 +50,10 @@ public sealed class StageDataTests
         { "{ \"levels\": [ { \"name\": \"Calm\", \"enemies\": [\"Walker\"], \"enemyCount\": 0, \"upgradeCost\": 3 }, { \"enemies\": [\"Runner\"], \"enemyCount\": 5, \"upgradeCost\": 3 } ] }", ["stage 1", "'Calm'", "'enemyCount'", "is 0", "never leave this stage"] },
         // Echoed text is quoted, shortened and escaped: a 10 MB template name and an escape sequence reached the terminal whole.
         { "{ \"levels\": [ { \"enemies\": [\"" + new string('W', 10_000_000) + "\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemies'", "…' (10000002 characters)"] },
+        // Wrong-typed and out-of-range factors and intervals were echoed whole: a 1 MB string gave a line of a million characters.
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemyHealth\": \"" + new string('h', 1_000_000) + "\" } ] }", ["stage 1", "'enemyHealth'", "must be a number", "…' (1000002 characters)"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemySpeed\": " + new string('9', 100_000) + " } ] }", ["stage 1", "'enemySpeed'", "…' (100000 characters)"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"spawnInterval\": [" + string.Join(",", Enumerable.Repeat("0", 50_000)) + "] } ] }", ["stage 1", "'spawnInterval'", "must be a number", "…' (100001 characters)"] },
         { "{ \"levels\": [ { \"name\": \"\\u001b[2J\", \"enemies\": [], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1 ('\\u001B[2J')", "'enemies'"] },
         // A 10 MB stage name was taken, and its banner took seconds a frame in a window; a number as the name was read as no name.
         { "{ \"levels\": [ { \"name\": \"" + new string('N', 10_000_000) + "\", \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'name'", "10000000 characters", "at most 100"] },
