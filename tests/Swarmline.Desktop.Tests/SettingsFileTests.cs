@@ -66,6 +66,9 @@ public sealed class SettingsFileTests : IDisposable
         { UserConfig.SettingsFileName, "{ \"masterVolume\": 0.5, ", "damaged" },
         { UserConfig.SettingsFileName, GoodSettings[..(GoodSettings.Length / 2)], "damaged" },
         { UserConfig.SettingsFileName, "\u0000\u0001binary", "damaged" },
+        // Syntax errors were placed by zero-based numbers: an error on line 3 said line 2.
+        { UserConfig.SettingsFileName, "{\n  \"masterVolume\": 0.5,\n  \"muted\": yes\n}", "invalid start of a value (line 3, byte 12)" },
+        { UserConfig.RecordsFileName, "{\n  \"version\": 1,\n\n  \"best\": { \"level\": 2 ]\n}", "(line 4, byte 24)" },
         { UserConfig.SettingsFileName, "[1, 2, 3]", "not a JSON object" },
         { UserConfig.SettingsFileName, "{ \"masterVolume\": \"loud\" }", "'masterVolume' must be a number from 0 to 1" },
         { UserConfig.SettingsFileName, "{ \"musicVolume\": 1.5 }", "'musicVolume' must be a number from 0 to 1" },

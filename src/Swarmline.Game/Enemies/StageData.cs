@@ -55,7 +55,7 @@ public static class StageData
         }
         catch (JsonException e)
         {
-            throw new StageDataException($"{source}: not valid JSON: {e.Message}");
+            throw new StageDataException($"{source}: not valid JSON: {JsonSyntaxError.Describe(e)}");
         }
         using (document)
         {

@@ -23,6 +23,8 @@ public sealed class StageDataTests
         { "{ \"levels\": [] }", ["stages.json", "'levels'", "empty"] },
         { "{ \"stages\": [] }", ["stages.json", "'levels'"] },
         { "not json", ["stages.json", "JSON"] },
+        // Syntax errors were placed by zero-based numbers: an error on line 4 said line 3.
+        { "{\n  \"levels\": [\n    {\n      \"name\": x\n    } ] }", ["stages.json", "JSON", "(line 4, byte 15)"] },
         { "{ \"levels\": [ { \"name\": \"A\", \"enemies\": [], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'A'", "'enemies'", "empty"] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 }, { \"name\": \"B\", \"enemies\": [\"Ghost\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 2", "'B'", "'enemies'", "\"Ghost\"", "Runner, Walker"] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": -1, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemyCount'", "-1"] },
