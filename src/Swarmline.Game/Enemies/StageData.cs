@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
@@ -27,6 +28,9 @@ public static class StageData
     public const double MaxSpawnInterval = 10;
 
     private const string LevelsField = "levels";
+
+    /// <summary>What a stage name may not hold: the control characters (newline, NUL, ESC, …) and the Unicode line and paragraph separators.</summary>
+    private static readonly SearchValues<char> LineBreakers = SearchValues.Create([.. Enumerable.Range(0, 0x20).Select(c => (char)c), .. Enumerable.Range(0x7F, 0x21).Select(c => (char)c), '\u2028', '\u2029']);
 
     /// <summary>The fields a stage may have: the public fields of <see cref="Stage"/>, so a field added there is known here.</summary>
     private static readonly string[] StageFields = [.. typeof(Stage).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name)];
@@ -86,6 +90,10 @@ public static class StageData
         // The banner draws the name: a name of millions of characters took seconds a frame in a window.
         if (name.Length > MaxNameLength)
             throw new StageDataException($"{where}: field 'name' has {name.Length} characters; a stage name has at most {MaxNameLength}.");
+        // The banner draws the name on one line: a newline spilled it out of its panel, and drawing stopped at a NUL.
+        int control = name.AsSpan().IndexOfAny(LineBreakers);
+        if (control >= 0)
+            throw new StageDataException($"{where}: field 'name' holds the control or line-break character {EchoText.Escaped(name[control].ToString())} (character {control + 1}); a stage name is one line of plain text.");
         if (!element.TryGetProperty("enemies", out var enemies) || enemies.ValueKind != JsonValueKind.Array)
             throw new StageDataException($"{where}: field 'enemies' must be an array of enemy template names.");
         if (enemies.GetArrayLength() == 0) throw new StageDataException($"{where}: field 'enemies' is empty; a stage needs at least one enemy template.");
