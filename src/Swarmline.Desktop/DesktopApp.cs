@@ -15,6 +15,7 @@ internal static class DesktopApp
     {
         DesktopOptions options;
         InputScript? script = null;
+        string? configFolder;
         try
         {
             options = CommandLine.Parse(args);
@@ -23,6 +24,8 @@ internal static class DesktopApp
                 stdout.WriteLine(CommandLine.Usage);
                 return Success;
             }
+            configFolder = ConfigFolder.For(options, Environment.GetEnvironmentVariable);
+            OutputPaths.CheckApart(options, configFolder);
             if (options.InputFile is { } file) script = InputScript.Load(file);
         }
         catch (IOException e)
@@ -49,7 +52,7 @@ internal static class DesktopApp
             if (options.ReportFile is { } report && report != ReportWriter.StandardOutput) CheckOutput(report, "report");
             if (options.ScreenshotFile is { } shot) CheckOutput(shot, "screenshot");
             Action<string> warn = message => Say(stderr, message);
-            var config = UserConfig.Load(ConfigFolder.For(options, Environment.GetEnvironmentVariable), warn);
+            var config = UserConfig.Load(configFolder, warn);
             options = options with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers };
             SessionFactory configured = (input, o) =>
             {

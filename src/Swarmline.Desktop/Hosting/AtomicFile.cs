@@ -66,7 +66,7 @@ internal static class AtomicFile
 
     /// <summary>The full path of the regular file <paramref name="path"/> names, through any links (a missing end is fine).</summary>
     /// <exception cref="IOException">The links loop, or there are too many of them.</exception>
-    private static string Target(string path)
+    public static string Target(string path)
     {
         var file = new FileInfo(Path.GetFullPath(path));
         // Only a link is resolved: resolving a path that names nothing yet throws.
