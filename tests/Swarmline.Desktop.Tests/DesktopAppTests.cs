@@ -186,6 +186,19 @@ public sealed partial class DesktopAppTests : IDisposable
     }
 
     [Fact]
+    public async Task Run_WithAReportToAPipeNobodyReads_FailsInOneLine_AfterABoundedWait()
+    {
+        // A named pipe with no reader as the report blocked the exit for ever, after the whole run, with no message.
+        string pipe = Path.Combine(_folder, "fifo");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) await mkfifo.WaitForExitAsync();
+
+        int code = await Task.Run(() => Run("--headless", "--frames", "5", "--report", pipe)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(DesktopApp.Failure, code);
+        Assert.Equal($"swarmline: could not write the report to '{pipe}': nobody reads the named pipe (waited 2 s for a reader){Environment.NewLine}", _stderr.ToString());
+    }
+
+    [Fact]
     public void Run_WhenStandardOutputFails_ReportsTheErrorWithANonZeroExit()
     {
         using var closed = new FailingWriter();

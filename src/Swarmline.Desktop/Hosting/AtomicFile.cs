@@ -18,7 +18,7 @@ internal static class AtomicFile
     {
         if (FileKind.IsDeviceOrPipe(path))
         {
-            using var device = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            using var device = DeviceFile.OpenForWriting(path);
             write(device);
             return;
         }
