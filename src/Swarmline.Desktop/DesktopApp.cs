@@ -90,6 +90,7 @@ internal static class DesktopApp
         try
         {
             AtomicFile.CheckWritable(path);
+            StaleTemporaries.RemoveFor(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

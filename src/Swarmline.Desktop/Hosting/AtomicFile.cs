@@ -23,7 +23,7 @@ internal static class AtomicFile
             return;
         }
         string full = Target(path);
-        string temporary = TemporaryBeside(full);
+        string temporary = TemporaryName.Beside(full);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -58,7 +58,7 @@ internal static class AtomicFile
         if (Directory.Exists(full)) throw new IOException($"'{path}' is a folder");
         string folder = Path.GetDirectoryName(full) ?? full;
         if (!Directory.Exists(folder)) throw new DirectoryNotFoundException($"the folder of '{path}' does not exist");
-        string probe = TemporaryBeside(full);
+        string probe = TemporaryName.Beside(full);
         using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
         {
         }
@@ -72,7 +72,4 @@ internal static class AtomicFile
         // Only a link is resolved: resolving a path that names nothing yet throws.
         return file.LinkTarget is null ? file.FullName : file.ResolveLinkTarget(returnFinalTarget: true)!.FullName;
     }
-
-    private static string TemporaryBeside(string full) =>
-        Path.Combine(Path.GetDirectoryName(full) ?? "", $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
 }

@@ -1,4 +1,5 @@
 using Core;
+using Swarmline.Desktop.Hosting;
 using Swarmline.Engine;
 using Swarmline.Game.Records;
 
@@ -28,10 +29,12 @@ internal sealed class UserConfig
 
     public RunRecord? BestRun { get; set; }
 
-    /// <summary>Reads both files from <paramref name="folder"/> (null: none, the defaults); problems become one-line warnings and defaults.</summary>
+    /// <summary>Reads both files from <paramref name="folder"/> (null: none, the defaults), first removing what killed saves left there; problems become one-line warnings and defaults.</summary>
     public static UserConfig Load(string? folder, Action<string> warn)
     {
         if (folder is null) return new UserConfig(null, UserSettings.Defaults, null);
+        StaleTemporaries.RemoveFor(Path.Combine(folder, SettingsFileName));
+        StaleTemporaries.RemoveFor(Path.Combine(folder, RecordsFileName));
         var settings = ConfigFile.Read(Path.Combine(folder, SettingsFileName), SettingsJson.Parse, UserSettings.Defaults, warn);
         var best = ConfigFile.Read(Path.Combine(folder, RecordsFileName), RecordsJson.Parse, null, warn);
         return new UserConfig(folder, settings, best);
