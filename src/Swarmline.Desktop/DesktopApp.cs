@@ -53,7 +53,7 @@ internal static class DesktopApp
             if (options.ScreenshotFile is { } shot) CheckOutput(shot, "screenshot");
             Action<string> warn = message => Say(stderr, message);
             var config = UserConfig.Load(configFolder, warn);
-            options = options with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers };
+            options = options with { Game = options.Game with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers } };
             SessionFactory configured = (input, o) =>
             {
                 var created = factory(input, o);

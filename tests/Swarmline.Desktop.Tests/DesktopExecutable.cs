@@ -10,14 +10,19 @@ internal static class DesktopExecutable
     /// <summary>The built swarmline.dll of the desktop project, in the configuration these tests were built in.</summary>
     public static string DllPath()
     {
-        var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = testOutput.Name;
-        string configuration = testOutput.Parent!.Name;
-        var root = testOutput;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Swarmline.slnx"))) root = root.Parent;
-        if (root is null) throw new InvalidOperationException($"No Swarmline.slnx above {testOutput.FullName}.");
-        return Path.Combine(root.FullName, "src", "Swarmline.Desktop", "bin", configuration, framework, "swarmline.dll");
+        var testOutput = TestOutput();
+        return Path.Combine(RepositoryRoot(), "src", "Swarmline.Desktop", "bin", testOutput.Parent!.Name, testOutput.Name, "swarmline.dll");
     }
+
+    /// <summary>The folder of Swarmline.slnx above these tests' output, for reading the repository's docs.</summary>
+    public static string RepositoryRoot()
+    {
+        var root = TestOutput();
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Swarmline.slnx"))) root = root.Parent;
+        return root?.FullName ?? throw new InvalidOperationException($"No Swarmline.slnx above {AppContext.BaseDirectory}.");
+    }
+
+    private static DirectoryInfo TestOutput() => new(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
 
     /// <summary>Why a window cannot be opened here, or null when it can.</summary>
     public static string? WhyNoWindow()

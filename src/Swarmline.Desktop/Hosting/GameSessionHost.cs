@@ -13,7 +13,7 @@ internal sealed class GameSessionHost(GameSession session) : IHostedSession
     {
         try
         {
-            return new GameSessionHost(GameSession.Create(input, new GameOptions { Seed = options.Seed, StageDataPath = options.StagesFile, DebugKeys = options.DebugKeys, BestRun = options.BestRun, DamageNumbers = options.DamageNumbers }));
+            return new GameSessionHost(GameSession.Create(input, options.Game));
         }
         catch (StageDataException e)
         {

@@ -16,7 +16,7 @@ internal static class OutputPaths
     {
         var taken = new List<(string What, string Path)>();
         if (options.InputFile is { } input) taken.Add(("--input", input));
-        if (options.StagesFile is { } stages) taken.Add(("--stages", stages));
+        if (options.Game.StageDataPath is { } stages) taken.Add(("--stages", stages));
         if (configFolder is not null)
         {
             taken.Add(("the settings file of the config folder", Path.Combine(configFolder, UserConfig.SettingsFileName)));

@@ -120,6 +120,14 @@ public sealed class UpgradeCardTests
         Assert.Equal(10, offered.Count);
     }
 
+    [Fact]
+    public void EveryKind_HasItsOwnDefinition_InTheKindsOrder()
+    {
+        // The table is checked when its type loads; reading it here fails on a kind without a row or with two.
+        Assert.Equal(Enum.GetValues<UpgradeTyp>(), UpgradeDefinitions.All.Select(d => d.Typ));
+        Assert.All(Enum.GetValues<UpgradeTyp>(), kind => Assert.Equal(kind, UpgradeDefinitions.For(kind)!.Typ));
+    }
+
     /// <summary>What a kind gives now, read where the game applies it.</summary>
     private static float Applied(AbilityRun run, UpgradeTyp kind)
     {
