@@ -30,8 +30,8 @@ internal sealed record BalanceOptions
             "stage data to try without rebuilding, instead of the shipped file",
             (o, v) => o with { Stages = Path.GetFullPath(v) }),
         CommandOption<BalanceOptions>.Valued("--plot", "FILE",
-            "the PNG plot; one per policy, named FILE-policy.png (default balance.png)",
-            "the PNG plot, one per policy: `balance.png` (the default) is written as `balance-autopilot.png` and `balance-idle.png`",
+            "the PNG plot; one per policy, named FILE-policy.png (default out/balance/balance.png in the repository)",
+            "the PNG plot, one per policy: `balance.png` is written as `balance-autopilot.png` and `balance-idle.png`; by default `out/balance/balance.png` in the repository, under the `out/` that git ignores, so a run leaves the tracked tree as it was",
             (o, v) => o with { Plot = v }),
     ],
     o => o with { ShowHelp = true });
@@ -48,7 +48,19 @@ internal sealed record BalanceOptions
     public float Minutes { get; init; } = 10f;
     public int Jobs { get; init; } = 6;
     public string? Stages { get; init; }
-    public string Plot { get; init; } = "balance.png";
+    /// <summary>The plot's path; by default under the ignored <c>out/</c> of the repository the tool runs in, so no run writes into the tracked tree.</summary>
+    public string Plot { get; init; } = DefaultPlot(Directory.GetCurrentDirectory());
+
+    /// <summary>
+    /// <c>out/balance/balance.png</c> under the repository holding <paramref name="folder"/> (the nearest
+    /// folder above it with the solution file), or under <paramref name="folder"/> itself outside one.
+    /// </summary>
+    public static string DefaultPlot(string folder)
+    {
+        var root = new DirectoryInfo(folder);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Swarmline.slnx"))) root = root.Parent;
+        return Path.Combine(root?.FullName ?? folder, "out", "balance", "balance.png");
+    }
 
     /// <exception cref="CommandLineException">An unknown, repeated or malformed option.</exception>
     public static BalanceOptions Parse(IReadOnlyList<string> args) => Options.Parse(args, new BalanceOptions());

@@ -42,6 +42,7 @@ public static class Program
             string name = BotPolicyNames.Name(policy);
             BalanceTable.Print(name, options.Minutes, results, Console.Out, BalanceTable.StageCount(options.Stages));
             string plot = PlotPath(options.Plot, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(plot))!);
             BalancePlot.Save(name, results, plot);
             Console.WriteLine($"plot: {plot}");
             Console.WriteLine();

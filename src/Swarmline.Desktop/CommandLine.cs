@@ -56,6 +56,10 @@ internal static class CommandLine
             "make the testing keys live: F pause, D fast-forward, R restart, U upgrade chooser",
             """make the testing keys F, D, R and U live""",
             o => o with { Game = o.Game with { DebugKeys = true } }),
+        CommandOption<DesktopOptions>.Switch("--offline",
+            "play as if the machine had no network, so the network gate's error panel shows",
+            """play as if the machine had no network: the network gate shows its error panel ("NO CONNECTION") and holds the game behind it; the way to show the panel on purpose in a scripted or headless run""",
+            o => o with { Offline = true }),
     ],
     o => o with { ShowHelp = true });
 

@@ -1,6 +1,7 @@
 using Swarmline.Desktop.Hosting;
 using Swarmline.Desktop.Settings;
 using Swarmline.Engine;
+using Swarmline.Game.Hosting;
 
 namespace Swarmline.Desktop;
 

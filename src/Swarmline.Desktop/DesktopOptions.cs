@@ -37,6 +37,15 @@ public sealed record DesktopOptions
     /// <summary>Whether --size was given: it then wins over the window size kept in the settings.</summary>
     public bool SizeGiven { get; init; }
 
+    /// <summary>The network counts as unreachable all run, so the network gate's error panel shows.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>
+    /// Whether the run must replay on any machine: headless, scripted, autopilot and offline runs get
+    /// the host's fixed services; only a window played by a person asks the machine's network.
+    /// </summary>
+    public bool FixedServices => Headless || InputFile is not null || Bot is not null || Offline;
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

@@ -2,7 +2,12 @@ using System.Diagnostics;
 
 namespace Swarmline.Desktop.Tests;
 
-/// <summary>Starts the built desktop executable, under a virtual screen when no display is set.</summary>
+/// <summary>
+/// Starts the built desktop executable, under a virtual screen when no display is set, sealed from the
+/// user's files: each start gets a temporary folder of its own as <c>HOME</c>, <c>XDG_CONFIG_HOME</c>,
+/// <c>APPDATA</c> and <c>LOCALAPPDATA</c>, without <c>SWARMLINE_CONFIG_DIR</c>, so a run that keeps
+/// settings keeps them there; a test's own environment changes apply on top.
+/// </summary>
 internal static class DesktopExecutable
 {
     public const string ScreenSpec = "-screen 0 1280x1400x24";
@@ -45,10 +50,43 @@ internal static class DesktopExecutable
     public static (int ExitCode, string Output, string Errors) RunInWindow(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         Start(timeout, environment, virtualScreen: true, args);
 
-    private static (int ExitCode, string Output, string Errors) Start(TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, bool virtualScreen, string[] args)
+    /// <summary>Runs the executable as the argument of <paramref name="prefix"/> (a program and its arguments, such as <c>unshare -n</c>).</summary>
+    public static (int ExitCode, string Output, string Errors) RunUnder(TimeSpan timeout, IReadOnlyList<string> prefix, params string[] args) =>
+        Start(timeout, null, virtualScreen: false, args, prefix);
+
+    /// <summary>The full path of <paramref name="name"/> on PATH, or null.</summary>
+    public static string? FindOnPath(string name)
+    {
+        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string candidate = Path.Combine(folder, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>The variables through which a run finds the user's configuration folder.</summary>
+    public static readonly string[] HomeVariables = ["HOME", "XDG_CONFIG_HOME", "APPDATA", "LOCALAPPDATA"];
+
+    private static (int ExitCode, string Output, string Errors) Start(TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, bool virtualScreen, string[] args, IReadOnlyList<string>? prefix = null)
+    {
+        var home = Directory.CreateTempSubdirectory("swarmline-home-");
+        try
+        {
+            return Start(timeout, environment, virtualScreen, args, prefix ?? [], home.FullName);
+        }
+        finally
+        {
+            home.Delete(recursive: true);
+        }
+    }
+
+    private static (int ExitCode, string Output, string Errors) Start(TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, bool virtualScreen, string[] args, IReadOnlyList<string> prefix, string home)
     {
         string dotnet = DotnetHost();
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string name in HomeVariables) start.Environment[name] = home;
+        start.Environment.Remove(Settings.ConfigFolder.Variable);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null) start.Environment.Remove(name);
@@ -58,6 +96,12 @@ internal static class DesktopExecutable
         {
             start.FileName = FindOnPath("xvfb-run")!;
             foreach (string a in new[] { "-a", "-s", ScreenSpec, dotnet }) start.ArgumentList.Add(a);
+        }
+        else if (prefix.Count > 0)
+        {
+            start.FileName = prefix[0];
+            foreach (string a in prefix.Skip(1)) start.ArgumentList.Add(a);
+            start.ArgumentList.Add(dotnet);
         }
         else
         {
@@ -85,15 +129,5 @@ internal static class DesktopExecutable
         string? self = Environment.ProcessPath;
         if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
         return FindOnPath("dotnet") ?? "dotnet";
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            string candidate = Path.Combine(folder, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }
