@@ -1,7 +1,8 @@
 using System.Net.NetworkInformation;
+using Swarmline.Desktop.Services;
 using Swarmline.Game.Services;
 
-namespace Swarmline.Game.Tests;
+namespace Swarmline.Desktop.Tests;
 
 /// <summary>Which sets of network interfaces count as a network, from interfaces the test describes.</summary>
 public sealed class InterfaceReachabilityTests
