@@ -1,4 +1,5 @@
 using Core;
+using Swarmline.Desktop.Hosting;
 using Swarmline.Engine;
 using Swarmline.Game.Records;
 
@@ -19,9 +20,19 @@ internal sealed class UserConfig
     {
         Folder = folder;
         Settings = settings;
+        _seen = settings;
         BestRun = records.Best;
-        Wins = records.Wins;
+        _keptWins = records.Wins;
     }
+
+    /// <summary>The settings as this run last read or wrote them: what it changed since is what it writes over another instance's.</summary>
+    private UserSettings _seen;
+
+    /// <summary>The wins in the records file as this run last read or wrote it.</summary>
+    private RunWins _keptWins;
+
+    /// <summary>The wins this run took back and has not yet written.</summary>
+    private RunWins _unsavedWins;
 
     /// <summary>The folder read and written, or null when this run keeps nothing.</summary>
     public string? Folder { get; }
@@ -30,13 +41,15 @@ internal sealed class UserConfig
 
     public RunRecord? BestRun { get; set; }
 
-    /// <summary>The runs won, as the records file holds them with this run's saved wins added.</summary>
-    public RunWins Wins { get; private set; }
+    /// <summary>The runs won: as the records file held them when last read or written, with the wins this run took back since.</summary>
+    public RunWins Wins => _keptWins.Combine(_unsavedWins);
 
-    /// <summary>Reads both files from <paramref name="folder"/> (null: none, the defaults); problems become one-line warnings and defaults.</summary>
+    /// <summary>Reads both files from <paramref name="folder"/> (null: none, the defaults), first removing what killed saves left there; problems become one-line warnings and defaults.</summary>
     public static UserConfig Load(string? folder, Action<string> warn)
     {
         if (folder is null) return new UserConfig(null, UserSettings.Defaults, RecordsJson.Kept.Empty);
+        StaleTemporaries.RemoveFor(Path.Combine(folder, SettingsFileName));
+        StaleTemporaries.RemoveFor(Path.Combine(folder, RecordsFileName));
         var settings = ConfigFile.Read(Path.Combine(folder, SettingsFileName), SettingsJson.Parse, UserSettings.Defaults, warn);
         var records = ConfigFile.Read(Path.Combine(folder, RecordsFileName), RecordsJson.Parse, RecordsJson.Kept.Empty, warn);
         return new UserConfig(folder, settings, records);
@@ -64,8 +77,8 @@ internal sealed class UserConfig
             MusicVolume = audio.MusicVolume,
             Muted = audio.Muted,
         };
-        if (bestRun is { } best && (BestRun is not { } kept || best.IsBetterThan(kept))) BestRun = best;
-        Wins = Wins.Combine(newWins);
+        BestRun = RunRecord.Better(BestRun, bestRun);
+        _unsavedWins = _unsavedWins.Combine(newWins);
     }
 
     /// <summary>
@@ -85,14 +98,32 @@ internal sealed class UserConfig
             warn($"cannot save settings and records in {Folder} ({e.Message})");
             return false;
         }
-        bool settings = Write(SettingsFileName, SettingsJson.Format(Settings), warn);
-        bool records = Write(RecordsFileName, RecordsJson.Format(new RecordsJson.Kept(BestRun, Wins)), warn);
-        return settings && records;
+        // Another instance may have saved since this one read the files: under the folder's lock, what is
+        // there now is read again and merged (the better best run; the settings this run did not change;
+        // the wins there with the ones this run has not yet written added, the faster win kept).
+        using (ConfigLock.Take(Folder, warn))
+        {
+            Settings = SettingsMerge.Merge(_seen, Settings, ConfigFile.Read(PathOf(SettingsFileName), SettingsJson.Parse, _seen, warn));
+            var kept = ConfigFile.Read(PathOf(RecordsFileName), RecordsJson.Parse, new RecordsJson.Kept(null, _keptWins), warn);
+            BestRun = RunRecord.Better(BestRun, kept.Best);
+            var wins = kept.Wins.Combine(_unsavedWins);
+            bool settings = Write(SettingsFileName, SettingsJson.Format(Settings), warn);
+            bool records = Write(RecordsFileName, RecordsJson.Format(new RecordsJson.Kept(BestRun, wins)), warn);
+            if (settings) _seen = Settings;
+            if (records)
+            {
+                _keptWins = wins;
+                _unsavedWins = RunWins.None;
+            }
+            return settings && records;
+        }
     }
+
+    private string PathOf(string fileName) => Path.Combine(Folder!, fileName);
 
     private bool Write(string fileName, string text, Action<string> warn)
     {
-        string path = Path.Combine(Folder!, fileName);
+        string path = PathOf(fileName);
         try
         {
             ConfigFile.Write(path, text);
