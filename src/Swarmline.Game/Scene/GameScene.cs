@@ -3,8 +3,8 @@ using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
 using Swarmline.Game.Records;
-using Swarmline.Game.Ui;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Scene;
 
