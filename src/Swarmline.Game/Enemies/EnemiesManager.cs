@@ -84,29 +84,23 @@ public sealed class EnemiesManager : Component
         var wait = new WaitSeconds(drawn);
         while (GameManager.State == GameState.Playing)
         {
-            if (enemiesList.Count < enemies.GetEnemyCount() && makeEnemies) Spawn(enemies.GetEnemy());
+            if (enemiesList.Count < enemies.GetEnemyCount() && makeEnemies)
+            {
+                var template = enemies.GetEnemy();
+                var position = RandomVisiblePoint();
+                if (position is { } at)
+                {
+                    var copy = Copy(template, at, Quaternion.Identity, enemiesParent.Transform);
+                    var enemy = copy.RequireComponent<Enemy>();
+                    enemies.CurrentStage.Strengthen(enemy);
+                    enemy.target = player;
+                    enemiesList.Add(enemy);
+                    Spawned++;
+                }
+            }
             wait.Seconds = enemies.CurrentStage.SpawnStep(drawn);
             yield return wait;
         }
-    }
-
-    /// <summary>A copy of <paramref name="template"/> strengthened by the current stage, placed and listed as <see cref="CreatEnemy"/> places one; null when no off-screen point turned up.</summary>
-    public Enemy? Spawn(SceneObject template)
-    {
-        if (Place(template) is not { } enemy) return null;
-        enemies.CurrentStage.Strengthen(enemy);
-        enemiesList.Add(enemy);
-        Spawned++;
-        return enemy;
-    }
-
-    /// <summary>A copy of <paramref name="template"/> at an off-screen point of the spawn disc, walking at the player, not listed; null when no off-screen point turned up.</summary>
-    public Enemy? Place(SceneObject template)
-    {
-        if (RandomVisiblePoint() is not { } at) return null;
-        var enemy = Copy(template, at, Quaternion.Identity, enemiesParent.Transform).RequireComponent<Enemy>();
-        enemy.target = player;
-        return enemy;
     }
 
     public void Win()
@@ -157,6 +151,22 @@ public sealed class EnemiesManager : Component
         var disc = Random.InsideUnitDisc();
         var c = player.Transform.Position + rangeOffset;
         return new Vector3(c.X + disc.X * instantiateRange, c.Y, c.Z + disc.Y * instantiateRange);
+    }
+
+    /// <summary>A copy of <paramref name="template"/> at an off-screen point of the spawn disc, walking at the player, not listed; null when no off-screen point turned up.</summary>
+    public Enemy? Place(SceneObject template)
+    {
+        if (RandomVisiblePoint() is not { } at) return null;
+        var enemy = Copy(template, at, Quaternion.Identity, enemiesParent.Transform).RequireComponent<Enemy>();
+        enemy.target = player;
+        return enemy;
+    }
+
+    /// <summary>Lists an enemy placed by <see cref="Place"/> among the live ones, counted as spawned.</summary>
+    public void Enlist(Enemy enemy)
+    {
+        enemiesList.Add(enemy);
+        Spawned++;
     }
 
     /// <summary>The first spawn-disc point that is off screen, or null when <see cref="MaxSpawnDraws"/> draws all landed on screen.</summary>

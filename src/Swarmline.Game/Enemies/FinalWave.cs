@@ -67,7 +67,12 @@ public sealed class FinalWave : Component
         stage.StrengthenBoss(placed);
         _boss = placed;
         BossFullHealth = placed.health;
-        for (int i = 0; i < stage.finalWave; i++) enemies.Spawn(levels.GetEnemy());
+        for (int i = 0; i < stage.finalWave; i++)
+        {
+            if (enemies.Place(levels.GetEnemy()) is not { } escort) continue;
+            stage.Strengthen(escort);
+            enemies.Enlist(escort);
+        }
         this.PlaySound(GameSound.BossArrives);
     }
 
