@@ -23,6 +23,9 @@ internal static class CommandLine
           --config-dir DIR   keep settings and records in DIR (also SWARMLINE_CONFIG_DIR); headless and
                              scripted runs keep nothing without it
           --debug-keys       make the testing keys live: F pause, D fast-forward, R restart, U upgrade chooser
+          --record FILE      write the run as played (seed, size, options, every input and frame time) to a replay file
+          --replay FILE      play a replay file back (window or headless); the file gives the seed, size and options
+          --version          show the version
           -h, --help         show this help
 
         Input script lines: '<frame> key <Name>', '<frame> hold <Name>', '<frame> release <Name>',
@@ -62,6 +65,7 @@ internal static class CommandLine
         {
             string arg = args[i];
             if (arg is "-h" or "--help") return options with { ShowHelp = true };
+            if (arg is "--version") return options with { ShowVersion = true };
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2) throw new CommandLineException($"unexpected argument {EchoText.Quote(arg)}");
             string name = arg;
             string? inline = null;
@@ -84,15 +88,24 @@ internal static class CommandLine
                 "--stages" => options with { StagesFile = Value(args, ref i, name, inline) },
                 "--bot" => options with { Bot = BotPolicyOption.Parse(args, ref i, inline) },
                 "--config-dir" => options with { ConfigDir = Value(args, ref i, name, inline) },
+                "--record" => options with { RecordFile = Value(args, ref i, name, inline) },
+                "--replay" => options with { ReplayFile = Value(args, ref i, name, inline) },
                 "--debug-keys" => inline is null ? options with { DebugKeys = true } : throw new CommandLineException("--debug-keys takes no value"),
                 _ => throw new CommandLineException($"unknown option {EchoText.Quote(name)}"),
             };
         }
-        if (options.Headless && options.Frames is null) throw new CommandLineException("--headless needs --frames N: a run without a window stops only after a set number of frames");
+        if (options.Headless && options.Frames is null && options.ReplayFile is null) throw new CommandLineException("--headless needs --frames N: a run without a window stops only after a set number of frames");
         if (options.Bot is not null && options.InputFile is not null) throw new CommandLineException("--bot and --input both drive the input; give one of them");
+        if (options.ReplayFile is not null && FirstGiven(seen, ReplayGives) is { } given)
+            throw new CommandLineException($"--replay takes the seed, size, options and input from the replay file; leave out {given}");
         if (options.Headless && options.ScreenshotFile is not null) throw new CommandLineException("--screenshot needs a window; leave out --headless");
         return options;
     }
+
+    /// <summary>What a replay file fixes, so the command line may not give it again.</summary>
+    private static readonly string[] ReplayGives = ["--seed", "--size", "--input", "--bot", "--stages", "--debug-keys", "--record"];
+
+    private static string? FirstGiven(HashSet<string> seen, string[] names) => names.FirstOrDefault(seen.Contains);
 
     private static string Value(IReadOnlyList<string> args, ref int i, string name, string? inline)
     {

@@ -23,6 +23,11 @@ internal static class DesktopApp
                 stdout.WriteLine(CommandLine.Usage);
                 return Success;
             }
+            if (options.ShowVersion)
+            {
+                stdout.WriteLine($"swarmline {AppVersion.Full} for {AppVersion.Platform}");
+                return Success;
+            }
             if (options.InputFile is { } file) script = InputScript.Load(file);
         }
         catch (IOException e)

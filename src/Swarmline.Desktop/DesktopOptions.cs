@@ -10,6 +10,15 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Print the version and stop.</summary>
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Where the run is written as a replay file while it plays.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>A replay file to play back; it gives the seed, size, options and input.</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>Run the frame loop without a window, at a fixed frame delta.</summary>
     public bool Headless { get; init; }
 

@@ -12,11 +12,11 @@ namespace Swarmline.Desktop.Tests;
 public sealed class ReplayHashTests : IDisposable
 {
     /// <summary>
-    /// SHA-256 of the report (line ends as "\n") of <see cref="Script"/> with seed 7 over 3,000 frames,
+    /// SHA-256 of the report (line ends as "\n", the version line left out, so a new version or commit keeps it) of <see cref="Script"/> with seed 7 over 3,000 frames,
     /// on <see cref="Stages"/> (so the shipped stage data can be retuned without moving it).
     /// Change it only when gameplay changes on purpose, in a commit of its own: the failure message
     /// prints the new value, or run
-    /// <c>dotnet run --project src/Swarmline.Desktop -c Release -- --headless --frames 3000 --seed 7 --input FILE --stages STAGES --report - | sha256sum</c>
+    /// <c>dotnet run --project src/Swarmline.Desktop -c Release -- --headless --frames 3000 --seed 7 --input FILE --stages STAGES --report - | grep -v '"version"' | sha256sum</c>
     /// with <see cref="Script"/> saved as FILE and <see cref="Stages"/> as STAGES.
     /// </summary>
     private const string PinnedReportHash = "6081b2d58736de277ebc1e0eb05dc8e898e512401bac88c83ea8df17a99adb14";
@@ -86,7 +86,8 @@ public sealed class ReplayHashTests : IDisposable
             "--headless", "--frames", "3000", "--seed", "7", "--input", script, "--stages", stages, "--report", "-");
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
-        string hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(output.ReplaceLineEndings("\n"))));
+        var lines = output.ReplaceLineEndings("\n").Split('\n').Where(line => !line.StartsWith("  \"version\": ", StringComparison.Ordinal));
+        string hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(string.Join('\n', lines))));
         Assert.True(hash == PinnedReportHash, $"the replay's report hash is {hash}, pinned {PinnedReportHash}; if gameplay changed on purpose, pin the new value");
     }
 }

@@ -1,8 +1,9 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Swarmline.Desktop.Hosting;
 
-/// <summary>Writes the run report as indented JSON with camelCase names.</summary>
+/// <summary>Writes the run report as indented JSON with camelCase names, led by the version of the build that played it.</summary>
 internal static class ReportWriter
 {
     public const string StandardOutput = "-";
@@ -13,7 +14,17 @@ internal static class ReportWriter
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
     };
 
-    public static string ToJson(object report) => JsonSerializer.Serialize(report, report.GetType(), Options);
+    public static string ToJson(object report)
+    {
+        var fields = JsonSerializer.SerializeToNode(report, report.GetType(), Options)!.AsObject();
+        var versioned = new JsonObject { ["version"] = AppVersion.Full };
+        foreach (var (name, value) in fields.ToList())
+        {
+            fields.Remove(name);
+            versioned[name] = value;
+        }
+        return versioned.ToJsonString(Options);
+    }
 
     /// <summary>Writes to <paramref name="target"/>, a file path (replaced whole, never left half-written) or "-" for <paramref name="stdout"/>.</summary>
     /// <exception cref="HostException">The file or standard output could not be written.</exception>
