@@ -13,10 +13,7 @@ internal static class DesktopExecutable
         var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string framework = testOutput.Name;
         string configuration = testOutput.Parent!.Name;
-        var root = testOutput;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Swarmline.slnx"))) root = root.Parent;
-        if (root is null) throw new InvalidOperationException($"No Swarmline.slnx above {testOutput.FullName}.");
-        return Path.Combine(root.FullName, "src", "Swarmline.Desktop", "bin", configuration, framework, "swarmline.dll");
+        return Path.Combine(RepositoryRoot(), "src", "Swarmline.Desktop", "bin", configuration, framework, "swarmline.dll");
     }
 
     /// <summary>Why a window cannot be opened here, or null when it can.</summary>
@@ -60,14 +57,19 @@ internal static class DesktopExecutable
         }
         start.ArgumentList.Add(DllPath());
         foreach (string a in args) start.ArgumentList.Add(a);
+        return Wait(start, timeout);
+    }
 
+    /// <summary>Starts <paramref name="start"/> (its output and errors redirected) and waits for it; killed, with what it said, past <paramref name="timeout"/>.</summary>
+    public static (int ExitCode, string Output, string Errors) Wait(ProcessStartInfo start, TimeSpan timeout)
+    {
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"swarmline did not finish within {timeout.TotalSeconds} s; errors so far: {(errors.IsCompleted ? errors.Result : "")}");
+            throw new TimeoutException($"{Path.GetFileName(start.FileName)} did not finish within {timeout.TotalSeconds} s; errors so far: {(errors.IsCompleted ? errors.Result : "")}");
         }
         process.WaitForExit();
         return (process.ExitCode, output.Result, errors.Result);
@@ -82,7 +84,15 @@ internal static class DesktopExecutable
         return FindOnPath("dotnet") ?? "dotnet";
     }
 
-    private static string? FindOnPath(string name)
+    /// <summary>The folder holding the solution, found above the test's output folder.</summary>
+    public static string RepositoryRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Swarmline.slnx"))) root = root.Parent;
+        return root?.FullName ?? throw new InvalidOperationException($"No Swarmline.slnx above {AppContext.BaseDirectory}.");
+    }
+
+    public static string? FindOnPath(string name)
     {
         foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
