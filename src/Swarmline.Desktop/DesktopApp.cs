@@ -1,20 +1,24 @@
+using Swarmline.Desktop.Crashes;
 using Swarmline.Desktop.Hosting;
+using Swarmline.Desktop.Replays;
 using Swarmline.Desktop.Settings;
 using Swarmline.Engine;
 
 namespace Swarmline.Desktop;
 
-/// <summary>The executable's flow: parse the command line, load the input script, run the session, write the report.</summary>
+/// <summary>The executable's flow: parse the command line, load the input script or replay, run the session (recording it), write the report.</summary>
 internal static class DesktopApp
 {
     public const int Success = 0;
     public const int Failure = 1;
     public const int UsageError = 2;
+    public const int Crashed = 3;
 
     public static int Run(IReadOnlyList<string> args, SessionFactory factory, TextWriter stdout, TextWriter stderr)
     {
         DesktopOptions options;
         InputScript? script = null;
+        Replay? replay = null;
         try
         {
             options = CommandLine.Parse(args);
@@ -29,6 +33,7 @@ internal static class DesktopApp
                 return Success;
             }
             if (options.InputFile is { } file) script = InputScript.Load(file);
+            if (options.ReplayFile is { } played) replay = ReplayFile.Load(played);
         }
         catch (IOException e)
         {
@@ -48,27 +53,66 @@ internal static class DesktopApp
             return UsageError;
         }
 
+        string? stagesCopy = null;
         try
         {
             // Output paths are checked first: a long run must not end in a report that cannot be written.
             if (options.ReportFile is { } report && report != ReportWriter.StandardOutput) CheckOutput(report, "report");
             if (options.ScreenshotFile is { } shot) CheckOutput(shot, "screenshot");
+            if (options.RecordFile is { } record) CheckOutput(record, "replay");
             Action<string> warn = message => Say(stderr, message);
             var config = UserConfig.Load(ConfigFolder.For(options, Environment.GetEnvironmentVariable), warn);
             options = options with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers };
+            if (replay is not null) (options, stagesCopy) = Replaying(options, replay);
+            // A window run is always recorded, so a fault or the player can save its replay; a headless one when asked.
+            var log = replay is null && (options.RecordFile is not null || !options.Headless) ? new ReplayLog(ReplayHeader.For(options)) : null;
+            var trail = new FrameTrail();
+            var crashes = log is null ? null : new CrashReporter(config.Folder ?? Path.Combine(Path.GetTempPath(), "swarmline"), log, trail, stderr);
             SessionFactory configured = (input, o) =>
             {
+                if (replay is not null) input = new ReplayInput(replay);
+                // The autopilot finds its buttons through the session's runtime, which it is told of once under the recorder.
+                var bot = input as Swarmline.Game.Bot.BotInput;
+                if (log is not null) input = new InputRecorder(input, log);
                 var created = factory(input, o);
+                if (bot is not null) bot.Runtime ??= created.Runtime;
                 config.ApplyTo(created.Runtime.Audio);
-                return new RecordSavingSession(created, config, warn);
+                IHostedSession session = TestFault.Arm(new RecordSavingSession(created, config, warn), Environment.GetEnvironmentVariable);
+                if (replay is not null) session = new ReplaySession(session, replay);
+                return log is null ? session : new RecordingSession(session, log, trail);
             };
-            var outcome = options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, configured), null) : WindowLoop.Run(options, script, configured, stderr, config);
+            WindowLoop.Outcome outcome;
+            // A fault on another thread ends the process at once; it is reported first.
+            UnhandledExceptionEventHandler? elsewhere = crashes is null ? null : (_, e) => crashes.Report(e.ExceptionObject as Exception ?? new InvalidOperationException($"a fault of no exception type: {e.ExceptionObject}"));
+            AppDomain.CurrentDomain.UnhandledException += elsewhere;
+            try
+            {
+                outcome = options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, configured), null) : WindowLoop.Run(options, script, configured, stderr, config);
+            }
+            catch (Exception fault) when (fault is not HostException)
+            {
+                if (crashes is null)
+                {
+                    // A run that is not recorded (headless, or a replay meeting its fault again) says what stopped it.
+                    Say(stderr, $"the game stopped on an error: {fault.GetType().Name}: {fault.Message}");
+                    stderr.WriteLine(fault.ToString());
+                    return Crashed;
+                }
+                crashes.Report(fault);
+                if (options.RecordFile is { } target) TryWriteReplay(log!, target, stderr);
+                return Crashed;
+            }
+            finally
+            {
+                AppDomain.CurrentDomain.UnhandledException -= elsewhere;
+            }
             try
             {
                 config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun);
                 config.Save(warn);
+                if (options.RecordFile is { } target) WriteReplay(log!, target);
                 // The report is written even when the screenshot failed; the exit code still says it failed.
-                if (options.ReportFile is { } target) ReportWriter.Write(outcome.Session.CreateReport(), target, stdout);
+                if (options.ReportFile is { } target2) ReportWriter.Write(outcome.Session.CreateReport(), target2, stdout);
                 if (outcome.ScreenshotError is { } failed) throw new HostException(failed);
                 return Success;
             }
@@ -81,6 +125,62 @@ internal static class DesktopApp
         {
             Say(stderr, e.Message);
             return Failure;
+        }
+        finally
+        {
+            if (stagesCopy is not null) File.Delete(stagesCopy);
+        }
+    }
+
+    /// <summary>
+    /// The options a replay fixes: its seed, size, testing keys, damage numbers, best run and stage data
+    /// (written to a temporary file, returned to be deleted), and as many frames as it played unless fewer are asked for.
+    /// </summary>
+    private static (DesktopOptions, string?) Replaying(DesktopOptions options, Replay replay)
+    {
+        var header = replay.Header;
+        string? stages = null;
+        if (header.Stages is { } text)
+        {
+            stages = Path.Combine(Path.GetTempPath(), $"swarmline-replay-stages-{Environment.ProcessId}.json");
+            File.WriteAllText(stages, text);
+        }
+        long frames = Math.Min(replay.Frames, options.Frames ?? int.MaxValue);
+        return (options with
+        {
+            Seed = header.Seed,
+            Width = header.Width,
+            Height = header.Height,
+            SizeGiven = true,
+            DebugKeys = header.DebugKeys,
+            DamageNumbers = header.DamageNumbers,
+            BestRun = header.BestRun,
+            StagesFile = stages,
+            Frames = (int)Math.Max(1, frames),
+        }, stages);
+    }
+
+    private static void TryWriteReplay(ReplayLog log, string target, TextWriter stderr)
+    {
+        try
+        {
+            WriteReplay(log, target);
+        }
+        catch (HostException e)
+        {
+            Say(stderr, e.Message);
+        }
+    }
+
+    private static void WriteReplay(ReplayLog log, string target)
+    {
+        try
+        {
+            AtomicFile.WriteText(target, log.ToText());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"could not write the replay to '{target}': {e.Message}");
         }
     }
 

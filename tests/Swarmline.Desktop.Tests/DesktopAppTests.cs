@@ -57,7 +57,8 @@ public sealed partial class DesktopAppTests : IDisposable
         Assert.Equal(DesktopApp.Success, toFile);
         Assert.Equal(DesktopApp.Success, toStdout);
         string json = File.ReadAllText(report);
-        Assert.StartsWith("{\n  \"frames\": 12,\n", json.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        // The version of the build leads, so a report passed on says what played it.
+        Assert.StartsWith($"{{\n  \"version\": \"{AppVersion.Full}\",\n  \"frames\": 12,\n", json.ReplaceLineEndings("\n"), StringComparison.Ordinal);
         Assert.Contains("\"panel\": \"start\"", json, StringComparison.Ordinal);
         Assert.Contains("\"missedClicks\": []", json, StringComparison.Ordinal);
         Assert.Equal(json.TrimEnd(), _stdout.ToString().TrimEnd());

@@ -29,6 +29,10 @@ internal sealed class GameSessionHost(GameSession session) : IHostedSession
 
     public bool RunLost => session.Context.State == Core.GameState.Lose;
 
+    public string State => session.Context.State.ToString();
+
+    public int Level => session.Context.Level;
+
     public object CreateReport() => session.CreateReport();
 
     public void End() => session.End();

@@ -19,6 +19,10 @@ internal sealed class RecordSavingSession(IHostedSession session, UserConfig con
 
     public bool RunLost => session.RunLost;
 
+    public string State => session.State;
+
+    public int Level => session.Level;
+
     public void RunFrame(float unscaledDelta)
     {
         session.RunFrame(unscaledDelta);

@@ -49,12 +49,19 @@ public sealed class InputScript
             if (line.Length == 0) continue;
             events.Add(ParseLine(line, sourceName, i + 1));
         }
-        // A stable sort keeps the written order of events on the same frame.
-        var ordered = events.Select((e, index) => (e, index)).OrderBy(p => p.e.Frame).ThenBy(p => p.index).Select(p => p.e).ToList();
-        return new InputScript(ordered);
+        return Of(events);
     }
 
-    private static InputEvent ParseLine(string line, string source, int number)
+    /// <summary>A script of <paramref name="events"/>, ordered by frame; a stable sort keeps the given order of events on the same frame.</summary>
+    public static InputScript Of(IEnumerable<InputEvent> events) =>
+        new(events.Select((e, index) => (e, index)).OrderBy(p => p.e.Frame).ThenBy(p => p.index).Select(p => p.e).ToList());
+
+    /// <summary>
+    /// Parses one event line, already without its comment and surrounding blanks; a bad line throws
+    /// with <paramref name="source"/> and the line's <paramref name="number"/>. Other line-based formats
+    /// that carry input events read them through this, so their events have the same rules and errors.
+    /// </summary>
+    public static InputEvent ParseLine(string line, string source, int number)
     {
         var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         InputScriptException Fail(string why) => new($"{source}:{number}: {why} (in {EchoText.Quote(line)})");
