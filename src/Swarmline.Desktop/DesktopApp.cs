@@ -3,6 +3,8 @@ using Swarmline.Desktop.Hosting;
 using Swarmline.Desktop.Replays;
 using Swarmline.Desktop.Settings;
 using Swarmline.Engine;
+using Swarmline.Game.Hosting;
+using Swarmline.Game.Services;
 
 namespace Swarmline.Desktop;
 
@@ -62,12 +64,17 @@ internal static class DesktopApp
             if (options.RecordFile is { } record) CheckOutput(record, "replay");
             Action<string> warn = message => Say(stderr, message);
             var config = UserConfig.Load(ConfigFolder.For(options, Environment.GetEnvironmentVariable), warn);
-            options = options with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers };
+            options = options with { Game = options.Game with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers } };
             if (replay is not null) (options, stagesCopy) = Replaying(options, replay);
             // A window run is always recorded, so a fault or the player can save its replay; a headless one when asked.
             var log = replay is null && (options.RecordFile is not null || !options.Headless) ? new ReplayLog(ReplayHeader.For(options)) : null;
             var trail = new FrameTrail();
             var crashes = log is null ? null : new CrashReporter(config.Folder ?? Path.Combine(Path.GetTempPath(), "swarmline"), log, trail, stderr);
+            // The network's answers are logged for the replay, or given from it; both keep them by the session's frames.
+            RecordedReachability? recordedNet = null;
+            ReplayedReachability? replayedNet = null;
+            if (log is not null) options = options with { AdaptServices = s => s with { Reachability = recordedNet = new RecordedReachability(s.Reachability, log) } };
+            if (replay is not null) options = options with { AdaptServices = s => Replaced(s, replayedNet = new ReplayedReachability(replay)) };
             SessionFactory configured = (input, o) =>
             {
                 if (replay is not null) input = new ReplayInput(replay);
@@ -76,6 +83,8 @@ internal static class DesktopApp
                 if (log is not null) input = new InputRecorder(input, log);
                 var created = factory(input, o);
                 if (bot is not null) bot.Runtime ??= created.Runtime;
+                if (recordedNet is not null) recordedNet.Runtime ??= created.Runtime;
+                if (replayedNet is not null) replayedNet.Runtime ??= created.Runtime;
                 config.ApplyTo(created.Runtime.Audio);
                 IHostedSession session = TestFault.Arm(new RecordSavingSession(created, config, warn), Environment.GetEnvironmentVariable);
                 if (replay is not null) session = new ReplaySession(session, replay);
@@ -112,7 +121,7 @@ internal static class DesktopApp
                 config.Save(warn);
                 if (options.RecordFile is { } target) WriteReplay(log!, target);
                 // The report is written even when the screenshot failed; the exit code still says it failed.
-                if (options.ReportFile is { } target2) ReportWriter.Write(outcome.Session.CreateReport(), target2, stdout);
+                if (options.ReportFile is { } target2) ReportWriter.Write(ReportWriter.Versioned(outcome.Session.CreateReport()), target2, stdout);
                 if (outcome.ScreenshotError is { } failed) throw new HostException(failed);
                 return Success;
             }
@@ -148,16 +157,26 @@ internal static class DesktopApp
         long frames = Math.Min(replay.Frames, options.Frames ?? int.MaxValue);
         return (options with
         {
-            Seed = header.Seed,
             Width = header.Width,
             Height = header.Height,
             SizeGiven = true,
-            DebugKeys = header.DebugKeys,
-            DamageNumbers = header.DamageNumbers,
-            BestRun = header.BestRun,
-            StagesFile = stages,
+            Game = options.Game with
+            {
+                Seed = header.Seed,
+                DebugKeys = header.DebugKeys,
+                DamageNumbers = header.DamageNumbers,
+                BestRun = header.BestRun,
+                StageDataPath = stages,
+            },
             Frames = (int)Math.Max(1, frames),
         }, stages);
+    }
+
+    /// <summary>A replay's services: the fixed ones, with the network answering as recorded; the fixed check is stopped.</summary>
+    private static GameServices Replaced(GameServices fixedServices, ReplayedReachability network)
+    {
+        (fixedServices.Reachability as IDisposable)?.Dispose();
+        return fixedServices with { Reachability = network };
     }
 
     private static void TryWriteReplay(ReplayLog log, string target, TextWriter stderr)

@@ -27,7 +27,7 @@ public sealed class HeadlessRunTests(ITestOutputHelper output)
     [Fact]
     public void TenThousandFrames_RunToTheEnd_AtTheFixedFrameDelta()
     {
-        var options = new DesktopOptions { Headless = true, Frames = 10_000, DebugKeys = true };
+        var options = new DesktopOptions { Headless = true, Frames = 10_000, Game = new() { DebugKeys = true } };
         var script = InputScript.Parse(SteeringScript, "steering");
 
         var watch = Stopwatch.StartNew();
@@ -44,7 +44,7 @@ public sealed class HeadlessRunTests(ITestOutputHelper output)
     [Fact]
     public void SameSeedAndScript_GiveTheSameReportAndTheSameWorld()
     {
-        var options = new DesktopOptions { Headless = true, Frames = 3_000, Seed = 7, DebugKeys = true };
+        var options = new DesktopOptions { Headless = true, Frames = 3_000, Game = new() { Seed = 7, DebugKeys = true } };
         var script = InputScript.Parse(SteeringScript, "steering");
 
         var first = DesktopApp.RunHeadless(options, script, GameSessionHost.Factory);

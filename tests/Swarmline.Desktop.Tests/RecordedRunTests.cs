@@ -54,6 +54,8 @@ public sealed class RecordedRunTests : IDisposable
         { "every event, own stages, testing keys", ["--input", "FOLDER/every.txt", "--stages", "FOLDER/stages.json", "--debug-keys", "--seed", "11", "--size", "600x900"] },
         { "the autopilot", ["--bot", "--seed", "3"] },
         { "standing at the start panel", ["--seed", "5"] },
+        // The replay plays on fixed services that answer "reachable": only the recorded answers hold the game behind the gate's panel.
+        { "offline, behind the network gate's panel", ["--offline", "--input", "FOLDER/every.txt"] },
     };
 
     [Theory]

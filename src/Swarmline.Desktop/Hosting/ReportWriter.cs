@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Swarmline.Desktop.Hosting;
 
-/// <summary>Writes the run report as indented JSON with camelCase names, led by the version of the build that played it.</summary>
+/// <summary>Writes the run report as indented JSON with camelCase names.</summary>
 internal static class ReportWriter
 {
     public const string StandardOutput = "-";
@@ -14,7 +14,10 @@ internal static class ReportWriter
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
     };
 
-    public static string ToJson(object report)
+    public static string ToJson(object report) => JsonSerializer.Serialize(report, report.GetType(), Options);
+
+    /// <summary>The report with the version of the build that played it as its first field, so a report passed on says what made it.</summary>
+    public static JsonObject Versioned(object report)
     {
         var fields = JsonSerializer.SerializeToNode(report, report.GetType(), Options)!.AsObject();
         var versioned = new JsonObject { ["version"] = AppVersion.Full };
@@ -23,7 +26,7 @@ internal static class ReportWriter
             fields.Remove(name);
             versioned[name] = value;
         }
-        return versioned.ToJsonString(Options);
+        return versioned;
     }
 
     /// <summary>Writes to <paramref name="target"/>, a file path (replaced whole, never left half-written) or "-" for <paramref name="stdout"/>.</summary>

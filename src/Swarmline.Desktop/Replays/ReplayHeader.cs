@@ -32,13 +32,13 @@ internal sealed record ReplayHeader
     public static ReplayHeader For(DesktopOptions options) => new()
     {
         GameVersion = AppVersion.Number,
-        Seed = options.Seed,
+        Seed = options.Game.Seed,
         Width = options.Width,
         Height = options.Height,
-        DebugKeys = options.DebugKeys,
-        DamageNumbers = options.DamageNumbers,
-        BestRun = options.BestRun,
-        Stages = options.StagesFile is { } path ? File.ReadAllText(path) : null,
+        DebugKeys = options.Game.DebugKeys,
+        DamageNumbers = options.Game.DamageNumbers,
+        BestRun = options.Game.BestRun,
+        Stages = options.Game.StageDataPath is { } path ? File.ReadAllText(path) : null,
     };
 
     public void WriteTo(StringBuilder text)

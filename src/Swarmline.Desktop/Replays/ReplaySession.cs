@@ -8,7 +8,7 @@ namespace Swarmline.Desktop.Replays;
 internal sealed class ReplaySession(IHostedSession session, Replay replay) : IHostedSession
 {
     private int _nextDelta;
-    private float _delta = Hosting.HeadlessLoop.FrameDelta;
+    private float _delta = Swarmline.Game.Hosting.HeadlessLoop.FrameDelta;
 
     public Runtime Runtime => session.Runtime;
 

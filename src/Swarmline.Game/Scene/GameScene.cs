@@ -12,7 +12,7 @@ namespace Swarmline.Game.Scene;
 /// game relies on in that order is stated once, in <see cref="CreationOrder"/>, and checked at every
 /// build. The session's record outlives every load of the scene.
 /// </summary>
-public sealed class GameScene(GameContent content, PlatformServices services, RunContext context, Hosting.SessionRecord record) : SceneDefinition
+public sealed class GameScene(GameContent content, GameServices services, RunContext context, Hosting.SessionRecord record) : SceneDefinition
 {
     /// <summary>How far from the player enemies appear; the disc reaches well outside the view.</summary>
     public const float SpawnRadius = 24f;
@@ -89,7 +89,7 @@ public sealed class GameScene(GameContent content, PlatformServices services, Ru
         scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);
         scene.Add(PauseMenuBuilder.Build(hud));
-        if (services.Ads is HouseAds house) scene.Add(AdOverlayBuilder.Build(house));
+        if (services.Ads is IDrawnAds drawn) scene.Add(AdOverlayBuilder.Build(drawn));
         scene.Add(NetworkPanelBuilder.Build(services.Reachability));
         scene.Add("Ads Manager").AddComponent<AdsManager>(a => a.services = services);
         CreationRule.Check(scene.Roots, CreationOrder);

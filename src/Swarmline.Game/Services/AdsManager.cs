@@ -20,7 +20,7 @@ public sealed class AdsManager : Component
     private static readonly AdUnit[] Units = [AdUnit.RewardedVideo, AdUnit.Interstitial, AdUnit.OfferWall, AdUnit.Banner];
 
     /// <summary>The session's services; set by the scene.</summary>
-    public PlatformServices services = null!;
+    public GameServices services = null!;
 
     private Action? _rewardAction;
     private float _interstitialTimer = InterstitialInterval;

@@ -1,5 +1,6 @@
 using Core;
 using Player;
+using Swarmline.Desktop.Services;
 using Swarmline.Game.Services;
 using Swarmline.Game.Ui;
 
@@ -15,10 +16,8 @@ public sealed class PauseMenuTests
     /// <summary>A run with the desktop's house ads whose interstitial is asked for at frame 100, past the half second it needs to fill.</summary>
     private static GameHarness InterstitialAtFrame100(string script, out HouseAds house)
     {
-        var fakes = new FakeServices();
         house = new HouseAds();
-        var options = new Hosting.GameOptions { EnemyCap = 0, Services = fakes.Create() with { Ads = house } };
-        var game = GameHarness.Start(options, script).RunTo(100);
+        var game = GameHarness.Start(new Hosting.GameOptions { EnemyCap = 0 }, script, ads: house).RunTo(100);
         AdsManager.Instance.ShowInterstitial();
         return game;
     }

@@ -6,13 +6,13 @@ namespace Swarmline.Desktop.Rendering;
 /// The camera's view frustum, for skipping meshes that cannot be seen: the software renderer pays
 /// for every triangle it is handed, on screen or not. Works in raylib space (the camera looks along −z).
 /// </summary>
-internal readonly struct ViewVolume
+internal readonly struct RaylibViewFrustum
 {
     private readonly Matrix4x4 _view;
     private readonly float _near, _far;
     private readonly float _sinX, _cosX, _sinY, _cosY;
 
-    public ViewVolume(in Matrix4x4 view, float fieldOfViewDegrees, float aspect, float near, float far)
+    public RaylibViewFrustum(in Matrix4x4 view, float fieldOfViewDegrees, float aspect, float near, float far)
     {
         _view = view;
         _near = near;

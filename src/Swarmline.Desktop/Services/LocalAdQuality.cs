@@ -1,4 +1,6 @@
-namespace Swarmline.Game.Services;
+using Swarmline.Game.Services;
+
+namespace Swarmline.Desktop.Services;
 
 /// <summary>The desktop's ad-quality service: nothing to monitor, it only records that it was started.</summary>
 public sealed class LocalAdQuality : IAdQuality

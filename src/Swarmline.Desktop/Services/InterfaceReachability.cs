@@ -1,6 +1,7 @@
 using System.Net.NetworkInformation;
+using Swarmline.Game.Services;
 
-namespace Swarmline.Game.Services;
+namespace Swarmline.Desktop.Services;
 
 /// <summary>Reachability from the machine's network interfaces: an operational interface other than loopback or a tunnel counts.</summary>
 public sealed class InterfaceReachability : IReachabilitySource

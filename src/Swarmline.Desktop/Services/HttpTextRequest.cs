@@ -1,12 +1,13 @@
 using System.Net;
 using System.Text;
+using Swarmline.Game.Services;
 
-namespace Swarmline.Game.Services;
+namespace Swarmline.Desktop.Services;
 
 /// <summary>One asynchronous GET of <see cref="HttpTextSource"/>; disposing it cancels a reply still on its way.</summary>
-internal sealed class HttpTextRequest(HttpClient client, string address, TimeSpan timeout, int maxBodyBytes) : IHttpTextRequest
+internal sealed class HttpTextRequest(HttpClient client, string address, TimeSpan timeout, int maxBodyBytes, TimeProvider time) : IHttpTextRequest
 {
-    private readonly CancellationTokenSource _cancel = new();
+    private readonly CancellationTokenSource _cancel = new(System.Threading.Timeout.InfiniteTimeSpan, time);
 
     public bool Succeeded { get; private set; }
 

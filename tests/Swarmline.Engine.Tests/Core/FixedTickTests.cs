@@ -1,6 +1,6 @@
 namespace Swarmline.Engine.Tests.Core;
 
-public class PhysicsStepTests
+public class FixedTickTests
 {
     // Columns: time scale, frame delta in real seconds, frames run, physics steps expected.
     public static TheoryData<float, float, int, int> Steps => new()

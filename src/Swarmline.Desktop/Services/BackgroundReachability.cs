@@ -1,6 +1,7 @@
 using System.Net.NetworkInformation;
+using Swarmline.Game.Services;
 
-namespace Swarmline.Game.Services;
+namespace Swarmline.Desktop.Services;
 
 /// <summary>
 /// Answers with the last result of another reachability source, which is probed off the game loop:
@@ -14,17 +15,18 @@ public sealed class BackgroundReachability : IReachabilitySource, IDisposable
     public static readonly TimeSpan DefaultPeriod = TimeSpan.FromSeconds(1);
 
     private readonly IReachabilitySource _probe;
-    private readonly Timer _timer;
+    private readonly ITimer _timer;
     private int _last;
     private int _probing;
 
     /// <param name="probe">The source probed in the background.</param>
     /// <param name="period">Time between probes; <see cref="Timeout.InfiniteTimeSpan"/> probes only when <see cref="Refresh"/> is called.</param>
-    public BackgroundReachability(IReachabilitySource probe, TimeSpan period)
+    /// <param name="time">The clock whose timer starts the probes; the system's unless a test gives its own.</param>
+    public BackgroundReachability(IReachabilitySource probe, TimeSpan period, TimeProvider? time = null)
     {
         _probe = probe;
         _last = (int)probe.Current;
-        _timer = new Timer(_ => Refresh(), null, period, period);
+        _timer = (time ?? TimeProvider.System).CreateTimer(_ => Refresh(), null, period, period);
     }
 
     /// <summary>The last probe's answer.</summary>
@@ -56,7 +58,7 @@ public sealed class BackgroundReachability : IReachabilitySource, IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        using var stopped = new ManualResetEvent(false);
-        if (_timer.Dispose(stopped)) stopped.WaitOne();
+        // Disposing asynchronously completes once a callback still running has returned.
+        _timer.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 }

@@ -1,4 +1,6 @@
-namespace Swarmline.Game.Services;
+using Swarmline.Game.Services;
+
+namespace Swarmline.Desktop.Services;
 
 /// <summary>
 /// HTTP through one shared client, with bounds the outside services cannot push past: each request
@@ -6,7 +8,8 @@ namespace Swarmline.Game.Services;
 /// <see cref="MaxBodyBytes"/> is a failure and is not read further, and a redirect is followed
 /// only to the same scheme, host and port, at most <see cref="MaxRedirects"/> times.
 /// </summary>
-public sealed class HttpTextSource(TimeSpan timeout, int maxBodyBytes) : IHttpTextSource
+/// <param name="time">The clock of the requests' deadlines; the system's unless a test gives its own.</param>
+public sealed class HttpTextSource(TimeSpan timeout, int maxBodyBytes, TimeProvider? time = null) : IHttpTextSource
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
 
@@ -30,5 +33,5 @@ public sealed class HttpTextSource(TimeSpan timeout, int maxBodyBytes) : IHttpTe
 
     public int MaxBodyBytes { get; } = maxBodyBytes;
 
-    public IHttpTextRequest CreateGet(string address) => new HttpTextRequest(_client, address, Timeout, MaxBodyBytes);
+    public IHttpTextRequest CreateGet(string address) => new HttpTextRequest(_client, address, Timeout, MaxBodyBytes, time ?? TimeProvider.System);
 }

@@ -1,12 +1,15 @@
-namespace Swarmline.Game.Services;
+using Swarmline.Game.Services;
+
+namespace Swarmline.Desktop.Services;
 
 /// <summary>
 /// The desktop's own mediation service: the game's house ads. Loads fill after <see cref="FillSeconds"/>;
 /// a rewarded video plays for <see cref="VideoSeconds"/>, then earns its reward and closes; closing it
 /// earlier earns nothing. An interstitial shows until closed or for <see cref="InterstitialSeconds"/>.
-/// The overlay that draws the ads advances it by real time on the main loop, so the reward is raised there.
+/// The overlay that draws the ads advances it by the frame's unscaled time on the main loop, so the
+/// reward is raised there, and a run at a fixed frame delta sees the same ads at the same frames.
 /// </summary>
-public sealed class HouseAds : IAdMediation
+public sealed class HouseAds : IDrawnAds
 {
     public const float FillSeconds = 0.5f;
     public const float VideoSeconds = 2f;
