@@ -68,27 +68,14 @@ internal static class DesktopApp
             if (replay is not null) (options, stagesCopy) = Replaying(options, replay);
             // A window run is always recorded, so a fault or the player can save its replay; a headless one when asked.
             var log = replay is null && (options.RecordFile is not null || !options.Headless) ? new ReplayLog(ReplayHeader.For(options)) : null;
-            var trail = new FrameTrail();
-            var crashes = log is null ? null : new CrashReporter(config.Folder ?? Path.Combine(Path.GetTempPath(), "swarmline"), log, trail, stderr);
-            // The network's answers are logged for the replay, or given from it; both keep them by the session's frames.
-            RecordedReachability? recordedNet = null;
-            ReplayedReachability? replayedNet = null;
-            if (log is not null) options = options with { AdaptServices = s => s with { Reachability = recordedNet = new RecordedReachability(s.Reachability, log) } };
-            if (replay is not null) options = options with { AdaptServices = s => Replaced(s, replayedNet = new ReplayedReachability(replay)) };
+            var tape = new RunTape(log, replay, config.Folder ?? Path.Combine(Path.GetTempPath(), "swarmline"), stderr, warn);
+            var crashes = tape.Crashes;
+            options = options with { AdaptServices = tape.Services };
             SessionFactory configured = (input, o) =>
             {
-                if (replay is not null) input = new ReplayInput(replay);
-                // The autopilot finds its buttons through the session's runtime, which it is told of once under the recorder.
-                var bot = input as Swarmline.Game.Bot.BotInput;
-                if (log is not null) input = new InputRecorder(input, log);
-                var created = factory(input, o);
-                if (bot is not null) bot.Runtime ??= created.Runtime;
-                if (recordedNet is not null) recordedNet.Runtime ??= created.Runtime;
-                if (replayedNet is not null) replayedNet.Runtime ??= created.Runtime;
+                var created = factory(tape.Input(input), o);
                 config.ApplyTo(created.Runtime.Audio);
-                IHostedSession session = TestFault.Arm(new RecordSavingSession(created, config, warn), Environment.GetEnvironmentVariable);
-                if (replay is not null) session = new ReplaySession(session, replay);
-                return log is null ? session : new RecordingSession(session, log, trail);
+                return tape.Session(TestFault.Arm(new RecordSavingSession(created, config, warn), Environment.GetEnvironmentVariable));
             };
             WindowLoop.Outcome outcome;
             // A fault on another thread ends the process at once; it is reported first.
@@ -170,13 +157,6 @@ internal static class DesktopApp
             },
             Frames = (int)Math.Max(1, frames),
         }, stages);
-    }
-
-    /// <summary>A replay's services: the fixed ones, with the network answering as recorded; the fixed check is stopped.</summary>
-    private static GameServices Replaced(GameServices fixedServices, ReplayedReachability network)
-    {
-        (fixedServices.Reachability as IDisposable)?.Dispose();
-        return fixedServices with { Reachability = network };
     }
 
     private static void TryWriteReplay(ReplayLog log, string target, TextWriter stderr)

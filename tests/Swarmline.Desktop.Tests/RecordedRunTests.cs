@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Swarmline.Desktop.Crashes;
 using Swarmline.Desktop.Hosting;
+using Swarmline.Desktop.Replays;
 
 namespace Swarmline.Desktop.Tests;
 
@@ -79,6 +80,30 @@ public sealed class RecordedRunTests : IDisposable
         Assert.Equal(File.ReadAllText(played), File.ReadAllText(replayed));
         using var report = JsonDocument.Parse(File.ReadAllText(replayed));
         Assert.Equal(1500, report.RootElement.GetProperty("frames").GetInt32());
+    }
+
+    [Fact]
+    public void SaveReplay_InThePauseMenu_KeepsTheLastTen_AndTheNewestPlaysTheRunUpToItsPress()
+    {
+        // Twelve presses of "Save replay", three frames apart, from frame 100 on; a button clicks on its release, so the last saves at frame 134.
+        var presses = Enumerable.Range(0, 12).Select(i => $"{100 + 3 * i} click Save Replay Button");
+        string script = Path.Combine(_folder, "saves.txt");
+        File.WriteAllText(script, string.Join('\n', ["20 click Start Button", "60 down 270 700", "80 move 380 520", "90 key Escape", .. presses]) + "\n");
+        string config = Path.Combine(_folder, "config");
+        string played = Path.Combine(_folder, "played.json");
+        string replayed = Path.Combine(_folder, "replayed.json");
+
+        int recording = Run("--headless", "--frames", "134", "--input", script, "--record", Path.Combine(_folder, "all.replay"), "--config-dir", config, "--report", played);
+        var kept = Directory.GetFiles(Path.Combine(config, ReplayKeeper.FolderName)).Order(StringComparer.Ordinal).ToList();
+        int playing = Run("--headless", "--replay", kept[^1], "--report", replayed);
+
+        Assert.True(recording == DesktopApp.Success, $"recording exited {recording}: {_stderr}");
+        Assert.Equal(ReplayKeeper.Kept, kept.Count);
+        Assert.True(playing == DesktopApp.Success, $"replaying exited {playing}: {_stderr}");
+        Assert.Equal("end 134", File.ReadLines(kept[^1]).Last());
+        // The replay's own press is answered as the run's was: the caption says the replay was saved, and nothing is written.
+        Assert.Equal(File.ReadAllText(played), File.ReadAllText(replayed));
+        Assert.Equal(ReplayKeeper.Kept, Directory.GetFiles(Path.Combine(config, ReplayKeeper.FolderName)).Length);
     }
 
     [Fact]

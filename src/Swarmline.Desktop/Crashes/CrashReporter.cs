@@ -24,14 +24,12 @@ internal sealed class CrashReporter(string folder, ReplayLog log, FrameTrail tra
     public bool Report(Exception fault)
     {
         if (Interlocked.Exchange(ref _reported, 1) != 0) return false;
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         try
         {
             string crashes = Directory.CreateDirectory(Path.Combine(folder, FolderName)).FullName;
-            string name = $"crash-{stamp}";
-            for (int n = 2; File.Exists(Path.Combine(crashes, name + ".txt")); n++) name = $"crash-{stamp}-{n}";
-            string report = Path.Combine(crashes, name + ".txt");
-            string replay = Path.Combine(crashes, name + ".replay");
+            string name = StampedFile.Next(crashes, "crash", ".txt", ".replay");
+            string report = name + ".txt";
+            string replay = name + ".replay";
             File.WriteAllText(replay, log.ToText());
             File.WriteAllText(report, Describe(fault, Path.GetFileName(replay)));
             stderr.WriteLine($"swarmline: the game stopped on an error ({EchoText.Escaped(fault.GetType().Name)}: {EchoText.Escaped(fault.Message)})");

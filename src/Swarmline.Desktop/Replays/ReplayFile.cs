@@ -11,7 +11,7 @@ namespace Swarmline.Desktop.Replays;
 /// comment, the first bad line stopping the read with the file's name and the line's number. The file
 /// opens with <c>swarmline-replay 1</c> and the header (<c>game</c>, <c>seed</c>, <c>size</c>,
 /// <c>debug-keys</c>, <c>damage-numbers</c>, <c>best</c>, <c>stages</c>, each once), then the events
-/// in frame order (input-script events, and <c>delta</c>, <c>size</c> and <c>net</c>), and ends with
+/// in frame order (input-script events, and <c>delta</c>, <c>size</c>, <c>net</c> and <c>saved</c>), and ends with
 /// <c>end &lt;frames&gt;</c>. A file of another format, or played by another version of the game, is refused:
 /// the same input would not play the same game.
 /// </summary>
@@ -41,6 +41,7 @@ internal static class ReplayFile
         var deltas = new List<(long, float)>();
         var sizes = new List<(long, int, int)>();
         var networks = new List<(long, Reachability)>();
+        var saves = new List<(long, bool)>();
         long? end = null;
         long lastFrame = 1;
         long lastEvent = 0;
@@ -65,7 +66,7 @@ internal static class ReplayFile
             if (end is not null) throw Fail("nothing may follow the 'end' line");
             if (HeaderFields.Contains(parts[0]))
             {
-                if (events.Count + deltas.Count + sizes.Count + networks.Count > 0) throw Fail($"'{parts[0]}' belongs in the header, before the first event");
+                if (events.Count + deltas.Count + sizes.Count + networks.Count + saves.Count > 0) throw Fail($"'{parts[0]}' belongs in the header, before the first event");
                 if (!fields.TryAdd(parts[0], (string.Join(' ', parts[1..]), number, line))) throw Fail($"'{parts[0]}' is given twice");
                 continue;
             }
@@ -100,6 +101,11 @@ internal static class ReplayFile
                         throw Fail($"'net' takes one of {string.Join(", ", Enum.GetNames<Reachability>())}");
                     networks.Add((frame, network));
                     break;
+                case "saved":
+                    if (parts.Length != 3 || OnOff(parts[2] switch { "yes" => "on", "no" => "off", _ => "" }) is not { } saved)
+                        throw Fail("'saved' takes 'yes' or 'no'");
+                    saves.Add((frame, saved));
+                    break;
                 default:
                     events.Add(InputScript.ParseLine(line, source, number));
                     break;
@@ -108,7 +114,7 @@ internal static class ReplayFile
         if (!magicSeen) throw new InputScriptException($"{source}: not a replay: the file is empty");
         if (end is null) throw new InputScriptException($"{source}: the replay has no 'end' line: it was cut short");
         if (fields.Count < HeaderFields.Length) throw new InputScriptException($"{source}: the header lacks {string.Join(", ", HeaderFields.Where(f => !fields.ContainsKey(f)).Select(f => $"'{f}'"))}");
-        return new Replay(Header(fields, source), InputScript.Of(events), deltas, sizes, networks, end.Value);
+        return new Replay(Header(fields, source), InputScript.Of(events), deltas, sizes, networks, saves, end.Value);
     }
 
     private static void CheckMagic(string[] parts, string source, int number, string line)

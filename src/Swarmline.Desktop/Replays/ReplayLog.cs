@@ -58,13 +58,17 @@ internal sealed class ReplayLog(ReplayHeader header)
     }
 
     /// <summary>The whole file: the header, the events and the <c>end</c> line with the frames played.</summary>
-    public string ToText()
+    public string ToText() => ToText(0, null);
+
+    /// <summary>The whole file with <paramref name="last"/> as the last event, at <paramref name="frame"/> (an answer the file is written before it is logged).</summary>
+    public string ToText(long frame, string? last)
     {
         var text = new StringBuilder();
         header.WriteTo(text);
         lock (_events)
         {
             text.Append(_events);
+            if (last is not null) text.Append(CultureInfo.InvariantCulture, $"{frame} {last}\n");
             text.Append(CultureInfo.InvariantCulture, $"end {_frames}\n");
         }
         return text.ToString();
