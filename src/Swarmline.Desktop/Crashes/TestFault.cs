@@ -10,7 +10,7 @@ namespace Swarmline.Desktop.Crashes;
 /// can be tested. The key press is input like any other, so the replay of the run meets the same
 /// fault at the same frame when played with the switch set.
 /// </summary>
-internal sealed class TestFault(IHostedSession session, Key key) : IHostedSession
+internal sealed class TestFault(IHostedSession session, Key key) : HostedSessionWrapper(session)
 {
     public const string Variable = "SWARMLINE_TEST_FAULT_KEY";
 
@@ -18,23 +18,9 @@ internal sealed class TestFault(IHostedSession session, Key key) : IHostedSessio
     public static IHostedSession Arm(IHostedSession session, Func<string, string?> environment) =>
         environment(Variable) is { } name && KeyNames.TryParse(name, out Key key) ? new TestFault(session, key) : session;
 
-    public Runtime Runtime => session.Runtime;
-
-    public RunRecord? BestRun => session.BestRun;
-
-    public bool RunLost => session.RunLost;
-
-    public string State => session.State;
-
-    public int Level => session.Level;
-
-    public void RunFrame(float unscaledDelta)
+    public override void RunFrame(float unscaledDelta)
     {
-        session.RunFrame(unscaledDelta);
-        if (session.Runtime.Input.KeyDown(key)) throw new InvalidOperationException($"testing fault: {key} went down at frame {session.Runtime.Clock.FrameCount} ({Variable})");
+        Inner.RunFrame(unscaledDelta);
+        if (Inner.Runtime.Input.KeyDown(key)) throw new InvalidOperationException($"testing fault: {key} went down at frame {Inner.Runtime.Clock.FrameCount} ({Variable})");
     }
-
-    public object CreateReport() => session.CreateReport();
-
-    public void End() => session.End();
 }

@@ -9,33 +9,19 @@ namespace Swarmline.Desktop.Replays;
 /// frame's time differs from the one before it (so a fixed-step run has one), and the frame counted;
 /// and the state each frame reached into the trail a crash report shows.
 /// </summary>
-internal sealed class RecordingSession(IHostedSession session, ReplayLog log, Crashes.FrameTrail trail) : IHostedSession
+internal sealed class RecordingSession(IHostedSession session, ReplayLog log, Crashes.FrameTrail trail) : HostedSessionWrapper(session)
 {
     private float _lastDelta = float.NaN;
 
-    public Runtime Runtime => session.Runtime;
-
-    public RunRecord? BestRun => session.BestRun;
-
-    public bool RunLost => session.RunLost;
-
-    public string State => session.State;
-
-    public int Level => session.Level;
-
-    public void RunFrame(float unscaledDelta)
+    public override void RunFrame(float unscaledDelta)
     {
         // The runtime plays a time that is not a number as 0, so that is what the replay keeps.
         float delta = float.IsFinite(unscaledDelta) ? unscaledDelta : 0f;
-        long frame = session.Runtime.Clock.FrameCount + 1;
+        long frame = Inner.Runtime.Clock.FrameCount + 1;
         if (BitConverter.SingleToInt32Bits(delta) != BitConverter.SingleToInt32Bits(_lastDelta)) log.Add(frame, "delta", delta);
         _lastDelta = delta;
         log.FramePlayed();
-        session.RunFrame(delta);
-        trail.Add(session, delta);
+        Inner.RunFrame(delta);
+        trail.Add(Inner, delta);
     }
-
-    public object CreateReport() => session.CreateReport();
-
-    public void End() => session.End();
 }

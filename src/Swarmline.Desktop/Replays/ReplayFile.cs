@@ -20,19 +20,7 @@ internal static class ReplayFile
     private static readonly string[] HeaderFields = ["game", "seed", "size", "debug-keys", "damage-numbers", "best", "stages"];
 
     /// <exception cref="InputScriptException">The file cannot be read, or a line is malformed or out of place.</exception>
-    public static Replay Load(string path)
-    {
-        string text;
-        try
-        {
-            text = BoundedTextFile.Read(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InputScriptException($"{path}: cannot read the replay: {e.Message}");
-        }
-        return Parse(text, path);
-    }
+    public static Replay Load(string path) => Parse(InputScript.ReadText(path, "the replay"), path);
 
     public static Replay Parse(string text, string source)
     {

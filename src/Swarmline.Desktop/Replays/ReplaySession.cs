@@ -5,30 +5,16 @@ using Swarmline.Game.Records;
 namespace Swarmline.Desktop.Replays;
 
 /// <summary>A session played at a replay's frame times, whatever time the loop that drives it measured.</summary>
-internal sealed class ReplaySession(IHostedSession session, Replay replay) : IHostedSession
+internal sealed class ReplaySession(IHostedSession session, Replay replay) : HostedSessionWrapper(session)
 {
     private int _nextDelta;
     private float _delta = Swarmline.Game.Hosting.HeadlessLoop.FrameDelta;
 
-    public Runtime Runtime => session.Runtime;
-
-    public RunRecord? BestRun => session.BestRun;
-
-    public bool RunLost => session.RunLost;
-
-    public string State => session.State;
-
-    public int Level => session.Level;
-
-    public void RunFrame(float unscaledDelta)
+    public override void RunFrame(float unscaledDelta)
     {
-        long frame = session.Runtime.Clock.FrameCount + 1;
+        long frame = Inner.Runtime.Clock.FrameCount + 1;
         var deltas = replay.Deltas;
         while (_nextDelta < deltas.Count && deltas[_nextDelta].Frame <= frame) _delta = deltas[_nextDelta++].Delta;
-        session.RunFrame(_delta);
+        Inner.RunFrame(_delta);
     }
-
-    public object CreateReport() => session.CreateReport();
-
-    public void End() => session.End();
 }

@@ -24,18 +24,22 @@ public sealed class InputScript
     public static InputScript Empty { get; } = new([]);
 
     /// <summary>Reads and parses a script file; a file that cannot be read or a bad line throws an <see cref="InputScriptException"/>.</summary>
-    public static InputScript Load(string path)
+    public static InputScript Load(string path) => Parse(ReadText(path, "the input script"), path);
+
+    /// <summary>
+    /// Reads a line-based input file (a script, or another format of input events) with the scripts'
+    /// limits; a file that cannot be read throws an <see cref="InputScriptException"/> naming it and <paramref name="what"/> it is.
+    /// </summary>
+    public static string ReadText(string path, string what)
     {
-        string text;
         try
         {
-            text = BoundedTextFile.Read(path);
+            return BoundedTextFile.Read(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InputScriptException($"{path}: cannot read the input script: {e.Message}");
+            throw new InputScriptException($"{path}: cannot read {what}: {e.Message}");
         }
-        return Parse(text, path);
     }
 
     /// <summary>Parses a script; a bad line throws with the source name and line number, and nothing is kept.</summary>
