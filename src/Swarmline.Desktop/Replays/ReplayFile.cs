@@ -34,15 +34,8 @@ internal static class ReplayFile
         long lastFrame = 1;
         long lastEvent = 0;
         bool magicSeen = false;
-        var lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        foreach (var (number, line) in InputScript.Lines(text))
         {
-            string line = lines[i];
-            int hash = line.IndexOf('#', StringComparison.Ordinal);
-            if (hash >= 0) line = line[..hash];
-            line = line.Trim();
-            if (line.Length == 0) continue;
-            int number = i + 1;
             InputScriptException Fail(string why) => new($"{source}:{number}: {why} (in {EchoText.Quote(line)})");
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (!magicSeen)

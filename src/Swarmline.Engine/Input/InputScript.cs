@@ -46,6 +46,13 @@ public sealed class InputScript
     public static InputScript Parse(string text, string sourceName = "input")
     {
         var events = new List<InputEvent>();
+        foreach (var (number, line) in Lines(text)) events.Add(ParseLine(line, sourceName, number));
+        return Of(events);
+    }
+
+    /// <summary>The lines that say something, numbered from 1: each without its <c>#</c> comment and surrounding blanks, and none left empty by that.</summary>
+    public static IEnumerable<(int Number, string Line)> Lines(string text)
+    {
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -53,10 +60,8 @@ public sealed class InputScript
             int hash = line.IndexOf('#', StringComparison.Ordinal);
             if (hash >= 0) line = line[..hash];
             line = line.Trim();
-            if (line.Length == 0) continue;
-            events.Add(ParseLine(line, sourceName, i + 1));
+            if (line.Length > 0) yield return (i + 1, line);
         }
-        return Of(events);
     }
 
     /// <summary>A script of <paramref name="events"/>, ordered by frame; a stable sort keeps the given order of events on the same frame.</summary>
