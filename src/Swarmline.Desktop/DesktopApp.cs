@@ -21,6 +21,7 @@ internal static class DesktopApp
         DesktopOptions options;
         InputScript? script = null;
         Replay? replay = null;
+        string? configFolder;
         try
         {
             options = CommandLine.Parse(args);
@@ -34,6 +35,8 @@ internal static class DesktopApp
                 stdout.WriteLine($"swarmline {AppVersion.Full} for {AppVersion.Platform}");
                 return Success;
             }
+            configFolder = ConfigFolder.For(options, Environment.GetEnvironmentVariable);
+            OutputPaths.CheckApart(options, configFolder);
             if (options.InputFile is { } file) script = InputScript.Load(file);
             if (options.ReplayFile is { } played) replay = ReplayFile.Load(played);
         }
@@ -63,7 +66,7 @@ internal static class DesktopApp
             if (options.ScreenshotFile is { } shot) CheckOutput(shot, "screenshot");
             if (options.RecordFile is { } record) CheckOutput(record, "replay");
             Action<string> warn = message => Say(stderr, message);
-            var config = UserConfig.Load(ConfigFolder.For(options, Environment.GetEnvironmentVariable), warn);
+            var config = UserConfig.Load(configFolder, warn);
             options = options with { Game = options.Game with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers } };
             if (replay is not null) (options, stagesCopy) = Replaying(options, replay);
             // A window run is always recorded, so a fault or the player can save its replay; a headless one when asked.
@@ -191,6 +194,7 @@ internal static class DesktopApp
         try
         {
             AtomicFile.CheckWritable(path);
+            StaleTemporaries.RemoveFor(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
