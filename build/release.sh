@@ -43,7 +43,9 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 mkdir -p "$out"
 out="$(cd "$out" && pwd)"
-nuget="${NUGET_PACKAGES:-$HOME/.nuget/packages}"
+# The package cache the restore filled, wherever the machine's NuGet settings put it.
+nuget="$(dotnet nuget locals global-packages --list --force-english-output | sed -n 's/^global-packages: *//p' | sed 's:/*$::')"
+[ -d "$nuget" ] || { echo "release.sh: cannot find the NuGet package cache ('$nuget')" >&2; exit 1; }
 
 # Copies the licence texts of the runtime and of every package the build ships into $1/licenses.
 licenses() {

@@ -1,4 +1,6 @@
+using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Hosting;
 using Swarmline.Game.Services;
 using Swarmline.Game.Ui;
 
@@ -44,6 +46,22 @@ public sealed class SaveReplayTests
 
         game.RunTo(45);
         Assert.Equal(SaveReplayButton.Idle, Caption(game));
+    }
+
+    [Fact]
+    public void SaveReplay_OnTheLosePanel_AsksTheSameKeeper()
+    {
+        var services = new FakeServices();
+        var keeper = new Keeper(true);
+        services.Replays = keeper;
+        var game = GameHarness.Start(new GameOptions { PlayerHealth = 5f, CollectsPower = false, StageDataPath = PlainStages.Path }, "2 key Space", services: services);
+        Assert.True(game.RunUntil(() => GameManager.State == GameState.Lose, 60 * 120), "the enemies never killed the player");
+        game.Run(120);
+
+        game.Runtime.Ui.FindShown("Lose Save Replay Button")!.RequireComponent<UiButton>().Click();
+
+        Assert.Equal(1, keeper.Requests);
+        Assert.Equal(SaveReplayButton.Saved, game.Runtime.Ui.FindShown("Lose Save Replay Button Caption")!.RequireComponent<UiLabel>().Text);
     }
 
     private static string Caption(GameHarness game) => game.Runtime.Ui.FindShown("Save Replay Button Caption")!.RequireComponent<UiLabel>().Text;
