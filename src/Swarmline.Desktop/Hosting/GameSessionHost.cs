@@ -39,7 +39,10 @@ internal sealed class GameSessionHost(GameSession session, GameServices services
 
     public bool RunLost => session.Context.State == Core.GameState.Lose;
 
-    public string State => session.Context.State.ToString();
+    // Named from a table, so the crash trail's read of every frame allocates nothing.
+    private static readonly string[] StateNames = Enum.GetNames<Core.GameState>();
+
+    public string State => StateNames[(int)session.Context.State];
 
     public int Level => session.Context.Level;
 
