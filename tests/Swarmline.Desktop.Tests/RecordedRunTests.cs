@@ -140,7 +140,8 @@ public sealed class RecordedRunTests : IDisposable
         string window = Path.Combine(_folder, "window.json");
 
         // No script: the window measures its frame times, so every run of it is another game; the replay keeps this one.
-        var recording = DesktopExecutable.Run(TimeSpan.FromMinutes(2), "--frames", "400", "--bot", "--record", replay, "--report", played, "--config-dir", Path.Combine(_folder, "config"));
+        // The idle autopilot starts the run and stands (it asks the physics nothing, so the replay's broad phase matches too).
+        var recording = DesktopExecutable.Run(TimeSpan.FromMinutes(2), "--frames", "400", "--bot", "idle", "--record", replay, "--report", played, "--config-dir", Path.Combine(_folder, "config"));
         var again = DesktopExecutable.Run(TimeSpan.FromMinutes(2), "--headless", "--replay", replay, "--report", headless);
         var inWindow = DesktopExecutable.Run(TimeSpan.FromMinutes(2), "--replay", replay, "--report", window);
 
@@ -149,6 +150,7 @@ public sealed class RecordedRunTests : IDisposable
         Assert.True(inWindow.ExitCode == 0, $"window replay exited {inWindow.ExitCode}: {inWindow.Errors}");
         int deltas = File.ReadLines(replay).Count(line => line.Contains(" delta ", StringComparison.Ordinal));
         Assert.True(deltas > 10, $"only {deltas} frame times were recorded: the window's measured times were not kept");
+        using (var report = JsonDocument.Parse(File.ReadAllText(played))) Assert.Equal("Playing", report.RootElement.GetProperty("state").GetString());
         Assert.Equal(File.ReadAllText(played), File.ReadAllText(headless));
         Assert.Equal(File.ReadAllText(played), File.ReadAllText(window));
     }
