@@ -72,7 +72,6 @@ internal static class DesktopApp
             // A window run is always recorded, so a fault or the player can save its replay; a headless one when asked.
             var log = replay is null && (options.RecordFile is not null || !options.Headless) ? new ReplayLog(ReplayHeader.For(options)) : null;
             var tape = new RunTape(log, replay, config.Folder ?? Path.Combine(Path.GetTempPath(), "swarmline"), stderr, warn);
-            var crashes = tape.Crashes;
             options = options with { AdaptServices = tape.Services };
             SessionFactory configured = (input, o) =>
             {
@@ -80,38 +79,14 @@ internal static class DesktopApp
                 config.ApplyTo(created.Runtime.Audio);
                 return tape.Session(TestFault.Arm(new RecordSavingSession(created, config, warn), Environment.GetEnvironmentVariable));
             };
-            WindowLoop.Outcome outcome;
-            // A fault on another thread ends the process at once; it is reported first.
-            UnhandledExceptionEventHandler? elsewhere = crashes is null ? null : (_, e) => crashes.Report(e.ExceptionObject as Exception ?? new InvalidOperationException($"a fault of no exception type: {e.ExceptionObject}"));
-            AppDomain.CurrentDomain.UnhandledException += elsewhere;
-            try
-            {
-                outcome = options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, configured), null) : WindowLoop.Run(options, script, configured, stderr, config);
-            }
-            catch (Exception fault) when (fault is not HostException)
-            {
-                if (crashes is null)
-                {
-                    // A run that is not recorded (headless, or a replay meeting its fault again) says what stopped it.
-                    Say(stderr, $"the game stopped on an error: {fault.GetType().Name}: {fault.Message}");
-                    stderr.WriteLine(fault.ToString());
-                    return Crashed;
-                }
-                crashes.Report(fault);
-                if (options.RecordFile is { } target) TryWriteReplay(log!, target, stderr);
-                return Crashed;
-            }
-            finally
-            {
-                AppDomain.CurrentDomain.UnhandledException -= elsewhere;
-            }
+            if (Play(options, script, configured, stderr, config, tape) is not { } outcome) return Crashed;
             try
             {
                 config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun);
                 config.Save(warn);
-                if (options.RecordFile is { } target) WriteReplay(log!, target);
+                if (options.RecordFile is { } replayTarget) WriteReplay(log!, replayTarget);
                 // The report is written even when the screenshot failed; the exit code still says it failed.
-                if (options.ReportFile is { } target2) ReportWriter.Write(ReportWriter.Versioned(outcome.Session.CreateReport()), target2, stdout);
+                if (options.ReportFile is { } reportTarget) ReportWriter.Write(ReportWriter.Versioned(outcome.Session.CreateReport()), reportTarget, stdout);
                 if (outcome.ScreenshotError is { } failed) throw new HostException(failed);
                 return Success;
             }
@@ -128,6 +103,39 @@ internal static class DesktopApp
         finally
         {
             if (stagesCopy is not null) File.Delete(stagesCopy);
+        }
+    }
+
+    /// <summary>
+    /// Plays the run in a window or headless; null when the game met a fault. A recorded run's fault, on
+    /// the loop's thread or another, is reported with the replay so far (and the --record file written);
+    /// any other run's is told on standard error.
+    /// </summary>
+    private static WindowLoop.Outcome? Play(DesktopOptions options, InputScript? script, SessionFactory factory, TextWriter stderr, UserConfig config, RunTape tape)
+    {
+        var crashes = tape.Crashes;
+        // A fault on another thread ends the process at once; it is reported first.
+        UnhandledExceptionEventHandler? elsewhere = crashes is null ? null : (_, e) => crashes.Report(e.ExceptionObject as Exception ?? new InvalidOperationException($"a fault of no exception type: {e.ExceptionObject}"));
+        AppDomain.CurrentDomain.UnhandledException += elsewhere;
+        try
+        {
+            return options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, factory), null) : WindowLoop.Run(options, script, factory, stderr, config);
+        }
+        catch (Exception fault) when (fault is not HostException)
+        {
+            if (crashes is null)
+            {
+                Say(stderr, $"the game stopped on an error: {fault.GetType().Name}: {fault.Message}");
+                stderr.WriteLine(fault.ToString());
+                return null;
+            }
+            crashes.Report(fault);
+            if (options.RecordFile is { } target) TryWriteReplay(tape.Log!, target, stderr);
+            return null;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= elsewhere;
         }
     }
 
