@@ -9,34 +9,22 @@ namespace Swarmline.Desktop.Settings;
 /// A session that writes the player's settings and records as soon as a run is lost with a new best
 /// or a run is won, not only at exit, so a crash or a killed process later in the session loses no record.
 /// </summary>
-internal sealed class RecordSavingSession(IHostedSession session, UserConfig config, Action<string> warn) : IHostedSession
+internal sealed class RecordSavingSession(IHostedSession session, UserConfig config, Action<string> warn) : HostedSessionWrapper(session)
 {
     private RunRecord? _saved = config.BestRun;
     private RunWins _savedWins;
 
-    public Runtime Runtime => session.Runtime;
-
-    public RunRecord? BestRun => session.BestRun;
-
-    public RunWins SessionWins => session.SessionWins;
-
-    public bool RunLost => session.RunLost;
-
-    public void RunFrame(float unscaledDelta)
+    public override void RunFrame(float unscaledDelta)
     {
-        session.RunFrame(unscaledDelta);
+        Inner.RunFrame(unscaledDelta);
         if (config.Folder is null) return;
-        bool newBest = session.RunLost && session.BestRun is { } best && best != _saved;
-        var wins = session.SessionWins;
+        bool newBest = Inner.RunLost && Inner.BestRun is { } best && best != _saved;
+        var wins = Inner.SessionWins;
         if (!newBest && wins == _savedWins) return;
-        _saved = session.BestRun;
+        _saved = Inner.BestRun;
         // Only the wins since the last save are added: the records already hold the earlier ones.
-        config.TakeFrom(session.Runtime.Audio, session.BestRun, new RunWins(wins.Count - _savedWins.Count, wins.Fastest));
+        config.TakeFrom(Inner.Runtime.Audio, Inner.BestRun, new RunWins(wins.Count - _savedWins.Count, wins.Fastest));
         _savedWins = wins;
         config.Save(warn);
     }
-
-    public object CreateReport() => session.CreateReport();
-
-    public void End() => session.End();
 }
