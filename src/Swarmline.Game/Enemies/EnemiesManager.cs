@@ -135,10 +135,12 @@ public sealed class EnemiesManager : Component
 
     /// <summary>
     /// Revive support: every listed enemy dies and drops its reward, then spawning starts again with a
-    /// new routine in place of the lost run's, which may not have reached its ending step yet.
+    /// new routine in place of the lost run's, which may not have reached its ending step yet. The
+    /// stop is armed again, so the next loss stops the enemies too.
     /// </summary>
     public void Resume()
     {
+        _win = false;
         var snapshot = enemiesList.ToArray();
         foreach (var enemy in snapshot) enemy.KillMe();
         StopRoutine(_spawning);
