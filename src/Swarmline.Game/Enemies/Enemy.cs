@@ -27,6 +27,9 @@ public sealed class Enemy : Component
     public GameSound deathSound = GameSound.BruteDeath;
     public HitFlash hitFlash = null!;
 
+    /// <summary>The scale the model grows to as the enemy appears: above 1 for an elite.</summary>
+    public float size = 1f;
+
     public bool _death;
     public bool _attack;
 
@@ -42,7 +45,7 @@ public sealed class Enemy : Component
         healthBar.SetHealth(health);
         var model = anim.Transform;
         model.LocalScale = Vector3.Zero;
-        Runtime.Tweens.Scale(model, Vector3.One, 0.4f);
+        Runtime.Tweens.Scale(model, new Vector3(size), 0.4f);
     }
 
     protected override void OnPhysicsStep()

@@ -1,0 +1,29 @@
+namespace Enemies;
+
+/// <summary>
+/// The clock of the current stage: the seconds of play since the level last changed, and how hard the
+/// stage presses after them (<see cref="Stage.pressure"/>). Paused time does not count; a revive keeps
+/// the clock, since the stage has lasted all the same.
+/// </summary>
+public sealed class StagePressure
+{
+    private int _level;
+
+    /// <summary>Seconds of play at the current level.</summary>
+    public float SecondsAtStage { get; private set; }
+
+    /// <summary>One frame of play at <paramref name="level"/>: a new level starts the clock again.</summary>
+    public void Tick(int level, float delta)
+    {
+        if (level != _level)
+        {
+            _level = level;
+            SecondsAtStage = 0f;
+            return;
+        }
+        SecondsAtStage += delta;
+    }
+
+    /// <summary>The factor on new enemies' health and on the spawner's pace: 1 when the stage begins, rising linearly with its minutes.</summary>
+    public float Factor(Stage stage) => 1f + stage.pressure * SecondsAtStage / 60f;
+}
