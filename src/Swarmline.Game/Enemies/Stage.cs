@@ -49,7 +49,7 @@ public sealed class Stage
     public const float DefaultPressure = 0.25f;
     public const float DefaultSwarmInterval = 45f;
     public const int DefaultSwarmSize = 12;
-    public const float DefaultEliteChance = 0.02f;
+    public const float DefaultEliteChance = 0.006f;
     public const float DefaultEliteHealth = 6f;
 
     /// <summary>One of <see cref="enemies"/>, each equally likely.</summary>
