@@ -1,59 +1,82 @@
 using System.Globalization;
+using Swarmline.Engine;
 using Swarmline.Game.Bot;
 
 namespace Swarmline.Balance;
 
-/// <summary>The balance run's settings from its command line.</summary>
+/// <summary>The balance run's settings from its command line, one row per option.</summary>
 internal sealed record BalanceOptions
 {
-    public const string Usage = """
+    public static readonly OptionTable<BalanceOptions> Options = new(
+    [
+        CommandOption<BalanceOptions>.Valued("--policies", "LIST",
+            "policies to play, comma-separated: autopilot, idle (default autopilot,idle)",
+            "policies to play, comma-separated: `autopilot`, `idle` (default both)",
+            (o, v) => o with { Policies = [.. v.Split(',').Select(ParsePolicy)] }),
+        CommandOption<BalanceOptions>.Valued("--seeds", "K",
+            "seeds 1..K per policy (default 8)",
+            "seeds 1..K per policy (default 8)",
+            (o, v) => o with { Seeds = Positive("--seeds", v) }),
+        CommandOption<BalanceOptions>.Valued("--minutes", "G",
+            "game-minutes per seed; a seed also stops at its first loss (default 10)",
+            "game-minutes per seed; a seed also stops at its first loss (default 10)",
+            (o, v) => o with { Minutes = GameMinutes(v) }),
+        CommandOption<BalanceOptions>.Valued("--jobs", "J",
+            "processes at once (default 6)",
+            "processes at once (default 6)",
+            (o, v) => o with { Jobs = Positive("--jobs", v) }),
+        CommandOption<BalanceOptions>.Valued("--stages", "FILE",
+            "stage data to play instead of the shipped file",
+            "stage data to try without rebuilding, instead of the shipped file",
+            (o, v) => o with { Stages = Path.GetFullPath(v) }),
+        CommandOption<BalanceOptions>.Valued("--plot", "FILE",
+            "the PNG plot; one per policy, named FILE-policy.png (default out/balance/balance.png in the repository)",
+            "the PNG plot, one per policy: `balance.png` is written as `balance-autopilot.png` and `balance-idle.png`; by default `out/balance/balance.png` in the repository, under the `out/` that git ignores, so a run leaves the tracked tree as it was",
+            (o, v) => o with { Plot = v }),
+    ],
+    o => o with { ShowHelp = true });
+
+    public static readonly string Usage = $$"""
         Usage: dotnet run -c Release --project bench/Swarmline.Balance -- [options]
 
-          --policies LIST  policies to play, comma-separated: autopilot, idle (default autopilot,idle)
-          --seeds K        seeds 1..K per policy (default 8)
-          --minutes G      game-minutes per seed; a seed also stops at its first loss (default 10)
-          --jobs J         processes at once (default 6)
-          --stages FILE    stage data to play instead of the shipped file
-          --plot FILE      the PNG plot; one per policy, named FILE-policy.png (default balance.png)
+        {{Options.HelpList()}}
         """;
 
+    public bool ShowHelp { get; init; }
     public IReadOnlyList<BotPolicy> Policies { get; init; } = [BotPolicy.Autopilot, BotPolicy.Idle];
     public int Seeds { get; init; } = 8;
     public float Minutes { get; init; } = 10f;
     public int Jobs { get; init; } = 6;
     public string? Stages { get; init; }
-    public string Plot { get; init; } = "balance.png";
+    /// <summary>The plot's path; by default under the ignored <c>out/</c> of the repository the tool runs in, so no run writes into the tracked tree.</summary>
+    public string Plot { get; init; } = DefaultPlot(Directory.GetCurrentDirectory());
 
-    public static BalanceOptions Parse(IReadOnlyList<string> args)
+    /// <summary>
+    /// <c>out/balance/balance.png</c> under the repository holding <paramref name="folder"/> (the nearest
+    /// folder above it with the solution file), or under <paramref name="folder"/> itself outside one.
+    /// </summary>
+    public static string DefaultPlot(string folder)
     {
-        var options = new BalanceOptions();
-        for (int i = 0; i < args.Count; i++)
-        {
-            string name = args[i];
-            string value = i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{name} needs a value");
-            options = name switch
-            {
-                "--policies" => options with { Policies = [.. value.Split(',').Select(ParsePolicy)] },
-                "--seeds" => options with { Seeds = Positive(name, value) },
-                "--minutes" => options with { Minutes = float.Parse(value, CultureInfo.InvariantCulture) },
-                "--jobs" => options with { Jobs = Positive(name, value) },
-                "--stages" => options with { Stages = Path.GetFullPath(value) },
-                "--plot" => options with { Plot = value },
-                _ => throw new ArgumentException($"unknown option '{name}'"),
-            };
-        }
-        return options;
+        var root = new DirectoryInfo(folder);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Swarmline.slnx"))) root = root.Parent;
+        return Path.Combine(root?.FullName ?? folder, "out", "balance", "balance.png");
     }
 
-    public static BotPolicy ParsePolicy(string text) => text switch
-    {
-        "autopilot" => BotPolicy.Autopilot,
-        "idle" => BotPolicy.Idle,
-        _ => throw new ArgumentException($"unknown policy '{text}' (autopilot or idle)"),
-    };
+    /// <exception cref="CommandLineException">An unknown, repeated or malformed option.</exception>
+    public static BalanceOptions Parse(IReadOnlyList<string> args) => Options.Parse(args, new BalanceOptions());
 
-    public static string Name(BotPolicy policy) => policy == BotPolicy.Idle ? "idle" : "autopilot";
+    public static BotPolicy ParsePolicy(string text) =>
+        BotPolicyNames.All.Contains(text)
+            ? BotPolicyNames.Parse(text)
+            : throw new CommandLineException($"--policies takes {string.Join(" or ", BotPolicyNames.All.Select(n => $"'{n}'"))}, not {EchoText.Quote(text)}");
 
     private static int Positive(string name, string value) =>
-        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1 ? n : throw new ArgumentException($"{name} must be a whole number of 1 or more");
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1
+            ? n
+            : throw new CommandLineException($"{name} must be a whole number of 1 or more, not {EchoText.Quote(value)}");
+
+    private static float GameMinutes(string value) =>
+        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float minutes) && minutes > 0f && float.IsFinite(minutes)
+            ? minutes
+            : throw new CommandLineException($"--minutes must be a number of game-minutes above 0, not {EchoText.Quote(value)}");
 }

@@ -33,14 +33,14 @@ internal static class Launcher
         start.FileName = self;
         // Started through the dotnet host, the child needs this assembly named; an apphost is the program itself.
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(Launcher).Assembly.Location);
-        string[] args = ["seed", BalanceOptions.Name(policy), seed.ToString(CultureInfo.InvariantCulture), options.Minutes.ToString(CultureInfo.InvariantCulture)];
+        string[] args = ["seed", BotPolicyNames.Name(policy), seed.ToString(CultureInfo.InvariantCulture), options.Minutes.ToString(CultureInfo.InvariantCulture)];
         foreach (var a in args) start.ArgumentList.Add(a);
         if (options.Stages is { } stages) start.ArgumentList.Add(stages);
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {self}");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         await process.WaitForExitAsync().ConfigureAwait(false);
-        if (process.ExitCode != 0) throw new InvalidOperationException($"seed {seed} ({BalanceOptions.Name(policy)}) exited with {process.ExitCode}: {await errors.ConfigureAwait(false)}");
+        if (process.ExitCode != 0) throw new InvalidOperationException($"seed {seed} ({BotPolicyNames.Name(policy)}) exited with {process.ExitCode}: {await errors.ConfigureAwait(false)}");
         return SeedResult.Parse(seed, await output.ConfigureAwait(false));
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Swarmline.Engine;
+using Swarmline.Game.Bot;
 
 namespace Swarmline.Balance;
 
@@ -22,25 +23,26 @@ public static class Program
         BalanceOptions options;
         try
         {
-            if (args.Contains("--help")) 
-            {
-                Console.WriteLine(BalanceOptions.Usage);
-                return 0;
-            }
             options = BalanceOptions.Parse(args);
         }
-        catch (Exception e) when (e is ArgumentException or FormatException)
+        catch (CommandLineException e)
         {
-            Console.Error.WriteLine($"balance: {e.Message}");
+            Console.Error.WriteLine($"balance: {EchoText.Escaped(e.Message)}");
             Console.Error.WriteLine(BalanceOptions.Usage);
             return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(BalanceOptions.Usage);
+            return 0;
         }
         foreach (var policy in options.Policies)
         {
             var results = await Launcher.RunAll(policy, options).ConfigureAwait(false);
-            string name = BalanceOptions.Name(policy);
+            string name = BotPolicyNames.Name(policy);
             BalanceTable.Print(name, options.Minutes, results, Console.Out, BalanceTable.StageCount(options.Stages));
             string plot = PlotPath(options.Plot, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(plot))!);
             BalancePlot.Save(name, results, plot);
             Console.WriteLine($"plot: {plot}");
             Console.WriteLine();

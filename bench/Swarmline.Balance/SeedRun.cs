@@ -2,6 +2,7 @@ using System.Globalization;
 using Core;
 using Enemies;
 using PlayerHealth = Player.PlayerHealth;
+using Swarmline.Desktop.Services;
 using Swarmline.Engine;
 using Swarmline.Game.Bot;
 using Swarmline.Game.Hosting;
@@ -11,31 +12,28 @@ namespace Swarmline.Balance;
 
 /// <summary>
 /// One seed played by the autopilot in this process, exactly as <c>swarmline --headless --bot</c> plays
-/// it (1/120 s frames, the UI laid out every frame), until the first loss or the game-time limit. It
+/// it (the same headless loop and fixed services), until the first loss or the game-time limit. It
 /// prints a sample line every game second and a closing line; <see cref="SeedResult"/> reads them.
 /// </summary>
 internal static class SeedRun
 {
-    public const float FrameDelta = GameSession.FixedFrameDelta;
     public const int Width = 540;
     public const int Height = 960;
 
     public static int Run(BotPolicy policy, ulong seed, float minutes, string? stages, TextWriter output)
     {
         var input = new BotInput(policy, Width, Height);
-        var session = GameSession.Create(input, new GameOptions { Seed = seed, StageDataPath = stages });
-        var renderer = new NullRenderer();
+        using var services = PlatformServices.Fixed();
+        var session = GameSession.Create(input, new GameOptions { Seed = seed, StageDataPath = stages }, services);
         var record = session.Record;
         float limit = minutes * 60f;
         // A run that never plays (stuck on a panel) still ends: at most three times the limit in frames.
-        long maxFrames = (long)(limit / FrameDelta) * 3 + 2000;
+        long maxFrames = (long)(limit / HeadlessLoop.FrameDelta) * 3 + 2000;
         float nextSample = 0f;
         float lastHealth = float.NaN;
         var bands = new LevelBands();
-        for (long frame = 0; frame < maxFrames; frame++)
+        HeadlessLoop.Run(session, maxFrames, () =>
         {
-            session.RunFrame(FrameDelta);
-            session.Runtime.Render(renderer);
             float time = record.GameTime;
             float health = PlayerHealth.Instance.health + PlayerHealth.Instance._armor;
             if (GameManager.State == GameState.Playing)
@@ -49,8 +47,8 @@ internal static class SeedRun
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"s {time:0.###} {GameManager.Level} {EnemiesManager.Instance.enemiesList.Count} {health:0.#}"));
                 nextSample += 1f;
             }
-            if (record.FirstLoss is not null || time >= limit) break;
-        }
+            return record.FirstLoss is not null || time >= limit;
+        });
         var loss = record.FirstLoss;
         string picks = string.Join(',', record.Picks.Select(p => p.ToString("0.###", CultureInfo.InvariantCulture)));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

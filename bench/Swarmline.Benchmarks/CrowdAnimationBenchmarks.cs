@@ -22,11 +22,11 @@ public class CrowdAnimationBenchmarks
     {
         _runtime = new Runtime(new ScriptedInput(InputScript.Empty, 540, 960));
         _runtime.LoadScene(_runtime.RegisterScene(new EmptyScene()));
-        SceneObject[] templates = [BruteModel.Build(), RunnerModel.Build(), TankModel.Build()];
+        SceneObject[] templates = [.. global::Enemies.EnemyKinds.All.Select(k => k.BuildModel())];
         foreach (var template in templates) template.AddComponent<StrikeReceiver>();
         for (int i = 0; i < Enemies; i++)
         {
-            var enemy = _runtime.Copy(templates[i % 3], new Vector3(i % 40, 0f, i / 40), Quaternion.Identity);
+            var enemy = _runtime.Copy(templates[i % templates.Length], new Vector3(i % 40, 0f, i / 40), Quaternion.Identity);
             var anim = enemy.RequireComponent<AnimationController>();
             anim.PlaybackRate = 0.9f + i % 5 * 0.05f;
             if (i % 3 == 0) anim.SetBool("Attack", true);

@@ -24,7 +24,7 @@ public static class CrowdReport
         // Jitter's worker threads for the solver; the replay is the same either way.
         scenario.Runtime.Physics.Multithreaded = args.Contains("--threads");
         scenario.WarmUp();
-        Console.WriteLine(Invariant($"crowd scenario: {enemies} enemies, power collection {(power ? "on" : "off")}, {(scenario.Runtime.Physics.Multithreaded ? "multithreaded" : "single-threaded")} physics, seed {CrowdScenario.Seed}, warmed up over {scenario.Frames} frames ({clock.Elapsed.TotalSeconds:F1} s), level {Core.GameManager.Level}, cards taken {scenario.Pilot.Cards}"));
+        Console.WriteLine(Invariant($"crowd scenario: {enemies} enemies, power collection {(power ? "on" : "off")}, {(scenario.Runtime.Physics.Multithreaded ? "multithreaded" : "single-threaded")} physics, seed {CrowdScenario.Seed}, warmed up over {scenario.Frames} frames ({clock.Elapsed.TotalSeconds:F1} s), level {Core.GameManager.Level}, cards taken {scenario.Cards}"));
         for (int run = 1; run <= runs; run++) Measure(scenario, frames, run);
         return 0;
     }
@@ -55,7 +55,7 @@ public static class CrowdReport
         Line("  with a physics step", times, stepped, true);
         Line("  without a step     ", times, stepped, false);
         Console.WriteLine(Invariant($"  allocated    {total / (double)frames:F1} bytes/frame   median {Percentile(bytes.Select(b => (double)b).ToArray(), 0.5):F0} bytes   frames allocating {bytes.Count(b => b > 0)}/{frames}   max {bytes.Max()} bytes"));
-        Console.WriteLine(Invariant($"  live objects {scenario.Runtime.LiveObjectCount}   level {Core.GameManager.Level}   cards taken {scenario.Pilot.Cards}"));
+        Console.WriteLine(Invariant($"  live objects {scenario.Runtime.LiveObjectCount}   level {Core.GameManager.Level}   cards taken {scenario.Cards}"));
         var runtime = scenario.Runtime;
         Console.WriteLine(Invariant($"  last frame   models posed {runtime.Animation.PosedCount} of {runtime.Animation.ControllerCount}   world canvases laid out {runtime.Ui.WorldCanvasesLaidOut} of {runtime.Ui.WorldCanvasCount}"));
         Console.WriteLine(Invariant($"  crowd hold   {HoldLine(hold, holdsBefore, releasesBefore)}"));

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Enemies;
+using Swarmline.Desktop.Services;
 using Swarmline.Engine;
+using Swarmline.Game.Bot;
 using Swarmline.Game.Hosting;
 
 namespace Swarmline.Benchmarks;
@@ -11,7 +13,7 @@ namespace Swarmline.Benchmarks;
 /// </summary>
 /// <remarks>
 /// The run is started with the start button and the character is left standing: the enemies walk at
-/// it, push each other and strike, and it shoots back. Power collection is on, as shipped: the pilot
+/// it, push each other and strike, and it shoots back. Power collection is on, as shipped: the idle autopilot
 /// takes the first card at every chooser, so the character grows stronger as the crowd presses.
 /// Scenario settings keep the crowd going: every stage's enemy cap is the crowd's size, every enemy
 /// has 40 times its health (the character still kills, drops and collects, but the crowd fills up),
@@ -23,7 +25,7 @@ public sealed class CrowdScenario
 {
     public const int DefaultEnemies = 300;
     public const ulong Seed = 17;
-    public const float FrameDelta = GameSession.FixedFrameDelta;
+    public const float FrameDelta = HeadlessLoop.FrameDelta;
 
     /// <summary>How close to the character an enemy counts as part of the crowd.</summary>
     public const float CrowdRadius = 8f;
@@ -32,7 +34,6 @@ public sealed class CrowdScenario
     private const int SettleFrames = 600;
 
     private readonly GameSession _session;
-    private readonly NullRenderer _renderer = new();
     private readonly StepCounter _steps;
 
     /// <summary>How many times its shipped health each enemy has here, so the crowd fills up against an upgraded character.</summary>
@@ -41,15 +42,13 @@ public sealed class CrowdScenario
     public CrowdScenario(int enemies = DefaultEnemies, bool collectsPower = true, float toughness = DefaultToughness)
     {
         Enemies = enemies;
-        Pilot = new Pilot(540, 960);
-        _session = GameSession.Create(Pilot, new GameOptions
+        _session = GameSession.Create(new BotInput(BotPolicy.Idle, 540, 960), new GameOptions
         {
             Seed = Seed,
             EnemyCap = enemies,
             PlayerHealth = 1_000_000f,
             CollectsPower = collectsPower,
-        });
-        Pilot.Attach(Runtime);
+        }, PlatformServices.Fixed());
         Toughness.Apply(EnemiesManager.Instance.enemies, toughness);
         DrawnSpawnPace.Apply(EnemiesManager.Instance.enemies);
         _steps = Runtime.CreateObject("Step Counter").AddComponent<StepCounter>();
@@ -58,7 +57,8 @@ public sealed class CrowdScenario
     /// <summary>The crowd's size: every stage's cap on live enemies.</summary>
     public int Enemies { get; }
 
-    public Pilot Pilot { get; }
+    /// <summary>Cards the autopilot has taken at the chooser.</summary>
+    public int Cards => _session.Record.Picks.Count;
 
     public Runtime Runtime => _session.Runtime;
 
@@ -102,8 +102,7 @@ public sealed class CrowdScenario
     /// <summary>One frame as the headless host runs it.</summary>
     public void RunFrame()
     {
-        _session.RunFrame(FrameDelta);
-        Runtime.Render(_renderer);
+        HeadlessLoop.Step(_session);
     }
 
     /// <summary>Counts physics steps, so a report can tell frames with a step from frames without.</summary>

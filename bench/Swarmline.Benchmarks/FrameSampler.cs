@@ -5,14 +5,12 @@ using Swarmline.Game.Hosting;
 namespace Swarmline.Benchmarks;
 
 /// <summary>
-/// Plays a session one headless frame at a time (run, then laid out for drawing, as the headless
-/// host does) and records each frame's time and the bytes it allocated on the game's thread.
+/// Plays a session one frame at a time through the headless loop and records each frame's time and the bytes it allocated on the game's thread.
 /// </summary>
 public sealed class FrameSampler(GameSession session)
 {
-    public const float FrameDelta = GameSession.FixedFrameDelta;
+    public const float FrameDelta = HeadlessLoop.FrameDelta;
 
-    private readonly NullRenderer _renderer = new();
     private readonly List<double> _times = [];
     private readonly List<double> _bytes = [];
     private readonly List<double> _quietBytes = [];
@@ -23,8 +21,7 @@ public sealed class FrameSampler(GameSession session)
     /// <summary>Plays a frame without recording it.</summary>
     public void Play()
     {
-        session.RunFrame(FrameDelta);
-        session.Runtime.Render(_renderer);
+        HeadlessLoop.Step(session);
     }
 
     /// <summary>Plays a frame and records it.</summary>

@@ -1,13 +1,15 @@
 using Core;
 using Enemies;
+using Swarmline.Desktop.Services;
+using Swarmline.Game.Bot;
 using Swarmline.Game.Hosting;
 using static Swarmline.Benchmarks.BenchText;
 
 namespace Swarmline.Benchmarks;
 
 /// <summary>
-/// The <c>top</c> console mode: the shipped game with every upgrade taken (the pilot opens the chooser
-/// with U and takes the first card until nothing is left), so the level reaches the last stage of the
+/// The <c>top</c> console mode: the shipped game with every upgrade taken (U opens the chooser and
+/// the idle autopilot takes the first card, until nothing is left), so the level reaches the last stage of the
 /// shipped data; then the character stands while that stage's enemies press in, and frames are timed.
 /// The character gets a million health points (a scenario setting), so the run does not end, and the
 /// debug keys are on, for U. The fully upgraded character kills faster than the spawner brings enemies;
@@ -24,15 +26,14 @@ public static class TopStageReport
     {
         int frames = Option(args, "--frames", 20_000);
         int seed = Option(args, "--seed", 11);
-        var pilot = new Pilot(540, 960) { TakeEveryUpgrade = true };
-        var session = GameSession.Create(pilot, new GameOptions { Seed = (ulong)seed, PlayerHealth = 1_000_000f, DebugKeys = true });
-        pilot.Attach(session.Runtime);
+        var keys = new UpgradeKeyInput(540, 960);
+        var session = GameSession.Create(new BotInput(BotPolicy.Idle, 540, 960, keys), new GameOptions { Seed = (ulong)seed, PlayerHealth = 1_000_000f, DebugKeys = true }, PlatformServices.Fixed());
         var sampler = new FrameSampler(session);
         var levels = EnemiesManager.Instance.enemies;
         int toughness = Option(args, "--toughness", 1);
         Toughness.Apply(levels, toughness);
         long played = 0;
-        while (!pilot.UpgradesExhausted || (toughness > 1 && EnemiesManager.Instance.enemiesList.Count < levels.GetEnemyCount()))
+        while (!keys.Exhausted || (toughness > 1 && EnemiesManager.Instance.enemiesList.Count < levels.GetEnemyCount()))
         {
             if (++played > MaxWarmUpFrames) throw new InvalidOperationException($"level {GameManager.Level}, {EnemiesManager.Instance.enemiesList.Count} of {levels.GetEnemyCount()} enemies alive after {played} frames");
             sampler.Play();

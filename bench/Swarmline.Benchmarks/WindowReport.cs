@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Enemies;
 using Raylib_cs;
 using Swarmline.Desktop.Rendering;
+using Swarmline.Desktop.Services;
+using Swarmline.Game.Bot;
 using Swarmline.Game.Hosting;
 using static Swarmline.Benchmarks.BenchText;
 
@@ -51,9 +53,7 @@ public static class WindowReport
 
     private static void Measure(RaylibRenderer renderer, int enemies, int frames)
     {
-        var pilot = new Pilot(Width, Height);
-        var session = GameSession.Create(pilot, new GameOptions { Seed = CrowdScenario.Seed, EnemyCap = enemies, PlayerHealth = 1_000_000f });
-        pilot.Attach(session.Runtime);
+        var session = GameSession.Create(new BotInput(BotPolicy.Idle, Width, Height), new GameOptions { Seed = CrowdScenario.Seed, EnemyCap = enemies, PlayerHealth = 1_000_000f }, PlatformServices.Fixed());
         Toughness.Apply(EnemiesManager.Instance.enemies, CrowdScenario.DefaultToughness);
         DrawnSpawnPace.Apply(EnemiesManager.Instance.enemies);
         var undrawn = new FrameSampler(session);

@@ -1,29 +1,72 @@
 using System.Globalization;
+using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Bot;
 
 namespace Swarmline.Desktop;
 
-/// <summary>Parses the executable's options: <c>--name value</c> or <c>--name=value</c>, each at most once.</summary>
+/// <summary>The executable's command line: one row per option, from which the parser, <c>--help</c> and the README's option table come.</summary>
 internal static class CommandLine
 {
     public const int MaxSide = 16384;
 
+    public static readonly OptionTable<DesktopOptions> Options = new(
+    [
+        CommandOption<DesktopOptions>.Switch("--headless",
+            "run without a window, 1/120 s per frame, as fast as possible (needs --frames)",
+            """run without a window, 1/120 s per frame, as fast as the machine can (needs `--frames`)""",
+            o => o with { Headless = true }),
+        CommandOption<DesktopOptions>.Valued("--frames", "N",
+            "stop after N frames",
+            """stop after N frames (a run also ends when Quit is chosen in the pause menu)""",
+            (o, v) => o with { Frames = Frames(v) }),
+        CommandOption<DesktopOptions>.Valued("--seed", "S",
+            "seed of the game's random draws (default 1)",
+            """seed of every random draw of the run (default 1)""",
+            (o, v) => o with { Game = o.Game with { Seed = Seed(v) } }),
+        CommandOption<DesktopOptions>.Valued("--input", "FILE",
+            "play an input script instead of reading the mouse and keyboard",
+            """play an input script instead of reading the mouse and keyboard""",
+            (o, v) => o with { InputFile = v }),
+        CommandOption<DesktopOptions>.Valued("--report", "FILE",
+            "write a JSON report of the run at exit ('-' for standard output)",
+            """write a JSON report of the run at exit (`-` for standard output); the file is replaced whole (written beside it, then renamed), so a run cut off mid-write leaves the previous report; a link is followed to the file it names, and a device or named pipe (`/dev/null`) is written straight into, never replaced""",
+            (o, v) => o with { ReportFile = v }),
+        CommandOption<DesktopOptions>.Valued("--screenshot", "FILE",
+            "save the last frame as a PNG (window runs only)",
+            """save the last frame as a PNG (window runs only), whatever the name ends in; written as the report is""",
+            (o, v) => o with { ScreenshotFile = v }),
+        CommandOption<DesktopOptions>.Valued("--size", "WxH",
+            "window size in pixels, resizable (default 540x960, cut to the screen); the screen size when headless",
+            """window size in pixels, resizable (default 540x960), cut down to the screen it opens on (with a note on standard error); in headless runs, the screen size the UI and camera see, as given""",
+            Size),
+        CommandOption<DesktopOptions>.Valued("--stages", "FILE",
+            "use this stage data file instead of the shipped one",
+            $"""use this stage data file instead of the shipped `Data/stages.json`; bad data stops the game before the first frame with a message naming the file, the stage and the field. A stage has `name` (text of at most 100 characters, shown on the stage banner), `enemies` (template names: {Names(EnemyKinds.Names)}), `enemyCount` (live cap), `upgradeCost` (pickups per upgrade) and optional `enemyHealth` and `enemySpeed`, factors on the kinds' health and speed (above 0, at most 100, default 1), and optional `spawnInterval`, the seconds between the spawner's steps while the stage is current (above 0, at most 10; left out, the spawner keeps the interval it drew for the run, 0.1–0.5 s)""",
+            (o, v) => o with { Game = o.Game with { StageDataPath = v } }),
+        CommandOption<DesktopOptions>.Choice("--bot", "[idle]", BotPolicyNames.All,
+            "let the autopilot play (steers, picks upgrades, revives, restarts); 'idle' stands still and takes the first card",
+            """let the autopilot play (window or headless) instead of the mouse: it drags to steer away from the nearest enemies and out of a ring of them, sweeps up pickups in reach, picks upgrades by a fixed priority (more bullets, fire rate, damage, guardians, movement speed, drone, force field, heavy shot, armour, restoration, loot range), takes the revive when offered and restarts after the final loss; `--bot idle` stands still and takes the first card. Not with `--input`""",
+            (o, v) => o with { Bot = v is null ? BotPolicy.Autopilot : BotPolicyNames.Parse(v) }),
+        CommandOption<DesktopOptions>.Valued("--config-dir", "DIR",
+            "keep settings and records in DIR (also SWARMLINE_CONFIG_DIR); headless and\nscripted runs keep nothing without it",
+            """keep settings and records in DIR (see above); headless and scripted runs keep nothing without it""",
+            (o, v) => o with { ConfigDir = v }),
+        CommandOption<DesktopOptions>.Switch("--debug-keys",
+            "make the testing keys live: F pause, T fast-forward, R restart, U upgrade chooser",
+            """make the testing keys F, T, R and U live""",
+            o => o with { Game = o.Game with { DebugKeys = true } }),
+        CommandOption<DesktopOptions>.Switch("--offline",
+            "play as if the machine had no network, so the network gate's error panel shows",
+            """play as if the machine had no network: the network gate shows its error panel ("NO CONNECTION") and holds the game behind it; the way to show the panel on purpose in a scripted or headless run""",
+            o => o with { Offline = true }),
+    ],
+    o => o with { ShowHelp = true });
+
     public static readonly string Usage = $$"""
         Usage: swarmline [options]
 
-          --headless         run without a window, 1/120 s per frame, as fast as possible (needs --frames)
-          --frames N         stop after N frames
-          --seed S           seed of the game's random draws (default 1)
-          --input FILE       play an input script instead of reading the mouse and keyboard
-          --report FILE      write a JSON report of the run at exit ('-' for standard output)
-          --screenshot FILE  save the last frame as a PNG (window runs only)
-          --size WxH         window size in pixels, resizable (default 540x960, cut to the screen); the screen size when headless
-          --stages FILE      use this stage data file instead of the shipped one
-          --bot [idle]       let the autopilot play (steers, picks upgrades, revives, restarts); 'idle' stands still and takes the first card
-          --config-dir DIR   keep settings and records in DIR (also SWARMLINE_CONFIG_DIR); headless and
-                             scripted runs keep nothing without it
-          --debug-keys       make the testing keys live: F pause, D fast-forward, R restart, U upgrade chooser
-          -h, --help         show this help
+        {{Options.HelpList()}}
 
         Input script lines: '<frame> key <Name>', '<frame> hold <Name>', '<frame> release <Name>',
         '<frame> pad <x> <y>', '<frame> button <Name>', '<frame> down <x> <y>', '<frame> move <x> <y>',
@@ -33,6 +76,9 @@ internal static class CommandLine
         Gamepad button names:
         {{Wrapped(PadButtonNames.All)}}
         """;
+
+    /// <summary>Names as the README shows them: `Brute`, `Runner`, `Tank`.</summary>
+    private static string Names(IEnumerable<string> names) => string.Join(", ", names.Select(n => $"`{n}`"));
 
     /// <summary>Script names wrapped for the help text: the sets are the engine's, defined once there.</summary>
     private static string Wrapped(IReadOnlyList<string> names)
@@ -56,54 +102,12 @@ internal static class CommandLine
     /// <exception cref="CommandLineException">An unknown, repeated, malformed or conflicting option.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
-        var options = new DesktopOptions();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < args.Count; i++)
-        {
-            string arg = args[i];
-            if (arg is "-h" or "--help") return options with { ShowHelp = true };
-            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2) throw new CommandLineException($"unexpected argument {EchoText.Quote(arg)}");
-            string name = arg;
-            string? inline = null;
-            int equals = arg.IndexOf('=', StringComparison.Ordinal);
-            if (equals > 0)
-            {
-                name = arg[..equals];
-                inline = arg[(equals + 1)..];
-            }
-            if (!seen.Add(name)) throw new CommandLineException($"{EchoText.Quote(name)} is given twice");
-            options = name switch
-            {
-                "--headless" => inline is null ? options with { Headless = true } : throw new CommandLineException("--headless takes no value"),
-                "--frames" => options with { Frames = Frames(Value(args, ref i, name, inline)) },
-                "--seed" => options with { Seed = Seed(Value(args, ref i, name, inline)) },
-                "--input" => options with { InputFile = Value(args, ref i, name, inline) },
-                "--report" => options with { ReportFile = Value(args, ref i, name, inline) },
-                "--screenshot" => options with { ScreenshotFile = Value(args, ref i, name, inline) },
-                "--size" => Size(options, Value(args, ref i, name, inline)),
-                "--stages" => options with { StagesFile = Value(args, ref i, name, inline) },
-                "--bot" => options with { Bot = BotPolicyOption.Parse(args, ref i, inline) },
-                "--config-dir" => options with { ConfigDir = Value(args, ref i, name, inline) },
-                "--debug-keys" => inline is null ? options with { DebugKeys = true } : throw new CommandLineException("--debug-keys takes no value"),
-                _ => throw new CommandLineException($"unknown option {EchoText.Quote(name)}"),
-            };
-        }
+        var options = Options.Parse(args, new DesktopOptions());
+        if (options.ShowHelp) return options;
         if (options.Headless && options.Frames is null) throw new CommandLineException("--headless needs --frames N: a run without a window stops only after a set number of frames");
         if (options.Bot is not null && options.InputFile is not null) throw new CommandLineException("--bot and --input both drive the input; give one of them");
         if (options.Headless && options.ScreenshotFile is not null) throw new CommandLineException("--screenshot needs a window; leave out --headless");
         return options;
-    }
-
-    private static string Value(IReadOnlyList<string> args, ref int i, string name, string? inline)
-    {
-        if (inline is not null)
-        {
-            return inline.Length > 0 ? inline : throw new CommandLineException($"{name} needs a value");
-        }
-        // The report's "-" (standard output) is a value; any other word starting with "--" is the next option.
-        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            throw new CommandLineException($"{name} needs a value");
-        return args[++i];
     }
 
     private static int Frames(string text) =>

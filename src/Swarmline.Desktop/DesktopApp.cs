@@ -1,6 +1,7 @@
 using Swarmline.Desktop.Hosting;
 using Swarmline.Desktop.Settings;
 using Swarmline.Engine;
+using Swarmline.Game.Hosting;
 
 namespace Swarmline.Desktop;
 
@@ -50,7 +51,7 @@ internal static class DesktopApp
             if (options.ScreenshotFile is { } shot) CheckOutput(shot, "screenshot");
             Action<string> warn = message => Say(stderr, message);
             var config = UserConfig.Load(ConfigFolder.For(options, Environment.GetEnvironmentVariable), warn);
-            options = options with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers };
+            options = options with { Game = options.Game with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers } };
             SessionFactory configured = (input, o) =>
             {
                 var created = factory(input, o);

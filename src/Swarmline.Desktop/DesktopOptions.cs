@@ -1,4 +1,4 @@
-using Swarmline.Game.Records;
+using Swarmline.Game.Hosting;
 
 namespace Swarmline.Desktop;
 
@@ -16,7 +16,8 @@ public sealed record DesktopOptions
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
-    public ulong Seed { get; init; } = 1;
+    /// <summary>How the game's session is set up: the command line's seed, stage data and testing keys, then the host's best run and settings.</summary>
+    public GameOptions Game { get; init; } = new();
 
     /// <summary>An input script to play instead of reading the mouse and keyboard.</summary>
     public string? InputFile { get; init; }
@@ -27,29 +28,23 @@ public sealed record DesktopOptions
     /// <summary>Where the PNG of the last frame goes (window runs only).</summary>
     public string? ScreenshotFile { get; init; }
 
-    /// <summary>A stage data file to use instead of the one shipped with the game.</summary>
-    public string? StagesFile { get; init; }
-
     /// <summary>Let the autopilot play with this policy instead of reading the mouse; null for a person.</summary>
     public Swarmline.Game.Bot.BotPolicy? Bot { get; init; }
 
     /// <summary>The folder of the settings and records files; headless and scripted runs keep nothing without it.</summary>
     public string? ConfigDir { get; init; }
 
-    /// <summary>The best run from the records file, handed to the game; filled in by the host, not by the command line.</summary>
-    public Swarmline.Game.Records.RunRecord? BestRun { get; init; }
-
-    /// <summary>
-    /// The settings file's switch for rising damage numbers (on by default), for the game's own option;
-    /// filled in by the host, not by the command line.
-    /// </summary>
-    public bool DamageNumbers { get; init; } = true;
-
     /// <summary>Whether --size was given: it then wins over the window size kept in the settings.</summary>
     public bool SizeGiven { get; init; }
 
-    /// <summary>The testing keys F, D, R and U are live.</summary>
-    public bool DebugKeys { get; init; }
+    /// <summary>The network counts as unreachable all run, so the network gate's error panel shows.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>
+    /// Whether the run must replay on any machine: headless, scripted, autopilot and offline runs get
+    /// the host's fixed services; only a window played by a person asks the machine's network.
+    /// </summary>
+    public bool FixedServices => Headless || InputFile is not null || Bot is not null || Offline;
 
     public int Width { get; init; } = DefaultWidth;
 

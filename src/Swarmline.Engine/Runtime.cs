@@ -8,18 +8,20 @@ namespace Swarmline.Engine;
 /// </summary>
 /// <remarks>
 /// Frame order (<see cref="RunFrame"/>):
-/// 1 clock and input; 2 UI pointer (button clicks);
-/// 3 physics ticks of 0.02 s scaled time, at most <see cref="MaxPhysicsStepsPerFrame"/> (the backlog beyond is dropped),
-///   each: pending starts, physics-step hooks, solver, contact and trigger callbacks;
-/// 4 pending starts; 5 frame hooks; 6 routines, then delayed calls; 7 animation (events);
-/// 8 camera rig; 9 pending starts, after-frame hooks; 10 tweens; 11 deferred destruction;
-/// 12 a requested scene load. Rendering (<see cref="Render"/>) and the frame's sounds (<see cref="PlayAudio"/>) follow, called by the host.
+/// 1 the audio's new frame, then a scene load requested during the last frame;
+/// 2 clock (a stall counts as at most <see cref="MaxFrameDelta"/>) and input poll; 3 UI pointer (button clicks);
+/// 4 physics ticks of 0.02 s scaled time, at most <see cref="MaxPhysicsStepsPerFrame"/>
+///   (the backlog beyond is dropped), each: pending starts, physics-step hooks, solver, contact and trigger callbacks;
+/// 5 pending starts; 6 frame hooks; 7 routines, then delayed calls; 8 animation (events);
+/// 9 camera rig; 10 pending starts, after-frame hooks; 11 tweens; 12 deferred destruction.
+/// Rendering (<see cref="Render"/>) and the frame's sounds (<see cref="PlayAudio"/>) follow, called by the host.
 /// </remarks>
 public sealed class Runtime
 {
     /// <summary>A frame longer than this (a stall) counts as this long.</summary>
     public const float MaxFrameDelta = 0.1f;
 
+    /// <summary>The most physics steps one frame runs; scaled time owed beyond them is dropped.</summary>
     public const int MaxPhysicsStepsPerFrame = 4;
 
     private readonly List<SceneDefinition> _scenes = [];
@@ -32,6 +34,7 @@ public sealed class Runtime
     private double _physicsAccumulator;
     private int _requestedScene = -1;
 
+    /// <summary>A runtime without scenes that reads <paramref name="input"/> and draws its randomness from <paramref name="seed"/>.</summary>
     public Runtime(IInputBackend input, ulong seed = 1)
     {
         _inputBackend = input;
@@ -47,28 +50,40 @@ public sealed class Runtime
         _renderFrame = new RenderFrame(this);
     }
 
+    /// <summary>Frame and physics time, the time scale and the frame count.</summary>
     public Clock Clock { get; } = new();
 
+    /// <summary>The input of the current frame, polled from the backend as the frame begins.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>The session's one seeded random source: the same seed and input give the same run.</summary>
     public GameRandom Random { get; }
 
+    /// <summary>The routines of every component, run after the frame hooks.</summary>
     public RoutineScheduler Routines { get; }
 
+    /// <summary>Delayed and repeating calls by name, run after the routines.</summary>
     public DelayedCalls Calls { get; }
 
+    /// <summary>The physics world: bodies, colliders, layers, queries and contact callbacks.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>The animation controllers and aim rigs, advanced after the routines.</summary>
     public AnimationSystem Animation { get; }
 
+    /// <summary>Places the main camera at the chosen virtual camera's view.</summary>
     public CameraRig CameraRig { get; }
 
+    /// <summary>Running tweens, advanced near the end of the frame.</summary>
     public TweenRunner Tweens { get; }
 
+    /// <summary>The screen and world-space canvases: pointer, layout and draw list.</summary>
     public UiSystem Ui { get; }
 
+    /// <summary>The enabled mesh renderers the renderer draws.</summary>
     public RenderRegistry Renderers { get; } = new();
 
+    /// <summary>The enabled cameras; the main one is drawn through.</summary>
     public CameraRegistry Cameras { get; } = new();
 
     /// <summary>Sounds raised by components and the music; the host plays them through <see cref="PlayAudio"/>.</summary>
@@ -82,11 +97,13 @@ public sealed class Runtime
     /// <summary>The build index of the loaded scene, or −1 before the first load.</summary>
     public int ActiveSceneIndex { get; private set; } = -1;
 
+    /// <summary>How many objects are live.</summary>
     public int LiveObjectCount => _live.Count;
 
     /// <summary>Objects brought alive since the runtime was made (copies count every object of their hierarchy).</summary>
     public long ObjectsBroughtAlive { get; private set; }
 
+    /// <summary>The backend the input is polled from.</summary>
     public IInputBackend InputBackend => _inputBackend;
 
     /// <summary>Replaces the input backend (the host's window or a script).</summary>

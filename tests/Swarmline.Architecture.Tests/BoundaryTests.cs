@@ -44,7 +44,7 @@ public sealed class BoundaryTests
         { "Game", ["Engine"], "using Body = Jitter2.Dynamics.RigidBody;", "names Jitter2.Dynamics.RigidBody of Jitter2" },
         { "Game", ["Engine"], "        var world = new Jitter2.World();", "names Jitter2.World of Jitter2" },
         { "Game", ["Engine", "Jitter2"], "using System.Numerics;", "references Jitter2" },
-        { "Game", ["Engine"], "using static Swarmline.Desktop.Hosting.HeadlessLoop;", "names Swarmline.Desktop.Hosting.HeadlessLoop of Desktop" },
+        { "Game", ["Engine"], "using static Swarmline.Desktop.Hosting.WindowLoop;", "names Swarmline.Desktop.Hosting.WindowLoop of Desktop" },
         { "Engine", ["Jitter2"], "using Core;", "names Core of Game" },
         { "Engine", ["Jitter2"], "using Raylib_cs;", "names Raylib_cs of Raylib-cs" },
         { "Desktop", ["Engine", "Game", "Raylib-cs", "xunit"], "using Raylib_cs;", null },

@@ -1,4 +1,5 @@
 using Swarmline.Desktop;
+using Swarmline.Engine;
 using Swarmline.Game.Bot;
 
 namespace Swarmline.Desktop.Tests;
@@ -12,18 +13,18 @@ public sealed class CommandLineTests
     {
         { [], Defaults },
         { ["--headless", "--frames", "10000"], Defaults with { Headless = true, Frames = 10000 } },
-        { ["--seed", "42", "--size", "800x600"], Defaults with { Seed = 42, Width = 800, Height = 600, SizeGiven = true } },
-        { ["--stages", "levels.json"], Defaults with { StagesFile = "levels.json" } },
-        { ["--debug-keys", "--headless", "--frames", "2"], Defaults with { DebugKeys = true, Headless = true, Frames = 2 } },
-        { ["--seed", "18446744073709551615"], Defaults with { Seed = ulong.MaxValue } },
+        { ["--seed", "42", "--size", "800x600"], Defaults with { Game = Defaults.Game with { Seed = 42 }, Width = 800, Height = 600, SizeGiven = true } },
+        { ["--stages", "levels.json"], Defaults with { Game = Defaults.Game with { StageDataPath = "levels.json" } } },
+        { ["--debug-keys", "--headless", "--frames", "2"], Defaults with { Game = Defaults.Game with { DebugKeys = true }, Headless = true, Frames = 2 } },
+        { ["--seed", "18446744073709551615"], Defaults with { Game = Defaults.Game with { Seed = ulong.MaxValue } } },
         { ["--report", "-", "--frames", "3"], Defaults with { ReportFile = "-", Frames = 3 } },
         { ["--frames=5", "--input=my script.txt", "--size=1X2"], Defaults with { Frames = 5, InputFile = "my script.txt", Width = 1, Height = 2, SizeGiven = true } },
         { ["--config-dir", "my config"], Defaults with { ConfigDir = "my config" } },
         { ["--screenshot", "out/last.png", "--report", "run.json"], Defaults with { ScreenshotFile = "out/last.png", ReportFile = "run.json" } },
-        { ["--seed", "0", "--help", "--no-such-option"], Defaults with { Seed = 0, ShowHelp = true } },
+        { ["--seed", "0", "--help", "--no-such-option"], Defaults with { Game = Defaults.Game with { Seed = 0 }, ShowHelp = true } },
         { ["-h"], Defaults with { ShowHelp = true } },
         { ["--bot", "--headless", "--frames", "9"], Defaults with { Bot = BotPolicy.Autopilot, Headless = true, Frames = 9 } },
-        { ["--bot", "idle", "--seed", "3"], Defaults with { Bot = BotPolicy.Idle, Seed = 3 } },
+        { ["--bot", "idle", "--seed", "3"], Defaults with { Bot = BotPolicy.Idle, Game = Defaults.Game with { Seed = 3 } } },
         { ["--bot=autopilot"], Defaults with { Bot = BotPolicy.Autopilot } },
     };
 
@@ -74,4 +75,28 @@ public sealed class CommandLineTests
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
         Assert.Equal(message, error.Message);
     }
+
+    // Columns: whose command line, the README table its rows make.
+    public static TheoryData<string, string> OptionTables => new()
+    {
+        { "swarmline", CommandLine.Options.ManualTable() },
+        { "balance", Swarmline.Balance.BalanceOptions.Options.ManualTable() },
+    };
+
+    [Theory]
+    [MemberData(nameof(OptionTables))]
+    public void TheReadme_HoldsTheOptionTable_ThatTheRowsMake(string tool, string table)
+    {
+        string readme = File.ReadAllText(Path.Combine(DesktopExecutable.RepositoryRoot(), "README.md")).ReplaceLineEndings("\n");
+        var tables = new List<string>();
+        for (int start = readme.IndexOf(Header, StringComparison.Ordinal); start >= 0; start = readme.IndexOf(Header, start + 1, StringComparison.Ordinal))
+        {
+            int end = readme.IndexOf("\n\n", start, StringComparison.Ordinal);
+            tables.Add(readme[start..(end + 1)]);
+        }
+
+        Assert.True(tables.Contains(table), $"README.md has no option table of {tool} as its rows make it:\n{table}");
+    }
+
+    private const string Header = "| Option | Meaning |\n";
 }

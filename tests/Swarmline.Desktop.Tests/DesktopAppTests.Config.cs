@@ -48,6 +48,7 @@ public sealed partial class DesktopAppTests
     public void AHeadlessRun_WithoutAConfigFolder_WritesNothingThere()
     {
         string config = Path.Combine(_folder, "untouched");
+        string? before = Environment.GetEnvironmentVariable(ConfigFolder.Variable);
         Environment.SetEnvironmentVariable(ConfigFolder.Variable, config);
         try
         {
@@ -55,7 +56,7 @@ public sealed partial class DesktopAppTests
         }
         finally
         {
-            Environment.SetEnvironmentVariable(ConfigFolder.Variable, null);
+            Environment.SetEnvironmentVariable(ConfigFolder.Variable, before);
         }
 
         Assert.False(Directory.Exists(config));

@@ -17,8 +17,8 @@ public sealed class HeadlessRunTests(ITestOutputHelper output)
         90 move 380 520
         200 move 120 480
         320 up
-        400 key D
-        900 key D
+        400 key T
+        900 key T
         1000 key F
         1100 key F
         1200 tap 100 100
@@ -27,7 +27,7 @@ public sealed class HeadlessRunTests(ITestOutputHelper output)
     [Fact]
     public void TenThousandFrames_RunToTheEnd_AtTheFixedFrameDelta()
     {
-        var options = new DesktopOptions { Headless = true, Frames = 10_000, DebugKeys = true };
+        var options = new DesktopOptions { Headless = true, Frames = 10_000, Game = new() { DebugKeys = true } };
         var script = InputScript.Parse(SteeringScript, "steering");
 
         var watch = Stopwatch.StartNew();
@@ -44,7 +44,7 @@ public sealed class HeadlessRunTests(ITestOutputHelper output)
     [Fact]
     public void SameSeedAndScript_GiveTheSameReportAndTheSameWorld()
     {
-        var options = new DesktopOptions { Headless = true, Frames = 3_000, Seed = 7, DebugKeys = true };
+        var options = new DesktopOptions { Headless = true, Frames = 3_000, Game = new() { Seed = 7, DebugKeys = true } };
         var script = InputScript.Parse(SteeringScript, "steering");
 
         var first = DesktopApp.RunHeadless(options, script, GameSessionHost.Factory);

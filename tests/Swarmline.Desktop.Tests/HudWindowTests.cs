@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Swarmline.Desktop.Services;
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
 
@@ -56,7 +57,7 @@ public sealed class HudWindowTests : IDisposable
     /// <summary>Where the layout puts the HUD health bar in a window of this size once play has begun.</summary>
     private static RectF LaidOutBar(string script, int width, int height)
     {
-        var session = GameSession.Create(new ScriptedInput(InputScript.Parse(script), width, height), new GameOptions());
+        var session = GameSession.Create(new ScriptedInput(InputScript.Parse(script), width, height), new GameOptions(), PlatformServices.Fixed());
         for (int i = 0; i < 30; i++) session.RunFrame(1f / 120f);
         session.Runtime.Render(new NullRenderer());
         return session.Runtime.Ui.FindShown(HealthBar)!.RequireComponent<UiRect>().ScreenRect;

@@ -1,3 +1,4 @@
+using Swarmline.Desktop.Services;
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
 
@@ -45,7 +46,7 @@ public sealed class PauseMenuWindowTests : IDisposable
     /// <summary>Where the layout puts the master volume row once the menu is open.</summary>
     private static RectF LaidOutRow(int width, int height)
     {
-        var session = GameSession.Create(new ScriptedInput(InputScript.Parse(Script), width, height), new GameOptions());
+        var session = GameSession.Create(new ScriptedInput(InputScript.Parse(Script), width, height), new GameOptions(), PlatformServices.Fixed());
         for (int i = 0; i < 70; i++) session.RunFrame(1f / 120f);
         session.Runtime.Render(new NullRenderer());
         return session.Runtime.Ui.FindShown(VolumeButton)!.RequireComponent<UiRect>().ScreenRect;

@@ -136,10 +136,10 @@ public sealed class RaylibSpaceTests
 
     [Theory]
     [MemberData(nameof(Spheres))]
-    public void ViewVolume_KeepsOnlySpheresThatReachTheView(Vector3 centre, float radius, bool seen)
+    public void RaylibViewFrustum_KeepsOnlySpheresThatReachTheView(Vector3 centre, float radius, bool seen)
     {
         var view = RaylibSpace.View(Vector3.Zero, Quaternion.Identity);
-        var volume = new ViewVolume(view, 55f, Width / (float)Height, 0.3f, 400f);
+        var volume = new RaylibViewFrustum(view, 55f, Width / (float)Height, 0.3f, 400f);
 
         Assert.Equal(seen, volume.Sees(RaylibSpace.Flip(centre), radius));
     }

@@ -1,3 +1,4 @@
+using Swarmline.Desktop.Services;
 using Swarmline.Desktop.Hosting;
 using Swarmline.Desktop.Settings;
 using Swarmline.Engine;
@@ -17,8 +18,9 @@ public sealed class RecordSavingTests : IDisposable
         // The best run used to be written only at exit, so a crash later in the session lost it.
         var config = UserConfig.Load(_folder, _ => Assert.Fail("an empty folder reads cleanly"));
         var input = new ScriptedInput(InputScript.Parse("2 key Space", "test script"), 540, 960);
-        var game = GameSession.Create(input, new GameOptions { Seed = 3, PlayerHealth = 5f, CollectsPower = false });
-        var session = new RecordSavingSession(new GameSessionHost(game), config, message => Assert.Fail(message));
+        var services = PlatformServices.Fixed();
+        var game = GameSession.Create(input, new GameOptions { Seed = 3, PlayerHealth = 5f, CollectsPower = false }, services);
+        var session = new RecordSavingSession(new GameSessionHost(game, services), config, message => Assert.Fail(message));
         string records = Path.Combine(_folder, UserConfig.RecordsFileName);
 
         for (int frame = 0; frame < 240; frame++) session.RunFrame(GameSession.FixedFrameDelta);

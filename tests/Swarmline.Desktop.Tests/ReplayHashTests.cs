@@ -1,25 +1,29 @@
-using System.Security.Cryptography;
-using System.Text;
+using System.Diagnostics;
+using System.Text.Json;
 
 namespace Swarmline.Desktop.Tests;
 
 /// <summary>
-/// A seeded, scripted headless run in a fresh process, compared by a SHA-256 of its report with a
-/// pinned value, with the runtime's vector features as they are and switched off: the same script
-/// gave a different game from frame 120 once AVX was off, because System.Numerics fuses
-/// multiply-adds where the CPU can.
+/// A seeded, scripted headless run in a fresh process, compared by the digest of the game's own state
+/// (<c>digest</c> in its report) with a pinned value: with the runtime's vector features as they are and
+/// switched off (the same script gave a different game from frame 120 once AVX was off, because
+/// System.Numerics fuses multiply-adds where the CPU can), and without a network interface (the network
+/// gate froze the run at 1 s behind its error panel, so the pinned run depended on the machine's link).
 /// </summary>
 public sealed class ReplayHashTests : IDisposable
 {
     /// <summary>
-    /// SHA-256 of the report (line ends as "\n") of <see cref="Script"/> with seed 7 over 3,000 frames,
-    /// on <see cref="Stages"/> (so the shipped stage data can be retuned without moving it).
-    /// Change it only when gameplay changes on purpose, in a commit of its own: the failure message
-    /// prints the new value, or run
-    /// <c>dotnet run --project src/Swarmline.Desktop -c Release -- --headless --frames 3000 --seed 7 --input FILE --stages STAGES --report - | sha256sum</c>
-    /// with <see cref="Script"/> saved as FILE and <see cref="Stages"/> as STAGES.
+    /// The report's <c>digest</c> of <see cref="Script"/> with seed 7 over 3,000 frames, on
+    /// <see cref="Stages"/> (so the shipped stage data can be retuned without moving it). A field added
+    /// to the report leaves it; change it only when gameplay changes on purpose, in a commit of its own:
+    /// the failure message prints the new value, or run
+    /// <c>dotnet run --project src/Swarmline.Desktop -c Release -- --headless --frames 3000 --seed 7 --input FILE --stages STAGES --report -</c>
+    /// with <see cref="Script"/> saved as FILE and <see cref="Stages"/> as STAGES, and read its <c>digest</c>.
     /// </summary>
-    private const string PinnedReportHash = "6081b2d58736de277ebc1e0eb05dc8e898e512401bac88c83ea8df17a99adb14";
+    private const string PinnedDigest = "2fa5c0464692f655baa027cad021ff1c7ce58d16cd3b11886ce0f480e0a982ac";
+
+    /// <summary>The row run without a network interface, in a network namespace of its own.</summary>
+    private const string NoNetwork = "unshare -n";
 
     /// <summary>Starts, steers, takes four upgrades (releasing the drag before each choice) and plays on to level 5 with over ten kills.</summary>
     private const string Script = """
@@ -61,32 +65,49 @@ public sealed class ReplayHashTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    // Columns: runtime settings of the process (name=value, "" for none).
+    // Columns: how the process runs: a runtime setting (name=value), "" for none, or without a network interface.
     public static TheoryData<string> Processors => new()
     {
         "",
         "DOTNET_EnableAVX2=0",
         "DOTNET_EnableAVX=0",
         "DOTNET_EnableHWIntrinsic=0",
+        NoNetwork,
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Processors))]
-    public void ASeededScriptedRun_GivesThePinnedReport_WhateverVectorFeaturesTheRuntimeUses(string setting)
+    public void ASeededScriptedRun_GivesThePinnedDigest_WhateverVectorFeaturesAndNetworkTheMachineHas(string setting)
     {
+        if (setting == NoNetwork) Skip.If(WhyNoPrivateNetwork() is not null, WhyNoPrivateNetwork());
         Assert.True(File.Exists(DesktopExecutable.DllPath()), $"build the desktop project first: {DesktopExecutable.DllPath()} is missing");
         string script = Path.Combine(_folder, "replay.txt");
         File.WriteAllText(script, Script);
         string stages = Path.Combine(_folder, "stages.json");
         File.WriteAllText(stages, Stages);
-        var environment = new Dictionary<string, string?>();
-        if (setting.Length > 0) environment[setting.Split('=')[0]] = setting.Split('=')[1];
+        string[] args = ["--headless", "--frames", "3000", "--seed", "7", "--input", script, "--stages", stages, "--report", "-"];
 
-        var (code, output, errors) = DesktopExecutable.Run(TimeSpan.FromSeconds(120), environment,
-            "--headless", "--frames", "3000", "--seed", "7", "--input", script, "--stages", stages, "--report", "-");
+        var (code, output, errors) = setting switch
+        {
+            NoNetwork => DesktopExecutable.RunUnder(TimeSpan.FromSeconds(120), NoNetwork.Split(' '), args),
+            "" => DesktopExecutable.Run(TimeSpan.FromSeconds(120), new Dictionary<string, string?>(), args),
+            _ => DesktopExecutable.Run(TimeSpan.FromSeconds(120), new Dictionary<string, string?> { [setting.Split('=')[0]] = setting.Split('=')[1] }, args),
+        };
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
-        string hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(output.ReplaceLineEndings("\n"))));
-        Assert.True(hash == PinnedReportHash, $"the replay's report hash is {hash}, pinned {PinnedReportHash}; if gameplay changed on purpose, pin the new value");
+        using var report = JsonDocument.Parse(output);
+        string digest = report.RootElement.GetProperty("digest").GetString() ?? "";
+        Assert.True(digest == PinnedDigest, $"the replay's digest is {digest}, pinned {PinnedDigest}; if gameplay changed on purpose, pin the new value");
+    }
+
+    /// <summary>Why a process cannot be given a network namespace of its own here, or null when it can.</summary>
+    private static string? WhyNoPrivateNetwork()
+    {
+        if (!OperatingSystem.IsLinux()) return "network namespaces are a Linux feature";
+        if (DesktopExecutable.FindOnPath("unshare") is not { } unshare) return "unshare is not installed (not found on PATH)";
+        using var probe = Process.Start(new ProcessStartInfo(unshare, ["-n", "true"]) { RedirectStandardError = true, UseShellExecute = false })!;
+        string errors = probe.StandardError.ReadToEnd();
+        probe.WaitForExit();
+        return probe.ExitCode == 0 ? null : $"unshare -n is not permitted here: {errors.Trim()}";
     }
 }

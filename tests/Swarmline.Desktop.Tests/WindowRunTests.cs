@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Swarmline.Desktop.Services;
 using Swarmline.Desktop.Rendering;
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
@@ -183,7 +184,7 @@ public sealed class WindowRunTests : IDisposable
     /// <summary>The game's main camera background as 0xRRGGBB: what the window is cleared to.</summary>
     private static int BackgroundColour()
     {
-        var session = GameSession.Create(new ScriptedInput(InputScript.Empty, 540, 960), new GameOptions());
+        var session = GameSession.Create(new ScriptedInput(InputScript.Empty, 540, 960), new GameOptions(), PlatformServices.Fixed());
         var sky = ColorConvert.ToColor(session.Runtime.Cameras.Main!.Background);
         return sky.R << 16 | sky.G << 8 | sky.B;
     }

@@ -1,25 +1,34 @@
 using Enemies;
+using Swarmline.Desktop.Services;
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
 using Swarmline.Game.Records;
+using Swarmline.Game.Services;
 
 namespace Swarmline.Desktop.Hosting;
 
-/// <summary>The game's session as the host loops drive it.</summary>
-internal sealed class GameSessionHost(GameSession session) : IHostedSession
+/// <summary>The game's session as the host loops drive it, with the outside services the host made for it.</summary>
+internal sealed class GameSessionHost(GameSession session, GameServices services) : IHostedSession
 {
-    /// <summary>Creates the game's session; bad stage data becomes a host failure naming the file, stage and field.</summary>
+    /// <summary>
+    /// Creates the game's session with the services the options call for (<see cref="DesktopOptions.FixedServices"/>);
+    /// bad stage data becomes a host failure naming the file, stage and field.
+    /// </summary>
     public static readonly SessionFactory Factory = (input, options) =>
     {
+        var services = options.FixedServices ? PlatformServices.Fixed(options.Offline) : PlatformServices.Network();
         try
         {
-            return new GameSessionHost(GameSession.Create(input, new GameOptions { Seed = options.Seed, StageDataPath = options.StagesFile, DebugKeys = options.DebugKeys, BestRun = options.BestRun, DamageNumbers = options.DamageNumbers }));
+            return new GameSessionHost(GameSession.Create(input, options.Game, services), services);
         }
         catch (StageDataException e)
         {
+            services.Dispose();
             throw new HostException(e.Message);
         }
     };
+
+    public GameSession Session => session;
 
     public Runtime Runtime => session.Runtime;
 
@@ -31,5 +40,10 @@ internal sealed class GameSessionHost(GameSession session) : IHostedSession
 
     public object CreateReport() => session.CreateReport();
 
-    public void End() => session.End();
+    /// <summary>Ends the session, then stops the services made for it (the background probe's timer).</summary>
+    public void End()
+    {
+        session.End();
+        services.Dispose();
+    }
 }

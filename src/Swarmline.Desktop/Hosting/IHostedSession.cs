@@ -1,15 +1,12 @@
 using Swarmline.Engine;
+using Swarmline.Game.Hosting;
 using Swarmline.Game.Records;
 
 namespace Swarmline.Desktop.Hosting;
 
 /// <summary>What the host loops drive: a runtime with its scene loaded, and the report written at exit.</summary>
-internal interface IHostedSession
+internal interface IHostedSession : IFrameSession
 {
-    Runtime Runtime { get; }
-
-    void RunFrame(float unscaledDelta);
-
     /// <summary>The best run, the stored one and this session's counted, or null while none was played.</summary>
     Swarmline.Game.Records.RunRecord? BestRun { get; }
 

@@ -4,6 +4,7 @@ using Swarmline.Desktop.Input;
 using Swarmline.Desktop.Rendering;
 using Swarmline.Desktop.Settings;
 using Swarmline.Engine;
+using Swarmline.Game.Hosting;
 
 namespace Swarmline.Desktop.Hosting;
 

@@ -45,7 +45,7 @@ internal sealed class MeshPass : IDisposable
     }
 
     /// <summary>Draws every visible mesh; the 3D matrices must already be set.</summary>
-    public void Draw(ReadOnlySpan<MeshRenderer> renderers, in ViewVolume volume)
+    public void Draw(ReadOnlySpan<MeshRenderer> renderers, in RaylibViewFrustum volume)
     {
         _frame++;
         DrawCalls = 0;
@@ -55,7 +55,7 @@ internal sealed class MeshPass : IDisposable
             var mesh = renderer.Mesh;
             if (mesh is null || mesh.TriangleCount == 0) continue;
             var model = RaylibSpace.Model(renderer.Transform.LocalToWorld);
-            if (!volume.Sees(new Vector3(model.M41, model.M42, model.M43), ViewVolume.ScaledRadius(model, mesh.Bounds))) continue;
+            if (!volume.Sees(new Vector3(model.M41, model.M42, model.M43), RaylibViewFrustum.ScaledRadius(model, mesh.Bounds))) continue;
             if (renderer.HasBlend)
             {
                 DrawBlended(renderer, model);

@@ -78,7 +78,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var light = RaylibSpace.Flip(TowardLight);
         _single.SetFrame(light, Ambient, eye, fog, FogRange);
         _instanced.SetFrame(light, Ambient, eye, fog, FogRange);
-        _meshes.Draw(frame.Meshes, new ViewVolume(view, camera.FieldOfView, aspect, camera.Near, camera.Far));
+        _meshes.Draw(frame.Meshes, new RaylibViewFrustum(view, camera.FieldOfView, aspect, camera.Near, camera.Far));
 
         Raylib.EndMode3D();
     }

@@ -15,6 +15,7 @@ public sealed class AnimationClip : Motion
         EventArray = events;
     }
 
+    /// <summary>The clip's name, as graphs and errors show it.</summary>
     public string Name { get; }
 
     /// <summary>Length in seconds at playback speed 1.</summary>
@@ -23,6 +24,7 @@ public sealed class AnimationClip : Motion
     /// <summary>A looping clip starts over at its length; a clip that does not loop holds its last pose.</summary>
     public bool IsLooping { get; }
 
+    /// <summary>One track per animated bone, each with its keys.</summary>
     public IReadOnlyList<BoneTrack> Tracks => TrackArray;
 
     /// <summary>The events, ordered by time.</summary>
@@ -45,5 +47,6 @@ public sealed class AnimationClip : Motion
         return new LeafNode(leaves.Count - 1);
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

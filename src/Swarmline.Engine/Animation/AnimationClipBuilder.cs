@@ -14,6 +14,7 @@ public sealed class AnimationClipBuilder
     private readonly List<TrackKeys> _tracks = [];
     private readonly List<ClipEvent> _events = [];
 
+    /// <summary>Starts a clip of <paramref name="length"/> seconds that plays once or, with <paramref name="loop"/>, over and over.</summary>
     public AnimationClipBuilder(string name, float length, bool loop)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
@@ -24,28 +25,33 @@ public sealed class AnimationClipBuilder
         _loop = loop;
     }
 
+    /// <summary>The name the built clip gets.</summary>
     public string Name => _name;
 
     /// <summary>The clip's length in seconds; keys and events lie from 0 to it.</summary>
     public float Length => _length;
 
+    /// <summary>Whether the built clip loops.</summary>
     public bool IsLooping => _loop;
 
     /// <summary>A rotation key from Euler angles in degrees (z, then x, then y).</summary>
     public AnimationClipBuilder Rotation(string bone, float time, Vector3 eulerDegrees) => Rotation(bone, time, EngineMath.FromEuler(eulerDegrees));
 
+    /// <summary>Adds a key of the local rotation of the bone at path <paramref name="bone"/> at <paramref name="time"/> seconds.</summary>
     public AnimationClipBuilder Rotation(string bone, float time, Quaternion rotation)
     {
         Track(bone, time).Rotations[time] = Quaternion.Normalize(rotation);
         return this;
     }
 
+    /// <summary>Adds a key of the local position of the bone at path <paramref name="bone"/> at <paramref name="time"/> seconds.</summary>
     public AnimationClipBuilder Position(string bone, float time, Vector3 localPosition)
     {
         Track(bone, time).Positions[time] = localPosition;
         return this;
     }
 
+    /// <summary>Adds a key of the local scale of the bone at path <paramref name="bone"/> at <paramref name="time"/> seconds.</summary>
     public AnimationClipBuilder Scale(string bone, float time, Vector3 localScale)
     {
         Track(bone, time).Scales[time] = localScale;
@@ -58,6 +64,7 @@ public sealed class AnimationClipBuilder
     /// <summary>An event calling <paramref name="method"/> with <paramref name="argument"/> at <paramref name="time"/>.</summary>
     public AnimationClipBuilder Event(float time, string method, float argument) => AddEvent(new ClipEvent(time, method, true, argument));
 
+    /// <summary>The clip with the keys added so far.</summary>
     public AnimationClip Build()
     {
         var tracks = new BoneTrack[_tracks.Count];

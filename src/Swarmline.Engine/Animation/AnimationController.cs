@@ -49,23 +49,31 @@ public sealed class AnimationController : Component, IAnimationListMember
         set => _listPosition = value;
     }
 
+    /// <summary>Sets a bool parameter.</summary>
     public void SetBool(string name, bool value) => _values[Require(name, AnimationParameterKind.Bool)] = value ? 1f : 0f;
 
+    /// <summary>Sets a bool parameter by its id.</summary>
     public void SetBool(int id, bool value) => _values[Require(id, AnimationParameterKind.Bool)] = value ? 1f : 0f;
 
+    /// <summary>The current value of a bool parameter.</summary>
     public bool GetBool(string name) => _values[Require(name, AnimationParameterKind.Bool)] != 0f;
 
+    /// <summary>Sets a float parameter.</summary>
     public void SetFloat(string name, float value) => _values[Require(name, AnimationParameterKind.Float)] = value;
 
+    /// <summary>Sets a float parameter by its id.</summary>
     public void SetFloat(int id, float value) => _values[Require(id, AnimationParameterKind.Float)] = value;
 
+    /// <summary>The current value of a float parameter.</summary>
     public float GetFloat(string name) => _values[Require(name, AnimationParameterKind.Float)];
 
     /// <summary>Sets a trigger; it stays set until a transition that tests it is taken or it is reset.</summary>
     public void SetTrigger(string name) => _values[Require(name, AnimationParameterKind.Trigger)] = 1f;
 
+    /// <summary>Sets a trigger by its id; it stays set until a transition that tests it is taken or it is reset.</summary>
     public void SetTrigger(int id) => _values[Require(id, AnimationParameterKind.Trigger)] = 1f;
 
+    /// <summary>Clears a trigger that no transition has used yet.</summary>
     public void ResetTrigger(string name) => _values[Require(name, AnimationParameterKind.Trigger)] = 0f;
 
     /// <summary>Whether the trigger is set and not yet used by a transition.</summary>
@@ -80,6 +88,7 @@ public sealed class AnimationController : Component, IAnimationListMember
     /// <summary>True while <paramref name="layer"/> cross-fades into its current state.</summary>
     public bool IsCrossFading(int layer = 0) => Playback.Layer(layer).Fading;
 
+    /// <summary>How much <paramref name="layer"/> counts over the layers below it, clamped to 0..1.</summary>
     public void SetLayerInfluence(int layer, float weight) => Playback.Layer(layer).Weight = Math.Clamp(weight, 0f, 1f);
 
     /// <summary>
@@ -89,8 +98,10 @@ public sealed class AnimationController : Component, IAnimationListMember
     /// </summary>
     public IReadOnlyList<string> EventsWithoutReceiver() => Playback.EventsWithoutReceiver(Object);
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => Runtime.Animation.Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled()
     {
         Runtime.Animation.Remove(this);

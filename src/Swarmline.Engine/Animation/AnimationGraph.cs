@@ -27,8 +27,10 @@ public sealed class AnimationGraph
         MaxLeaves = layers.SelectMany(l => l.States).Max(s => s.Leaves.Length);
     }
 
+    /// <summary>The graph's name, as errors show it.</summary>
     public string Name { get; }
 
+    /// <summary>The parameters, in the order they were declared (the order of their ids).</summary>
     public IReadOnlyList<AnimationParameter> Parameters => ParameterArray;
 
     /// <summary>Paths (from the model root) of the bones the graph's clips drive.</summary>
@@ -57,6 +59,7 @@ public sealed class AnimationGraph
         throw new ArgumentException($"Animation graph '{Name}' has no layer '{layer}' (it has: {string.Join(", ", LayerArray.Select(l => l.Name))}).", nameof(layer));
     }
 
+    /// <summary>Finds a parameter by name; false when the graph has none of that name.</summary>
     public bool TryGetParameter(string name, out AnimationParameter parameter)
     {
         if (_parameterIndex.TryGetValue(name, out int index))
@@ -87,5 +90,6 @@ public sealed class AnimationGraph
         return values;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

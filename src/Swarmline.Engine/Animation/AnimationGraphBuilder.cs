@@ -19,22 +19,27 @@ public sealed class AnimationGraphBuilder
     private readonly List<AnimationParameter> _parameters = [];
     private readonly List<GraphLayerBuilder> _layers = [];
 
+    /// <summary>Starts a graph of this name.</summary>
     public AnimationGraphBuilder(string name)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         Name = name;
     }
 
+    /// <summary>The name the built graph gets.</summary>
     public string Name { get; }
 
     internal IReadOnlyList<AnimationParameter> Parameters => _parameters;
 
     internal IReadOnlyList<GraphLayerBuilder> Layers => _layers;
 
+    /// <summary>Declares a bool parameter with its value at the start.</summary>
     public AnimationGraphBuilder Bool(string name, bool initial = false) => AddParameter(name, AnimationParameterKind.Bool, initial ? 1f : 0f);
 
+    /// <summary>Declares a float parameter with its value at the start.</summary>
     public AnimationGraphBuilder Float(string name, float initial = 0f) => AddParameter(name, AnimationParameterKind.Float, initial);
 
+    /// <summary>Declares a trigger: set by a call, cleared when a transition uses it.</summary>
     public AnimationGraphBuilder Trigger(string name) => AddParameter(name, AnimationParameterKind.Trigger, 0f);
 
     /// <summary>
@@ -50,6 +55,7 @@ public sealed class AnimationGraphBuilder
         return layer;
     }
 
+    /// <summary>Checks and compiles the graph; a state, clip or parameter that does not resolve throws.</summary>
     public AnimationGraph Build() => GraphCompiler.Compile(this);
 
     private AnimationGraphBuilder AddParameter(string name, AnimationParameterKind kind, float initial)

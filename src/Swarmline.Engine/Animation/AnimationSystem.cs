@@ -32,6 +32,7 @@ public sealed partial class AnimationSystem
 
     internal AnimationSystem(Runtime runtime) => Runtime = runtime;
 
+    /// <summary>The runtime whose controllers this system advances.</summary>
     public Runtime Runtime { get; }
 
     /// <summary>Controllers advanced each frame.</summary>

@@ -29,6 +29,7 @@ public sealed class BoneAimRig : Component, IAnimationListMember
     /// <summary>Scales every bone's weight, 0 to 1.</summary>
     public float Weight = 1f;
 
+    /// <summary>How many bones the rig turns.</summary>
     public int BoneCount => _bones.Length;
 
     int IAnimationListMember.ListPosition
@@ -48,8 +49,10 @@ public sealed class BoneAimRig : Component, IAnimationListMember
         _turned = [.. _turned, false];
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => Runtime.Animation.Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled()
     {
         Runtime.Animation.Remove(this);

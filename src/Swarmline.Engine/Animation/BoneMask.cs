@@ -18,6 +18,7 @@ public sealed class BoneMask
         return new BoneMask([.. rootPaths]);
     }
 
+    /// <summary>The paths of the subtrees' root bones.</summary>
     public IReadOnlyList<string> Roots => _roots;
 
     /// <summary>True when the bone at <paramref name="bonePath"/> is one of the subtree roots or lies below one.</summary>

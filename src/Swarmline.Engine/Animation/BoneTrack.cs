@@ -30,8 +30,10 @@ public sealed class BoneTrack
     /// <summary>The bone's path from the model root, names separated by '/'.</summary>
     public string Path { get; }
 
+    /// <summary>Whether the track keys the bone's position.</summary>
     public bool HasPosition => _positions is not null;
 
+    /// <summary>Whether the track keys the bone's scale.</summary>
     public bool HasScale => _scales is not null;
 
     /// <summary>Writes the bone's pose at <paramref name="time"/> seconds; channels without keys take <paramref name="rest"/>.</summary>

@@ -22,8 +22,10 @@ public sealed class LinearBlend : Motion
         _children = children;
     }
 
+    /// <summary>The float parameter that places the blend between its children.</summary>
     public string Parameter { get; }
 
+    /// <summary>How many motions the blend mixes.</summary>
     public int ChildCount => _children.Length;
 
     internal override BlendNode Compile(Func<string, int> floatParameter, List<AnimationClip> leaves)

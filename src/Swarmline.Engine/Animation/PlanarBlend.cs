@@ -11,6 +11,7 @@ public sealed class PlanarBlend : Motion
 {
     private readonly (Vector2 Point, Motion Motion)[] _children;
 
+    /// <summary>A blend of motions placed at points of the plane of two float parameters, <paramref name="parameterX"/> and <paramref name="parameterY"/>.</summary>
     public PlanarBlend(string parameterX, string parameterY, params (Vector2 Point, Motion Motion)[] children)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(parameterX);
@@ -29,10 +30,13 @@ public sealed class PlanarBlend : Motion
         _children = children;
     }
 
+    /// <summary>The float parameter read as the x of the blend point.</summary>
     public string ParameterX { get; }
 
+    /// <summary>The float parameter read as the y of the blend point.</summary>
     public string ParameterY { get; }
 
+    /// <summary>How many motions the blend mixes.</summary>
     public int ChildCount => _children.Length;
 
     internal override BlendNode Compile(Func<string, int> floatParameter, List<AnimationClip> leaves)

@@ -23,11 +23,15 @@ public interface IAudioOutput
 /// <summary>Plays nothing: the audio output of headless runs and of machines without a sound device.</summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
+    /// <inheritdoc/>
     public void Load(IReadOnlyList<SoundClip> clips) { }
 
+    /// <inheritdoc/>
     public void StartVoice(SoundId sound, int voice) { }
 
+    /// <inheritdoc/>
     public void SetEffectsGain(float gain) { }
 
+    /// <inheritdoc/>
     public void SetMusic(SoundId? music, float gain) { }
 }

@@ -6,6 +6,7 @@ namespace Swarmline.Engine;
 /// </summary>
 public sealed class SoundClip
 {
+    /// <summary>A clip of 16-bit mono <paramref name="samples"/> at <paramref name="sampleRate"/>, sounding in at most <paramref name="voices"/> voices at once.</summary>
     public SoundClip(string name, short[] samples, int sampleRate, int voices = 3, float volume = 1f, bool loops = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -25,8 +26,10 @@ public sealed class SoundClip
     /// <summary>The name the run report counts the sound's plays under.</summary>
     public string Name { get; }
 
+    /// <summary>The 16-bit mono samples.</summary>
     public short[] Samples { get; }
 
+    /// <summary>Samples per second.</summary>
     public int SampleRate { get; }
 
     /// <summary>How many plays of the sound may sound at once; a further play restarts the oldest voice.</summary>
@@ -38,5 +41,6 @@ public sealed class SoundClip
     /// <summary>A loop played as music (<see cref="AudioSystem.Music"/>) rather than as an effect.</summary>
     public bool Loops { get; }
 
+    /// <summary>The clip's length in seconds.</summary>
     public float Duration => Samples.Length / (float)SampleRate;
 }

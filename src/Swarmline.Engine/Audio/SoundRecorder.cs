@@ -14,10 +14,13 @@ public sealed class SoundRecorder : IAudioOutput
     /// <summary>The clips of the last <see cref="Load"/>.</summary>
     public IReadOnlyList<SoundClip> Clips => _clips;
 
+    /// <summary>The effects gain of the latest delivery.</summary>
     public float EffectsGain { get; private set; }
 
+    /// <summary>The music loop of the latest delivery, or null for none.</summary>
     public SoundId? Music { get; private set; }
 
+    /// <summary>The music gain of the latest delivery.</summary>
     public float MusicGain { get; private set; }
 
     /// <summary>The voices started in the latest delivery, in order, with the voice each took.</summary>
@@ -26,8 +29,10 @@ public sealed class SoundRecorder : IAudioOutput
     /// <summary>Voices of <paramref name="sound"/> started since the recorder was made.</summary>
     public int VoiceStarts(SoundId sound) => _voiceStarts.GetValueOrDefault(sound);
 
+    /// <inheritdoc/>
     public void Load(IReadOnlyList<SoundClip> clips) => _clips = clips;
 
+    /// <inheritdoc/>
     public void StartVoice(SoundId sound, int voice)
     {
         BeginDelivery();
@@ -35,12 +40,14 @@ public sealed class SoundRecorder : IAudioOutput
         _lastDelivery.Add((sound, voice));
     }
 
+    /// <inheritdoc/>
     public void SetEffectsGain(float gain)
     {
         BeginDelivery();
         EffectsGain = gain;
     }
 
+    /// <inheritdoc/>
     public void SetMusic(SoundId? music, float gain)
     {
         BeginDelivery();

@@ -20,6 +20,7 @@ public sealed class CameraRig
 
     internal CameraRig(Runtime runtime) => Runtime = runtime;
 
+    /// <summary>The runtime whose main camera the rig places.</summary>
     public Runtime Runtime { get; }
 
     /// <summary>The view the camera follows now, or null when none is enabled.</summary>

@@ -13,13 +13,19 @@ public sealed class VirtualCamera : Component
     private Vector3 _followed;
     private bool _hasFollowed;
 
+    /// <summary>The candidate with the highest priority is the view the rig uses.</summary>
     public int Priority;
+
+    /// <summary>The transform the view keeps its offset from, or null to stay at its object's placement.</summary>
     public Transform? Follow;
+
+    /// <summary>The view's offset from <see cref="Follow"/>, in world axes.</summary>
     public Vector3 FollowOffset = new(0f, 10f, -10f);
 
     /// <summary>Easing rate of the follow (k of the k × Δt factor); 0 follows rigidly.</summary>
     public float FollowEasing;
 
+    /// <summary>The vertical field of view in degrees that the main camera takes.</summary>
     public float FieldOfView = 50f;
 
     /// <summary>Seconds of the blend when the rig switches to this view.</summary>
@@ -45,11 +51,13 @@ public sealed class VirtualCamera : Component
         _hasFollowed = true;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled()
     {
         _hasFollowed = false;
         Runtime.CameraRig.Add(this);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => Runtime.CameraRig.Remove(this);
 }

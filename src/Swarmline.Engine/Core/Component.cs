@@ -33,15 +33,19 @@ public abstract class Component
     /// <summary>The object this component belongs to.</summary>
     public SceneObject Object => _object ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
+    /// <summary>The transform of the component's object.</summary>
     public Transform Transform => Object.Transform;
 
     /// <summary>The runtime of the object; only valid on live objects.</summary>
     public Runtime Runtime => Object.Runtime ?? throw new InvalidOperationException($"'{Object.Name}' is not live.");
 
+    /// <summary>The runtime's clock: frame delta, physics step and time scale.</summary>
     protected Clock Time => Runtime.Clock;
 
+    /// <summary>The input of the current frame.</summary>
     protected InputState Input => Runtime.Input;
 
+    /// <summary>The session's one seeded random source.</summary>
     protected GameRandom Random => Runtime.Random;
 
     /// <summary>Whether the component takes part in the frame; its hooks run only while it is enabled on an active object.</summary>
@@ -59,6 +63,7 @@ public abstract class Component
     /// <summary>Enabled and on an object active in hierarchy.</summary>
     public bool IsActiveAndEnabled => LiveEnabled;
 
+    /// <summary>True once the component or its object has been destroyed.</summary>
     public bool IsDestroyed => State == LifecycleState.Destroyed || (_object?.IsDestroyed ?? false);
 
     /// <summary>True for a component that exists and is not destroyed.</summary>
@@ -76,7 +81,7 @@ public abstract class Component
     /// <summary>Called once, before the component's first physics step or frame hook.</summary>
     protected internal virtual void OnStarted() { }
 
-    /// <summary>Called every physics step (fixed <see cref="Clock.StepDelta"/> of scaled time), before the solver.</summary>
+    /// <summary>Called every physics step (fixed <see cref="Clock.PhysicsStepLength"/> of scaled time), before the solver.</summary>
     protected internal virtual void OnPhysicsStep() { }
 
     /// <summary>Called every frame.</summary>
@@ -112,8 +117,10 @@ public abstract class Component
     /// <summary>Starts a timed routine owned by this component; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>Stops a routine of this component; null or an ended routine is ignored.</summary>
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
+    /// <summary>Stops every routine this component started.</summary>
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
     /// <summary>Calls the method named <paramref name="method"/> (no arguments) after <paramref name="delay"/> scaled seconds.</summary>
@@ -129,6 +136,7 @@ public abstract class Component
     /// <summary>Cancels every delayed and repeating call of this component.</summary>
     public void CancelCalls() => Runtime.Calls.CancelAll(this);
 
+    /// <summary>Whether a delayed or repeating call of <paramref name="method"/> on this component is still waiting.</summary>
     public bool IsCallPending(string method) => Runtime.Calls.IsPending(this, method);
 
     /// <summary>A live copy of a template or live object, placed at a world position and rotation, under a parent or at the root.</summary>
@@ -141,6 +149,7 @@ public abstract class Component
     /// <summary>Destroys an object at the frame's destruction point, after <paramref name="delay"/> scaled seconds.</summary>
     protected void Destroy(SceneObject target, float delay = 0f) => Runtime.Destroy(target, delay);
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the same object, or null.</summary>
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
 
     internal void Attach(SceneObject owner)

@@ -13,6 +13,7 @@ public static class EchoText
     /// <summary>The most characters of the text shown; longer text ends in an ellipsis and its length.</summary>
     public const int MaxShown = 40;
 
+    /// <summary>The text in single quotes, cut after <see cref="MaxShown"/> characters (with its length then), its control and format characters escaped: safe to put in a message.</summary>
     public static string Quote(string text)
     {
         bool shortened = text.Length > MaxShown;

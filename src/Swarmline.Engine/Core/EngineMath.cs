@@ -8,7 +8,10 @@ namespace Swarmline.Engine;
 /// </summary>
 public static class EngineMath
 {
+    /// <summary>Multiplies degrees into radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+
+    /// <summary>Multiplies radians into degrees.</summary>
     public const float Rad2Deg = 57.29578f;
 
     /// <summary>A direction whose squared length is below this counts as zero.</summary>
@@ -20,6 +23,7 @@ public static class EngineMath
     /// <summary>Moves <paramref name="value"/> toward <paramref name="target"/> by (target − value) × c.</summary>
     public static float Ease(float value, float target, float c) => value + (target - value) * c;
 
+    /// <summary>Moves <paramref name="value"/> toward <paramref name="target"/> by (target − value) × c.</summary>
     public static Vector3 Ease(Vector3 value, Vector3 target, float c) => value + (target - value) * c;
 
     /// <summary>Normalises, giving zero at a length of 0.00001 or less.</summary>
@@ -29,6 +33,7 @@ public static class EngineMath
         return length > 0.00001f ? v / length : Vector3.Zero;
     }
 
+    /// <summary>Whether a direction is too short to normalise (squared length under <see cref="ZeroDirectionSquared"/>).</summary>
     public static bool IsZeroDirection(Vector3 v) => v.LengthSquared() < ZeroDirectionSquared;
 
     /// <summary>Normalised linear interpolation along the shorter arc, t clamped to 0..1.</summary>
@@ -50,6 +55,7 @@ public static class EngineMath
     /// <summary>The rotation from Euler angles in degrees: z first, then x, then y.</summary>
     public static Quaternion FromEuler(Vector3 degrees) => FromEuler(degrees.X, degrees.Y, degrees.Z);
 
+    /// <summary>The rotation from Euler angles in degrees: z first, then x, then y.</summary>
     public static Quaternion FromEuler(float x, float y, float z)
     {
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg2Rad);
@@ -119,6 +125,7 @@ public static class EngineMath
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
 
+    /// <summary>The rotation that turns +z to <paramref name="forward"/>, keeping +y as near up as it can.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>The shortest rotation that turns <paramref name="from"/> onto <paramref name="to"/>.</summary>

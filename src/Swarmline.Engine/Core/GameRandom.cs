@@ -10,13 +10,20 @@ public sealed class GameRandom
 {
     private uint _s0, _s1, _s2, _s3;
 
+    /// <summary>A source that gives the same draws for the same seed.</summary>
     public GameRandom(ulong seed) => Reseed(seed);
 
+    /// <summary>The seed of the last (re)seeding.</summary>
     public ulong Seed { get; private set; }
 
+    /// <summary>Values drawn since the last seeding: two runs that drew a different number have parted.</summary>
+    public long Draws { get; private set; }
+
+    /// <summary>Starts the sequence of <paramref name="seed"/> over again.</summary>
     public void Reseed(ulong seed)
     {
         Seed = seed;
+        Draws = 0;
         ulong x = seed;
         _s0 = (uint)SplitMix(ref x);
         _s1 = (uint)SplitMix(ref x);
@@ -33,8 +40,10 @@ public sealed class GameRandom
         return z ^ (z >> 31);
     }
 
+    /// <summary>The next 32 random bits; every other draw is made from these.</summary>
     public uint NextUInt()
     {
+        Draws++;
         uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
         uint t = _s1 << 9;
         _s2 ^= _s0;

@@ -11,8 +11,10 @@ namespace Swarmline.Engine;
 /// </summary>
 public static class PortableMath
 {
+    /// <summary>from + (to − from) × t, without a fused multiply-add, so every CPU gives the same bits.</summary>
     public static float Lerp(float from, float to, float t) => from + (to - from) * t;
 
+    /// <summary>from + (to − from) × t per component, without a fused multiply-add, so every CPU gives the same bits.</summary>
     public static Vector3 Lerp(Vector3 from, Vector3 to, float t) =>
         new(Lerp(from.X, to.X, t), Lerp(from.Y, to.Y, t), Lerp(from.Z, to.Z, t));
 

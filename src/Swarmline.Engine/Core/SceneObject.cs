@@ -13,21 +13,26 @@ public sealed class SceneObject
     private bool _activeSelf = true;
     private int _layer;
 
+    /// <summary>A dormant object with a transform and no components; it comes alive when the runtime brings it or its root alive.</summary>
     public SceneObject(string name)
     {
         Name = name;
         Transform = new Transform(this);
     }
 
+    /// <summary>The object's name, as <see cref="Runtime.Find"/> and messages use it.</summary>
     public string Name { get; set; }
 
+    /// <summary>The object's placement and its place in the hierarchy.</summary>
     public Transform Transform { get; }
 
     /// <summary>The runtime this object lives in; null while dormant.</summary>
     public Runtime? Runtime { get; internal set; }
 
+    /// <summary>True while the object belongs to a runtime and is not destroyed.</summary>
     public bool IsLive => Runtime is not null && !IsDestroyed;
 
+    /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Set when a destruction has been requested; carried out at the frame's destruction point.</summary>
@@ -57,13 +62,16 @@ public sealed class SceneObject
     /// <summary>Raised when <see cref="Layer"/> changes (the physics facade re-filters the object's colliders).</summary>
     internal event Action<SceneObject>? LayerChanged;
 
+    /// <summary>The object's components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The object's own active flag, whatever its ancestors'.</summary>
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>True when this object and all its ancestors are active.</summary>
     public bool ActiveInHierarchy { get; private set; } = true;
 
+    /// <summary>The parent's object, or null at the root.</summary>
     public SceneObject? Parent => Transform.Parent?.Object;
 
     /// <summary>Activates or deactivates this object; its descendants follow in hierarchy.</summary>
@@ -106,6 +114,7 @@ public sealed class SceneObject
 
     internal void AttachComponentDormant(Component component) => _components.Add(component);
 
+    /// <summary>The first component of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var component in _components)
@@ -115,6 +124,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/>; throws, naming the object, when there is none.</summary>
     public T RequireComponent<T>() where T : class =>
         GetComponent<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name} component.");
 
@@ -190,5 +200,6 @@ public sealed class SceneObject
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RecomputeActiveInHierarchySilently();
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -28,12 +28,16 @@ public sealed class Transform
     /// <summary>The scene object this transform places.</summary>
     public SceneObject Object { get; }
 
+    /// <summary>The parent transform, or null at the root.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>The children, in the order they were attached.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>How many children the transform has.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>The child at <paramref name="index"/> in attachment order.</summary>
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>
@@ -60,6 +64,7 @@ public sealed class Transform
     // Writes of the value already there (a bar facing a still camera, a follower of a still target)
     // keep the cached world placement of the subtree; Moved is raised all the same.
 
+    /// <summary>The position in the parent's space (the world at the root).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -72,6 +77,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
@@ -82,6 +88,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -107,6 +114,7 @@ public sealed class Transform
         set => Rotation = EngineMath.FromEuler(value);
     }
 
+    /// <summary>The position in the world; writing it moves the object, and teleports its body.</summary>
     public Vector3 Position
     {
         get { Refresh(); return _worldMatrix.Translation; }
@@ -117,6 +125,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The rotation in the world; writing it turns the object, and teleports its body.</summary>
     public Quaternion Rotation
     {
         get { Refresh(); return _worldRotation; }
@@ -194,21 +203,28 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The world direction of local +z.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>The world direction of local +x.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The world direction of local +y.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>A point of this transform's space in the world.</summary>
     public Vector3 TransformPoint(Vector3 local) => PortableMath.TransformPoint(local, LocalToWorld);
 
+    /// <summary>A direction of this transform's space in the world (rotated, not scaled).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world point in this transform's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => PortableMath.TransformPoint(world, WorldToLocal);
 
     /// <summary>Turns the forward axis toward <paramref name="worldPoint"/>, the up axis toward <paramref name="up"/>.</summary>
     public void LookAt(Vector3 worldPoint, Vector3 up) => Rotation = EngineMath.LookRotation(worldPoint - Position, up);
 
+    /// <summary>Turns the forward axis toward a world point, keeping world up as near up as it can.</summary>
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
 
     /// <summary>Turns about the local axes by Euler angles in degrees.</summary>

@@ -21,8 +21,10 @@ public sealed class InputFrame
     /// <summary>The frame being polled, counting from 1.</summary>
     public long Frame { get; internal set; }
 
+    /// <summary>The window's width in pixels.</summary>
     public int ScreenWidth { get; set; }
 
+    /// <summary>The window's height in pixels.</summary>
     public int ScreenHeight { get; set; }
 
     /// <summary>Pointer x in window pixels from the left.</summary>
@@ -47,6 +49,7 @@ public sealed class InputFrame
         _held[(int)key] = true;
     }
 
+    /// <summary>Marks a key as held this frame without having gone down in it.</summary>
     public void KeyIsHeld(Key key) => _held[(int)key] = true;
 
     /// <summary>Marks a gamepad button as having gone down this frame (it counts as held too).</summary>
@@ -56,6 +59,7 @@ public sealed class InputFrame
         _buttonHeld[(int)button] = true;
     }
 
+    /// <summary>Marks a gamepad button as held this frame without having gone down in it.</summary>
     public void ButtonIsHeld(PadButton button) => _buttonHeld[(int)button] = true;
 
     internal bool WentDown(Key key) => _pressed[(int)key];

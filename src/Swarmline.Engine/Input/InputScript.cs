@@ -17,10 +17,13 @@ public sealed class InputScript
 
     private InputScript(List<InputEvent> events) => _events = events;
 
+    /// <summary>The events in frame order; events of one frame keep their written order.</summary>
     public IReadOnlyList<InputEvent> Events => _events;
 
+    /// <summary>A script without events.</summary>
     public static InputScript Empty { get; } = new([]);
 
+    /// <summary>Reads and parses a script file; a file that cannot be read or a bad line throws an <see cref="InputScriptException"/>.</summary>
     public static InputScript Load(string path)
     {
         string text;
@@ -112,17 +115,37 @@ public sealed class InputScript
     }
 }
 
+/// <summary>What one line of an input script does.</summary>
 public enum InputEventKind
 {
+    /// <summary>A key pressed and released on the frame.</summary>
     Key,
+
+    /// <summary>The pointer pressed at a point.</summary>
     Down,
+
+    /// <summary>The pointer, held or not, moved to a point.</summary>
     Move,
+
+    /// <summary>The pointer released where it is.</summary>
     Up,
+
+    /// <summary>The pointer pressed and released at a point.</summary>
     Tap,
+
+    /// <summary>The pointer pressed and released on the named control.</summary>
     Click,
+
+    /// <summary>A key pressed and kept down until its release line.</summary>
     Hold,
+
+    /// <summary>A held key let go.</summary>
     Release,
+
+    /// <summary>The gamepad's left stick set to a position, kept until the next pad line.</summary>
     Pad,
+
+    /// <summary>A gamepad button pressed and released on the frame.</summary>
     Button,
 }
 

@@ -6,9 +6,42 @@ namespace Swarmline.Engine;
 /// </summary>
 public enum PadButton
 {
+    /// <summary>No button.</summary>
     None,
-    A, B, X, Y,
-    Start, Back,
-    LeftShoulder, RightShoulder,
-    DpadUp, DpadDown, DpadLeft, DpadRight,
+
+    /// <summary>The bottom face button.</summary>
+    A,
+
+    /// <summary>The right face button.</summary>
+    B,
+
+    /// <summary>The left face button.</summary>
+    X,
+
+    /// <summary>The top face button.</summary>
+    Y,
+
+    /// <summary>The right middle button.</summary>
+    Start,
+
+    /// <summary>The left middle button.</summary>
+    Back,
+
+    /// <summary>The left shoulder button.</summary>
+    LeftShoulder,
+
+    /// <summary>The right shoulder button.</summary>
+    RightShoulder,
+
+    /// <summary>Up on the d-pad.</summary>
+    DpadUp,
+
+    /// <summary>Down on the d-pad.</summary>
+    DpadDown,
+
+    /// <summary>Left on the d-pad.</summary>
+    DpadLeft,
+
+    /// <summary>Right on the d-pad.</summary>
+    DpadRight,
 }

@@ -20,6 +20,7 @@ public sealed class ScriptedInput : IInputBackend
     private Vector2 _stick;
     private readonly bool[] _heldKeys = new bool[InputFrame.KeyCount];
 
+    /// <summary>Plays <paramref name="script"/> in a window of the given size.</summary>
     public ScriptedInput(InputScript script, int screenWidth, int screenHeight)
     {
         _events = script.Events;
@@ -27,8 +28,10 @@ public sealed class ScriptedInput : IInputBackend
         ScreenHeight = screenHeight;
     }
 
+    /// <summary>The window width the script plays in, in pixels.</summary>
     public int ScreenWidth { get; set; }
 
+    /// <summary>The window height the script plays in, in pixels.</summary>
     public int ScreenHeight { get; set; }
 
     /// <summary>Finds the centre of a named UI control in window pixels from the top-left, or null.</summary>
@@ -37,6 +40,7 @@ public sealed class ScriptedInput : IInputBackend
     /// <summary>Clicks whose control could not be found, as "frame: name".</summary>
     public List<string> MissedClicks { get; } = [];
 
+    /// <inheritdoc/>
     public void Poll(InputFrame frame)
     {
         frame.ScreenWidth = ScreenWidth;

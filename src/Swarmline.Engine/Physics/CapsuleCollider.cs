@@ -12,6 +12,7 @@ public sealed class CapsuleCollider : Collider
     private float _radius = 0.5f;
     private float _height = 2f;
 
+    /// <summary>The radius of the cylinder and its end caps, in world units.</summary>
     public float Radius
     {
         get => _radius;

@@ -81,8 +81,10 @@ public abstract class Collider : Component
         return new OffsetColliderShape(this, CreatePlainShape(), translation, JMatrix.CreateFromQuaternion(rotation));
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => Runtime.Physics.ColliderEnabled(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => Runtime.Physics.ColliderDisabled(this);
 
     /// <summary>Rebuilds the Jitter shape after a size or placement change, if the collider is in the world.</summary>

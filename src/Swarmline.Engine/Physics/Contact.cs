@@ -27,6 +27,7 @@ public readonly struct Contact
     /// <summary>The collider on the other side.</summary>
     public Collider Other { get; }
 
+    /// <summary>The object of the other collider.</summary>
     public SceneObject OtherObject => Other.Object;
 
     /// <summary>The body owning the other collider; null when it is static.</summary>

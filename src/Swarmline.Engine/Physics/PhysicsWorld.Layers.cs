@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
         if (!collide) DropFilteredContactsEverywhere();
     }
 
+    /// <summary>Whether colliders of layers <paramref name="a"/> and <paramref name="b"/> meet.</summary>
     public bool GetLayerCollision(int a, int b)
     {
         CheckLayer(a);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
-using Jitter2.Dynamics;
 
 namespace Swarmline.Engine;
 
@@ -46,6 +45,7 @@ public sealed partial class PhysicsWorld
         _rayPost = AcceptRayHit;
     }
 
+    /// <summary>The runtime whose bodies and colliders this world steps.</summary>
     public Runtime Runtime { get; }
 
     /// <summary>The world's gravity, in units per second squared. Default (0, −9.81, 0).</summary>

@@ -22,8 +22,10 @@ public readonly struct RayHit
     /// <summary>From the ray's origin to <see cref="Point"/>.</summary>
     public float Distance { get; }
 
+    /// <summary>The collider the ray hit.</summary>
     public Collider Collider { get; }
 
+    /// <summary>The object of the collider the ray hit.</summary>
     public SceneObject Object => Collider.Object;
 
     /// <summary>The body owning the collider; null for a static collider.</summary>

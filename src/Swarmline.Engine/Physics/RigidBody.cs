@@ -226,8 +226,10 @@ public sealed class RigidBody : Component
         Runtime.Physics.QueueMove(this, target);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => Runtime.Physics.BodyEnabled(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => Runtime.Physics.BodyDisabled(this);
 
     /// <summary>Hands the stored settings to a newly created Jitter body.</summary>

@@ -7,6 +7,7 @@ public sealed class SphereCollider : Collider
 {
     private float _radius = 0.5f;
 
+    /// <summary>The ball's radius in world units, not scaled by the transform.</summary>
     public float Radius
     {
         get => _radius;

@@ -11,12 +11,16 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView = 50f;
 
+    /// <summary>The near clip distance in world units.</summary>
     public float Near = 0.3f;
 
+    /// <summary>The far clip distance in world units.</summary>
     public float Far = 400f;
 
+    /// <summary>Whether the camera may be the main camera, the one the scene is drawn through.</summary>
     public bool IsMain = true;
 
+    /// <summary>The colour the picture is cleared to before the scene is drawn.</summary>
     public Rgba Background = Rgba.Hex("#1b2433");
 
     /// <summary>
@@ -46,6 +50,7 @@ public sealed class Camera : Component
         return new Vector3((ndcX + 1f) * 0.5f * screenWidth, (ndcY + 1f) * 0.5f * screenHeight, depth);
     }
 
+    /// <summary>Projects a world point to the current window: x from the left, y from the bottom, z the distance along the view.</summary>
     public Vector3 WorldToScreen(Vector3 world) => WorldToScreen(world, Runtime.Input.ScreenWidth, Runtime.Input.ScreenHeight);
 
     /// <summary>The world-to-camera matrix (row vectors): camera space has x right, y up, z forward.</summary>
@@ -57,7 +62,9 @@ public sealed class Camera : Component
     private Matrix4x4 View(Vector3 position) =>
         PortableMath.Invert(PortableMath.Multiply(Matrix4x4.CreateFromQuaternion(Transform.Rotation), Matrix4x4.CreateTranslation(position)));
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => Runtime.Cameras.Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => Runtime.Cameras.Remove(this);
 }

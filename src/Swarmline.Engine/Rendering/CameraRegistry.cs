@@ -5,6 +5,7 @@ public sealed class CameraRegistry
 {
     private readonly List<Camera> _cameras = [];
 
+    /// <summary>The most recently enabled camera marked main, or null.</summary>
     public Camera? Main
     {
         get

@@ -10,6 +10,7 @@ public sealed class Mesh
 {
     private static int _nextId;
 
+    /// <summary>A mesh of one position, normal and colour per vertex and clockwise triangles of <paramref name="indices"/>.</summary>
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Rgba[] colors, int[] indices)
     {
         if (positions.Length != normals.Length || positions.Length != colors.Length)
@@ -29,22 +30,28 @@ public sealed class Mesh
         IsTranslucent = Array.Exists(colors, c => c.A < 1f);
     }
 
+    /// <summary>The mesh's name, as errors and statistics show it.</summary>
     public string Name { get; }
 
     /// <summary>Unique per mesh, for renderer caches.</summary>
     public int Id { get; }
 
+    /// <summary>The vertex positions in the mesh's own space.</summary>
     public Vector3[] Positions { get; }
 
+    /// <summary>The vertex normals, one per position.</summary>
     public Vector3[] Normals { get; }
 
+    /// <summary>The vertex colours, one per position.</summary>
     public Rgba[] Colors { get; }
 
+    /// <summary>Three vertex indices per triangle, clockwise seen from the front.</summary>
     public int[] Indices { get; }
 
     /// <summary>Radius around the local origin that holds every vertex.</summary>
     public float Bounds { get; }
 
+    /// <summary>How many triangles the mesh has.</summary>
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>Whether any vertex colour is see-through; such meshes draw after the opaque ones, blended.</summary>

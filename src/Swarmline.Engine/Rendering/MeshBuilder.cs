@@ -13,8 +13,10 @@ public sealed class MeshBuilder
     private readonly List<Rgba> _colors = [];
     private readonly List<int> _indices = [];
 
+    /// <summary>The vertices added so far.</summary>
     public int VertexCount => _positions.Count;
 
+    /// <summary>A mesh of everything added so far, under <paramref name="name"/>.</summary>
     public Mesh Build(string name) => new(name, [.. _positions], [.. _normals], [.. _colors], [.. _indices]);
 
     /// <summary>Adds one triangle with a flat normal; the corners wind clockwise seen from the front.</summary>

@@ -7,6 +7,7 @@ public sealed class MeshRenderer : Component
 {
     private float[] _blendWeights = [];
 
+    /// <summary>The mesh drawn; nothing is drawn while it is null.</summary>
     public Mesh? Mesh;
 
     /// <summary>Multiplies the mesh's vertex colours.</summary>
@@ -23,8 +24,10 @@ public sealed class MeshRenderer : Component
     /// <summary>Raised when a weight changes so renderers can re-upload the blended geometry.</summary>
     public int BlendVersion { get; private set; }
 
+    /// <summary>The weight of blend shape <paramref name="index"/>, 0 to 100; 0 for one never set.</summary>
     public float GetBlendShapeWeight(int index) => index < _blendWeights.Length ? _blendWeights[index] : 0f;
 
+    /// <summary>Sets the weight of blend shape <paramref name="index"/>, 0 to 100; an index the mesh lacks throws.</summary>
     public void SetBlendShapeWeight(int index, float weight)
     {
         if (Mesh is null || index < 0 || index >= Mesh.BlendShapes.Count)
@@ -35,6 +38,7 @@ public sealed class MeshRenderer : Component
         BlendVersion++;
     }
 
+    /// <summary>Whether any blend shape weighs anything, so the drawn geometry differs from the mesh's.</summary>
     public bool HasBlend
     {
         get
@@ -61,7 +65,9 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => Runtime.Renderers.Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => Runtime.Renderers.Remove(this);
 }

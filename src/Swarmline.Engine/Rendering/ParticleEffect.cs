@@ -11,15 +11,25 @@ public sealed class ParticleEffect : Component
 {
     private static readonly Mesh Shard = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Rgba.White).Build("Shard");
 
+    /// <summary>Seconds of scaled time from the burst until the shards are gone.</summary>
     public float Duration = 0.5f;
+
+    /// <summary>How many shards the burst throws.</summary>
     public int Count = 8;
+
+    /// <summary>The shards' starting speed in world units per second.</summary>
     public float Speed = 4f;
+
+    /// <summary>A shard's edge at the burst, in world units; it shrinks to nothing.</summary>
     public float Size = 0.15f;
+
+    /// <summary>The downward pull on the shards, in world units per second squared.</summary>
     public float Gravity = 6f;
 
     /// <summary>Spread of the directions around forward, 0 (a jet) to 1 (a hemisphere).</summary>
     public float Spread = 0.8f;
 
+    /// <summary>The shards' colour.</summary>
     public Rgba Color = Rgba.Hex("#ffd23f");
 
     [NotCopied] private Transform[]? _shards;
@@ -34,6 +44,7 @@ public sealed class ParticleEffect : Component
         return own?.Duration ?? 0f;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnStarted()
     {
         _shards = new Transform[Count];
@@ -79,6 +90,7 @@ public sealed class ParticleEffect : Component
         renderer.Unlit = true;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnFrame()
     {
         if (_shards is null || _velocities is null) return;

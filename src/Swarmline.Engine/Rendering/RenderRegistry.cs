@@ -5,8 +5,10 @@ public sealed class RenderRegistry
 {
     private MeshRenderer[] _items = new MeshRenderer[256];
 
+    /// <summary>How many mesh renderers are enabled.</summary>
     public int Count { get; private set; }
 
+    /// <summary>The enabled mesh renderers, in no particular order.</summary>
     public ReadOnlySpan<MeshRenderer> Items => _items.AsSpan(0, Count);
 
     internal void Add(MeshRenderer renderer)

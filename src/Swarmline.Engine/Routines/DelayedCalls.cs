@@ -18,6 +18,7 @@ public sealed class DelayedCalls
 
     internal DelayedCalls(Clock clock) => _clock = clock;
 
+    /// <summary>How many delayed and repeating calls are waiting.</summary>
     public int Count => _entries.Count;
 
     internal void Schedule(Component owner, string method, float delay, float interval)

@@ -11,6 +11,7 @@ public sealed class Routine
         Body = body;
     }
 
+    /// <summary>The component that started the routine; the routine ends with it.</summary>
     public Component Owner { get; }
 
     internal IEnumerator Body { get; }

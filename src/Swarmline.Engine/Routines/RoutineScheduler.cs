@@ -13,6 +13,7 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(Clock clock) => _clock = clock;
 
+    /// <summary>How many routines are running.</summary>
     public int Count => _running.Count;
 
     /// <summary>Starts a routine: its body runs at once up to its first wait.</summary>
@@ -25,6 +26,7 @@ public sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>Stops every routine <paramref name="owner"/> started.</summary>
     public void StopAll(Component owner)
     {
         if (owner.RunningRoutines == 0) return;

@@ -14,17 +14,20 @@ public abstract class Wait
 /// <summary>Waits a number of seconds of scaled time; stands still while the time scale is 0.</summary>
 public sealed class WaitSeconds(float seconds) : Wait
 {
+    /// <summary>Seconds of scaled time to wait.</summary>
     public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Waits a number of real seconds, whatever the time scale.</summary>
 public sealed class WaitRealSeconds(float seconds) : Wait
 {
+    /// <summary>Real seconds to wait.</summary>
     public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Waits until an asynchronous task has completed (successfully or not).</summary>
 public sealed class WaitTask(Task task) : Wait
 {
+    /// <summary>The task waited for.</summary>
     public Task Task { get; } = task;
 }

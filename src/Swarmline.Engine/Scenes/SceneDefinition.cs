@@ -6,6 +6,7 @@ namespace Swarmline.Engine;
 /// </summary>
 public abstract class SceneDefinition
 {
+    /// <summary>The scene's name, as messages show it.</summary>
     public abstract string Name { get; }
 
     /// <summary>Creates the scene's objects and adds their roots to <paramref name="scene"/>.</summary>
@@ -22,6 +23,7 @@ public sealed class SceneBuilder
     /// <summary>The runtime the scene is built for (its random source and clock may be read).</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>The root objects added so far, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Adds a root object; it comes alive after every root added before it.</summary>

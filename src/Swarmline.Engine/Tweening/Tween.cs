@@ -5,17 +5,29 @@ namespace Swarmline.Engine;
 /// <summary>What a tween changes.</summary>
 public enum TweenTarget
 {
+    /// <summary>The world position.</summary>
     Position,
+
+    /// <summary>The position relative to the parent.</summary>
     LocalPosition,
+
+    /// <summary>The scale relative to the parent.</summary>
     LocalScale,
 }
 
 /// <summary>Easing curves for tweens.</summary>
 public enum Ease
 {
+    /// <summary>Even speed from start to end.</summary>
     Linear,
+
+    /// <summary>Fast at first, slowing to a stop (quadratic).</summary>
     OutQuad,
+
+    /// <summary>Slow at both ends, fastest midway (a half sine).</summary>
     InOutSine,
+
+    /// <summary>Overshoots the end a little, then settles on it.</summary>
     OutBack,
 }
 
@@ -32,15 +44,31 @@ public sealed class Tween
         Ease = ease;
     }
 
+    /// <summary>The transform the tween changes.</summary>
     public Transform Transform { get; }
+
+    /// <summary>Which of the transform's values the tween changes.</summary>
     public TweenTarget Target { get; }
+
+    /// <summary>The value at the start.</summary>
     public Vector3 From { get; }
+
+    /// <summary>The value at the end.</summary>
     public Vector3 To { get; }
+
+    /// <summary>Seconds of scaled time from start to end.</summary>
     public float Duration { get; }
+
+    /// <summary>The easing curve between the two values.</summary>
     public Ease Ease { get; }
+
+    /// <summary>Seconds of scaled time run so far.</summary>
     public float Elapsed { get; internal set; }
+
+    /// <summary>True once the tween has reached its end or been killed.</summary>
     public bool IsDone { get; private set; }
 
+    /// <summary>Stops the tween where it is; the value keeps what it reached.</summary>
     public void Kill() => IsDone = true;
 
     internal void Apply()

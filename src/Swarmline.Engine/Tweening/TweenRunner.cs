@@ -16,6 +16,7 @@ public sealed class TweenRunner
 
     internal TweenRunner(Clock clock) => _clock = clock;
 
+    /// <summary>How many tweens are running.</summary>
     public int Count => _tweens.Count;
 
     /// <summary>Tweens the world position to <paramref name="to"/>.</summary>

@@ -9,7 +9,10 @@ namespace Swarmline.Engine;
 /// </summary>
 public sealed class UiCanvas : Component
 {
+    /// <summary>The width of the reference layout in reference pixels.</summary>
     public float ReferenceWidth = 1080f;
+
+    /// <summary>The height of the reference layout in reference pixels.</summary>
     public float ReferenceHeight = 1920f;
 
     /// <summary>
@@ -29,6 +32,7 @@ public sealed class UiCanvas : Component
     /// <summary>Canvases draw in ascending order; later ones receive the pointer first.</summary>
     public int SortOrder;
 
+    /// <summary>Window pixels per reference pixel, as last laid out.</summary>
     public float Scale { get; internal set; } = 1f;
 
     /// <summary>
@@ -45,7 +49,9 @@ public sealed class UiCanvas : Component
 
     internal float Depth;
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => Runtime.Ui.Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => Runtime.Ui.Remove(this);
 }

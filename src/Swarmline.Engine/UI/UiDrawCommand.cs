@@ -1,8 +1,12 @@
 namespace Swarmline.Engine;
 
+/// <summary>What a UI draw command draws.</summary>
 public enum UiDrawKind
 {
+    /// <summary>A sprite's shape (or a plain rectangle) filling the command's box.</summary>
     Shape,
+
+    /// <summary>A line of text in the command's box.</summary>
     Text,
 }
 

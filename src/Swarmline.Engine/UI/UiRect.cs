@@ -11,10 +11,19 @@ namespace Swarmline.Engine;
 /// </summary>
 public sealed class UiRect : Component
 {
+    /// <summary>The lower corner of the anchored region, as fractions of the parent's box.</summary>
     public Vector2 AnchorMin = new(0.5f, 0.5f);
+
+    /// <summary>The upper corner of the anchored region, as fractions of the parent's box.</summary>
     public Vector2 AnchorMax = new(0.5f, 0.5f);
+
+    /// <summary>The point of the box, as fractions of it, that sits at the anchor plus the offset.</summary>
     public Vector2 Pivot = new(0.5f, 0.5f);
+
+    /// <summary>The box's shift from its anchor, in reference pixels.</summary>
     public Vector2 Offset;
+
+    /// <summary>The box's size in reference pixels; along a stretched axis, how much it grows beyond the anchored region.</summary>
     public Vector2 Size = new(100f, 100f);
 
     /// <summary>The box in window pixels from the top-left, as last laid out.</summary>
@@ -59,9 +68,12 @@ public sealed class UiRect : Component
 /// <summary>A rectangle in pixels, from the top-left.</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)
 {
+    /// <summary>The rectangle's centre.</summary>
     public Vector2 Centre => new(X + Width * 0.5f, Y + Height * 0.5f);
 
+    /// <summary>Whether a point lies in the rectangle, its edges included.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;
 
+    /// <summary>The rectangle shrunk by <paramref name="amount"/> on every side, never below zero size.</summary>
     public RectF Inset(float amount) => new(X + amount, Y + amount, Math.Max(0f, Width - 2f * amount), Math.Max(0f, Height - 2f * amount));
 }

@@ -9,10 +9,19 @@ public sealed class UiSlider : Component
 {
     private float _value;
 
+    /// <summary>The value of an empty bar.</summary>
     public float MinValue;
+
+    /// <summary>The value of a full bar.</summary>
     public float MaxValue = 1f;
+
+    /// <summary>The colour of the bar's unfilled part.</summary>
     public Rgba Background = Rgba.Hex("#00000099");
+
+    /// <summary>The colour of the bar's filled part.</summary>
     public Rgba Fill = Rgba.Hex("#5ad16b");
+
+    /// <summary>The shape of the bar and its fill.</summary>
     public Sprite? Sprite = Sprite.Rounded;
 
     /// <summary>The image that shows the filled part; its box is set from the value at every layout.</summary>

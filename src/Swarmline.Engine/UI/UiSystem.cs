@@ -19,6 +19,7 @@ public sealed class UiSystem
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>What the UI draws this frame, in drawing order, as last prepared.</summary>
     public IReadOnlyList<UiDrawCommand> DrawList => _drawList;
 
     /// <summary>World-space canvases the last prepared draw list laid out (hidden, faded and unseen ones are skipped).</summary>

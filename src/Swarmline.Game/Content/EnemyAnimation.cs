@@ -11,15 +11,15 @@ namespace Content;
 /// <summary>
 /// The enemy graph, one per kind: Walk ↔ Attack on the bool "Attack"; "Stop" (the enemies' victory
 /// pose) from Walk or Attack; "Death" from any state. The attack loop raises EnemyAttack with the
-/// kind's reach at the blow.
+/// kind's strike reach at the blow.
 /// </summary>
 internal static class EnemyAnimation
 {
     private static Vector3 E(float x, float y = 0f, float z = 0f) => new(x, y, z);
 
-    public static AnimationGraph CreateGraph(EnemyDesign d)
+    public static AnimationGraph CreateGraph(string name, EnemyDesign d)
     {
-        var graph = new AnimationGraphBuilder(d.Name).Bool(P.Attack).Trigger(P.Death).Trigger(P.Stop);
+        var graph = new AnimationGraphBuilder(name).Bool(P.Attack).Trigger(P.Death).Trigger(P.Stop);
         var body = graph.Layer("Body");
         body.State("Walk", Walk(d));
         body.State("Attack", Attack(d));
@@ -71,7 +71,7 @@ internal static class EnemyAnimation
             (ArmL, E(-70f, 0f, -5f)), (ForearmL, E(-10f)), (ArmR, E(-70f, 0f, 5f)), (ForearmR, E(-10f)));
         var clip = new AnimationClipBuilder("Attack", length, true)
             .Poses((0f, guard), (t - length * 0.3f, windUp), (t, blow), (t + (length - t) * 0.35f, blow), (length, guard))
-            .Event(t, nameof(Relay.EnemyAttack), d.Reach);
+            .Event(t, nameof(Relay.EnemyAttack), d.StrikeReach);
         return clip.Build();
     }
 

@@ -4,14 +4,12 @@ using Swarmline.Engine;
 namespace Content;
 
 /// <summary>
-/// The proportions (metres), colours and gait of one enemy kind. All kinds share one skeleton:
+/// The model of one enemy kind: its proportions (metres), colours, gait and the reach of its blow. All kinds share one skeleton:
 /// Hips → Spine → Head, Spine → Arm → Forearm and Hips → Leg → Shin on each side; the rest pose
 /// stands upright facing +z with the feet on y = 0, and the clips add each kind's hunch.
 /// </summary>
 internal sealed record EnemyDesign
 {
-    public required string Name { get; init; }
-
     // Body, bottom to top.
     public required float Thigh { get; init; }
     public required float Shin { get; init; }
@@ -53,7 +51,7 @@ internal sealed record EnemyDesign
     public required float StrikeTime { get; init; }
 
     /// <summary>The strike event's argument: how close the player must be for the blow to land.</summary>
-    public required float Reach { get; init; }
+    public required float StrikeReach { get; init; }
 
     /// <summary>Adds a kind's own pieces (horns, plates, spikes) to a part's mesh; the part names are those of <see cref="EnemyRig"/>.</summary>
     public Action<string, MeshBuilder> Details { get; init; } = static (_, _) => { };

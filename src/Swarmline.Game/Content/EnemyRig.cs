@@ -10,24 +10,22 @@ internal static class EnemyRig
 {
 
     /// <summary>The meshes and graph of one kind, made on first use.</summary>
-    internal sealed class Kind(EnemyDesign design)
+    internal sealed class Kind(string name, EnemyDesign design)
     {
         private readonly Lazy<(Parts Meshes, AnimationGraph Graph)> _shared =
-            new(() => (CreateMeshes(design), EnemyAnimation.CreateGraph(design)));
-
-        public EnemyDesign Design { get; } = design;
+            new(() => (CreateMeshes(name, design), EnemyAnimation.CreateGraph(name, design)));
 
         public AnimationGraph Graph => _shared.Value.Graph;
 
-        /// <summary>A new dormant model of this kind.</summary>
-        public SceneObject Build() => EnemyRig.Build(Design, _shared.Value.Meshes, Graph);
+        /// <summary>A new dormant model of this kind, named after it.</summary>
+        public SceneObject Build() => EnemyRig.Build(name, design, _shared.Value.Meshes, Graph);
     }
 
     private sealed record Parts(Mesh Pelvis, Mesh Torso, Mesh Head, Mesh UpperArm, Mesh Forearm, Mesh Thigh, Mesh Shin);
 
-    private static SceneObject Build(EnemyDesign d, Parts m, AnimationGraph graph)
+    private static SceneObject Build(string name, EnemyDesign d, Parts m, AnimationGraph graph)
     {
-        var root = new SceneObject(d.Name + " Model");
+        var root = new SceneObject(name + " Model");
         var hips = Part(root, "Hips", new Vector3(0f, d.HipHeight, 0f), m.Pelvis);
         var spine = ModelKit.Bone(hips, "Spine", new Vector3(0f, d.PelvisSize.Y * 0.5f, 0f));
         var torso = ModelKit.Part(spine, m.Torso);
@@ -55,7 +53,7 @@ internal static class EnemyRig
         return bone;
     }
 
-    private static Parts CreateMeshes(EnemyDesign d)
+    private static Parts CreateMeshes(string name, EnemyDesign d)
     {
         MeshBuilder Start(string part, Action<MeshBuilder> shape)
         {
@@ -90,12 +88,12 @@ internal static class EnemyRig
             b.Box(new Vector3(0f, -d.Shin - d.FootHeight * 0.5f, foot.Z * 0.25f), foot, d.Dark);
         });
         return new Parts(
-            pelvis.Build(d.Name + " Pelvis"),
-            torso.BuildWithDeathShape(d.Name + " Torso", sag: d.TorsoLength * 0.25f),
-            head.Build(d.Name + " Head"),
-            upperArm.Build(d.Name + " Upper Arm"),
-            forearm.Build(d.Name + " Forearm"),
-            thigh.Build(d.Name + " Thigh"),
-            shin.Build(d.Name + " Shin"));
+            pelvis.Build(name + " Pelvis"),
+            torso.BuildWithDeathShape(name + " Torso", sag: d.TorsoLength * 0.25f),
+            head.Build(name + " Head"),
+            upperArm.Build(name + " Upper Arm"),
+            forearm.Build(name + " Forearm"),
+            thigh.Build(name + " Thigh"),
+            shin.Build(name + " Shin"));
     }
 }

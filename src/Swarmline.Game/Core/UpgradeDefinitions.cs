@@ -5,8 +5,10 @@ using Swarmline.Engine;
 namespace Core;
 
 /// <summary>
-/// The eleven upgrade kinds, each defined once: the chooser, the upgrade manager, health, shooting and
-/// the abilities all read these tables and values, so a card's text shows what a pick really gives.
+/// The upgrade kinds, each defined once: the chooser, the upgrade manager, health, shooting and the
+/// abilities all read these tables and values, so a card's text shows what a pick really gives. The
+/// rows are keyed by their kind and checked complete when this type loads: a kind of
+/// <see cref="UpgradeTyp"/> without a row, or with two, stops the game at its start, naming the kind.
 /// </summary>
 /// <remarks>
 /// Icons: weapon upgrades are rounded squares, the character's own are circles, summoned abilities
@@ -37,7 +39,7 @@ public static class UpgradeDefinitions
 
     private const float RestoreBasePeriod = 5f;
 
-    private static readonly UpgradeDefinition[] Table =
+    private static readonly KindTable<UpgradeTyp, UpgradeDefinition> Table = new(
     [
         new(UpgradeTyp.FireRate, "Rapid Fire", Icon(UpgradeTyp.FireRate, SpriteShape.RoundedRectangle, "⚡", "#ff9326"),
             p => FireRate(p), (d, p) => Text($"Fire rate: volleys {d.Value(p + 1) / d.Value(p):0.##}× faster")),
@@ -74,12 +76,17 @@ public static class UpgradeDefinitions
                 if (picks == 1) m.CopyAbility(m.guardian);
                 else Guardian.Instance?.Upgrade();
             }),
-    ];
+    ],
+    d => d.Typ);
 
-    public static IReadOnlyList<UpgradeDefinition> All => Table;
+    /// <summary>Every definition, in the order of <see cref="UpgradeTyp"/>.</summary>
+    public static IReadOnlyList<UpgradeDefinition> All => Table.All;
 
     /// <summary>The definition of a kind, or null for a value outside the enumeration.</summary>
-    public static UpgradeDefinition? For(UpgradeTyp typ) => (int)typ >= 0 && (int)typ < Table.Length ? Table[(int)typ] : null;
+    public static UpgradeDefinition? For(UpgradeTyp typ) => Table.Find(typ);
+
+    /// <summary>Where a kind's definition sits in <see cref="All"/>, or -1 for a value outside the enumeration.</summary>
+    public static int IndexOf(UpgradeTyp typ) => Table.IndexOf(typ);
 
     /// <summary>The light-shot animation's speed with this many fire-rate picks.</summary>
     public static float FireRate(int picks) => picks + 1;

@@ -13,10 +13,10 @@ public sealed class UpgradeLevels
     /// <summary>Applied picks of a kind; 0 for a value outside the enumeration, where writes are ignored.</summary>
     public int this[UpgradeTyp kind]
     {
-        get => Known(kind) ? _picks[(int)kind] : 0;
+        get => UpgradeDefinitions.IndexOf(kind) is >= 0 and var i ? _picks[i] : 0;
         set
         {
-            if (Known(kind)) _picks[(int)kind] = value;
+            if (UpgradeDefinitions.IndexOf(kind) is >= 0 and var i) _picks[i] = value;
         }
     }
 
@@ -28,6 +28,4 @@ public sealed class UpgradeLevels
 
     /// <summary>The manager has applied the recorded choice (or a pick made without the chooser).</summary>
     public void ChoiceApplied() => _chosen = null;
-
-    private static bool Known(UpgradeTyp kind) => (int)kind >= 0 && (int)kind < UpgradeDefinitions.All.Count;
 }

@@ -7,7 +7,7 @@ namespace Enemies;
 
 /// <summary>
 /// Reads the stage list from its JSON data file and checks it before the game starts:
-/// <c>{ "levels": [ { "name": "...", "enemies": ["Walker", ...], "enemyCount": 8, "upgradeCost": 3, "enemyHealth": 1.2, "enemySpeed": 1.1, "spawnInterval": 0.3 }, ... ] }</c>.
+/// <c>{ "levels": [ { "name": "...", "enemies": ["Brute", "Runner", ...], "enemyCount": 8, "upgradeCost": 3, "enemyHealth": 1.2, "enemySpeed": 1.1, "spawnInterval": 0.3 }, ... ] }</c>.
 /// A field named twice, a field the stage record does not have (the names are case-sensitive) and a
 /// stage that lets no enemy appear are refused, not read as something else.
 /// The two enemy factors may be left out and then are 1; the spawn interval may be left out and then

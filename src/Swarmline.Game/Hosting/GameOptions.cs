@@ -14,9 +14,6 @@ public sealed record GameOptions
     /// <summary>Replaces every stage's cap on live enemies (a scenario setting); null keeps the data's.</summary>
     public int? EnemyCap { get; init; }
 
-    /// <summary>The outside services of the session; null for the desktop's own.</summary>
-    public Services.PlatformServices? Services { get; init; }
-
     /// <summary>Replaces the character's starting health (a scenario setting); null keeps the game's.</summary>
     public float? PlayerHealth { get; init; }
 

@@ -8,7 +8,7 @@ using Swarmline.Game.Services;
 namespace Swarmline.Game.Hosting;
 
 /// <summary>A running game: the runtime with the game's scene registered and loaded.</summary>
-public sealed class GameSession
+public sealed class GameSession : IFrameSession
 {
     /// <summary>
     /// The frame delta of every run without a window (headless runs, tests, benchmarks): the game's
@@ -16,12 +16,8 @@ public sealed class GameSession
     /// </summary>
     public const float FixedFrameDelta = 1f / 120f;
 
-    // The services the session made itself (the desktop's), which it stops when it ends; services handed in belong to the caller.
-    private readonly bool _ownsServices;
-
-    private GameSession(Runtime runtime, PlatformServices services, bool ownsServices, RunContext context, SessionRecord record)
+    private GameSession(Runtime runtime, GameServices services, RunContext context, SessionRecord record)
     {
-        _ownsServices = ownsServices;
         Runtime = runtime;
         Services = services;
         Context = context;
@@ -30,8 +26,8 @@ public sealed class GameSession
 
     public Runtime Runtime { get; }
 
-    /// <summary>The session's outside services, made once: the ads manager that starts them outlives scene loads.</summary>
-    public PlatformServices Services { get; }
+    /// <summary>The session's outside services, handed in by the caller, who owns them: the ads manager that starts them outlives scene loads.</summary>
+    public GameServices Services { get; }
 
     /// <summary>The session's run state, which the game's class-wide instances and values read while it is current.</summary>
     public RunContext Context { get; }
@@ -48,9 +44,10 @@ public sealed class GameSession
 
     /// <summary>
     /// Creates the runtime, builds the game's content, registers the scene as build index 0 and loads
-    /// it with the session's services. Bad stage data throws <see cref="Enemies.StageDataException"/> before any frame runs.
+    /// it with <paramref name="services"/>, which stay the caller's to dispose once the session has ended.
+    /// Bad stage data throws <see cref="Enemies.StageDataException"/> before any frame runs.
     /// </summary>
-    public static GameSession Create(IInputBackend input, GameOptions options)
+    public static GameSession Create(IInputBackend input, GameOptions options, GameServices services)
     {
         var context = new RunContext { Records = new RunRecords(options.BestRun) }.MakeCurrent();
         var runtime = new Runtime(input, options.Seed);
@@ -58,7 +55,6 @@ public sealed class GameSession
         if (input is ScriptedInput scripted) scripted.ControlCentre ??= runtime.Ui.ControlCentre;
         if (input is Bot.BotInput bot) bot.Runtime ??= runtime;
         var content = GameContent.Load(options.StageDataPath ?? GameContent.DefaultStageDataPath, runtime.Random, options.EnemyCap);
-        var services = options.Services ?? PlatformServices.CreateDesktop();
         // The country lookup is never started by the game; whoever starts it uses this session's web access.
         Locating.Web = services.Web;
         content.SetPlayerStart(options.PlayerHealth ?? GameContent.DefaultPlayerHealth, options.CollectsPower);
@@ -67,7 +63,7 @@ public sealed class GameSession
         var record = new SessionRecord();
         runtime.RegisterScene(new GameScene(content, services, context, record));
         runtime.LoadScene(0);
-        return new GameSession(runtime, services, options.Services is null, context, record);
+        return new GameSession(runtime, services, context, record);
     }
 
     /// <summary>Runs one frame with this session's run state current.</summary>
@@ -83,13 +79,6 @@ public sealed class GameSession
         return RunReport.From(this);
     }
 
-    /// <summary>
-    /// Ends the session on this thread: its run state is no longer current, so nothing later reaches
-    /// it, and the services it made stop (the background reachability probe's timer).
-    /// </summary>
-    public void End()
-    {
-        Context.Leave();
-        if (_ownsServices) Services.Dispose();
-    }
+    /// <summary>Ends the session on this thread: its run state is no longer current, so nothing later reaches it.</summary>
+    public void End() => Context.Leave();
 }

@@ -57,6 +57,9 @@ public sealed class RunReport
     /// <summary>The physics steps taken and the broad-phase checksum.</summary>
     public PhysicsReport? Physics { get; init; }
 
+    /// <summary>The <see cref="GameDigest"/> of the game's state: what a replay guard compares.</summary>
+    public string Digest { get; init; } = "";
+
     internal static RunReport From(GameSession session)
     {
         var runtime = session.Runtime;
@@ -91,6 +94,7 @@ public sealed class RunReport
             Cards = CardReport.From(ui.upgradePanel),
             Ui = UiReport.From(ui.Object.RequireComponent<UiCanvas>(), runtime.Ui),
             Physics = PhysicsReport.From(runtime.Physics),
+            Digest = GameDigest.Of(session),
         };
     }
 

@@ -61,8 +61,8 @@ public sealed class PlayerUpgradeManager : Component
 
     protected override void OnFrame()
     {
-        // Only in play: a drone taken over the start panel fired before this manager was registered, and threw.
-        if (Input.KeyDown(Key.U) && GameManager.Instance.debugKeys && GameManager.State == GameState.Playing && !PauseMenu.IsOpen) ShowUpgradeUi();
+        // The key acts only in play: a drone taken over the start panel fired before this manager was registered, and threw.
+        if (Controls.Instance.Down(GameAction.TestingChooser)) ShowUpgradeUi();
     }
 
     public void Play()
@@ -146,7 +146,7 @@ public sealed class PlayerUpgradeManager : Component
         chooser.UpgradePopup(out bool cancel);
         if (cancel) return false;
         this.PlaySound(GameSound.ChooserOpen);
-        Time.Scale = 0f;
+        TimeScaleArbiter.Current.Hold(PauseReason.Chooser, Time);
         return true;
     }
 

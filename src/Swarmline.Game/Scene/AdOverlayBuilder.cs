@@ -14,7 +14,7 @@ internal static class AdOverlayBuilder
     /// <summary>Reference height of the strip the banner takes at the foot of the window.</summary>
     public const float BannerHeight = 90f;
 
-    public static SceneObject Build(HouseAds ads)
+    public static SceneObject Build(IDrawnAds ads)
     {
         var canvas = UiFactory.Canvas("Ad Canvas");
         canvas.GetComponent<UiCanvas>()!.SortOrder = SortOrder;

@@ -7,26 +7,17 @@ using Swarmline.Game.Audio;
 
 namespace Swarmline.Game.Scene;
 
-/// <summary>The three enemy kinds as templates: a common brute, a fast runner and a slow tank.</summary>
+/// <summary>A template of every enemy kind of <see cref="EnemyKinds"/>, by its name.</summary>
 internal static class EnemyTemplates
 {
-    private sealed record Kind(string Name, Func<SceneObject> Model, float Health, float Speed, float Reach, int Reward, float Mass, float Radius, float Height, GameSound Death);
-
-    private static readonly Kind[] Kinds =
-    [
-        new("Brute", BruteModel.Build, Health: 60f, Speed: 3.4f, Reach: 1.3f, Reward: 1, Mass: 2f, Radius: 0.45f, Height: 1.8f, Death: GameSound.BruteDeath),
-        new("Runner", RunnerModel.Build, Health: 30f, Speed: 5.2f, Reach: 1.1f, Reward: 1, Mass: 1f, Radius: 0.35f, Height: 1.4f, Death: GameSound.RunnerDeath),
-        new("Tank", TankModel.Build, Health: 220f, Speed: 2.1f, Reach: 1.7f, Reward: 3, Mass: 6f, Radius: 0.7f, Height: 2.4f, Death: GameSound.TankDeath),
-    ];
-
     public static Dictionary<string, SceneObject> Build(SceneObject reward)
     {
         var templates = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
-        foreach (var kind in Kinds) templates.Add(kind.Name, Build(kind, reward));
+        foreach (var kind in EnemyKinds.All) templates.Add(kind.Name, Build(kind, reward));
         return templates;
     }
 
-    private static SceneObject Build(Kind kind, SceneObject reward)
+    private static SceneObject Build(EnemyKind kind, SceneObject reward)
     {
         var root = new SceneObject(kind.Name) { Layer = PhysicsLayers.Enemies };
         var body = root.AddComponent<RigidBody>(b =>
@@ -43,7 +34,7 @@ internal static class EnemyTemplates
             c.Height = kind.Height;
             c.Center = new Vector3(0f, kind.Height * 0.5f, 0f);
         });
-        var model = kind.Model();
+        var model = kind.BuildModel();
         model.Transform.SetParent(root.Transform, false);
         model.AddComponent<AnimationEvent>();
         // Nothing in play reads an enemy's bones: strikes, aim, the bar and the body use the root and
@@ -57,7 +48,7 @@ internal static class EnemyTemplates
         {
             e.health = kind.Health;
             e.speed = kind.Speed;
-            e.attackDistance = kind.Reach;
+            e.attackDistance = kind.AttackDistance;
             e.anim = model.RequireComponent<ModelParts>().anim;
             e.healthBar = bar;
             e.collider = collider;

@@ -5,12 +5,12 @@ using Swarmline.Game.Services;
 namespace Swarmline.Game.Scene;
 
 /// <summary>
-/// Draws the house ads over the game and drives them by real time every frame, so a video's reward
+/// Draws the house ads over the game and drives them by the frame's unscaled time, so a video's reward
 /// is raised on the main loop: the banner strip once requested, and the full-screen ad while one shows.
 /// </summary>
 internal sealed class HouseAdOverlay : Component
 {
-    public HouseAds ads = null!;
+    public IDrawnAds ads = null!;
     public SceneObject adPanel = null!;
     public UiLabel caption = null!;
     public UiLabel countdown = null!;

@@ -1,5 +1,6 @@
 using Core;
 using Enemies;
+using Swarmline.Desktop.Services;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
 using Swarmline.Game.Hosting;
@@ -43,16 +44,13 @@ public sealed class SoundTests
         },
         ["a three-second ad shown"] = () =>
         {
-            var fakes = new FakeServices();
-            var game = GameHarness.Start(new GameOptions { Services = fakes.Create() with { Ads = new HouseAds() } }).Run(Second);
+            var game = GameHarness.Start(new GameOptions(), ads: new HouseAds()).Run(Second);
             AdsManager.Instance.ShowInterstitial();
             return game.Run(4 * Second);
         },
         ["a three-second ad shown on a restart"] = () =>
         {
-            var fakes = new FakeServices();
-            var options = new GameOptions { EnemyCap = 0, Services = fakes.Create() with { Ads = new HouseAds() } };
-            var game = GameHarness.Start(options, $"2 key Space\n{Second + 10} click Restart Button").Run(Second);
+            var game = GameHarness.Start(new GameOptions { EnemyCap = 0 }, $"2 key Space\n{Second + 10} click Restart Button", ads: new HouseAds()).Run(Second);
             GameManager.Instance.EndGame(false);
             return game.Run(5 * Second);
         },

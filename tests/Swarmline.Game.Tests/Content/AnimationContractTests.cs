@@ -7,7 +7,7 @@ namespace Swarmline.Game.Tests.Content;
 public sealed class AnimationContractTests
 {
     // Columns: the template copied into a running game, or "Player" for the one the scene builds.
-    public static TheoryData<string> Animated => new() { "Player", "Brute", "Runner", "Tank" };
+    public static TheoryData<string> Animated => new(["Player", .. Enemies.EnemyKinds.Names]);
 
     [Theory]
     [MemberData(nameof(Animated))]

@@ -9,16 +9,10 @@ public sealed class ModelTests
     /// <summary>One frame: 1/64 s, exact in binary.</summary>
     private const float Step = 0.015625f;
 
-    private static SceneObject Build(string model) => model switch
-    {
-        "Character" => CharacterModel.Build(),
-        "Brute" => BruteModel.Build(),
-        "Runner" => RunnerModel.Build(),
-        _ => TankModel.Build(),
-    };
+    private static SceneObject Build(string model) => model == "Character" ? CharacterModel.Build() : Enemies.EnemyKinds.Named(model).BuildModel();
 
     // Columns: the model.
-    public static TheoryData<string> Models => new() { "Character", "Brute", "Runner", "Tank" };
+    public static TheoryData<string> Models => new(["Character", .. Enemies.EnemyKinds.Names]);
 
     [Theory]
     [MemberData(nameof(Models))]
@@ -220,7 +214,7 @@ public sealed class ModelTests
     [Fact]
     public void Copies_OfAnEnemyTemplate_ShareGraphAndMeshesButNotParts()
     {
-        var template = BruteModel.Build();
+        var template = Enemies.EnemyKinds.Named("Brute").BuildModel();
         var (runtime, _, _) = Live(new SceneObject("Spawner"));
         var a = runtime.Copy(template, Vector3.Zero, Quaternion.Identity).RequireComponent<ModelParts>();
         var b = runtime.Copy(template, Vector3.UnitX, Quaternion.Identity).RequireComponent<ModelParts>();

@@ -58,15 +58,16 @@ public sealed class EnemyTests
         Assert.True(enemy.anim.GetBool("Attack"));
     }
 
+    // Columns: every enemy kind.
+    public static TheoryData<string> Kinds => new(EnemyKinds.Names);
+
     [Theory]
-    [InlineData("Brute")]
-    [InlineData("Runner")]
-    [InlineData("Tank")]
+    [MemberData(nameof(Kinds))]
     public void AtExactlyItsReach_AnEnemyStandsAndStrikes_UntilTheTargetMovesAway(string kind)
     {
         var arena = EnemyArena.Load();
-        float reach = arena.Templates[kind].RequireComponent<Enemy>().attackDistance;
-        var start = new Vector3(reach, 0f, 0f);
+        float stop = arena.Templates[kind].RequireComponent<Enemy>().attackDistance;
+        var start = new Vector3(stop, 0f, 0f);
         var enemy = arena.Spawn(start, kind);
         arena.PausedFrame();
 
@@ -77,12 +78,12 @@ public sealed class EnemyTests
         // The attack animation strikes, and its blow reaches a target standing where the enemy stopped.
         var strikes = EnemyArena.Strikes(enemy).Reaches;
         Assert.NotEmpty(strikes);
-        Assert.All(strikes, blow => Assert.True(blow >= reach, $"a blow of {blow} falls short of {reach}"));
+        Assert.All(strikes, blow => Assert.True(blow >= stop, $"a blow of {blow} falls short of the stop distance {stop}"));
 
         arena.Target.Transform.Position = new Vector3(-3f, 0f, 0f);
         arena.Runtime.Frames(30);
         Assert.False(enemy.anim.GetBool("Attack"));
-        Assert.True(enemy.Transform.Position.X < reach - 0.1f, $"still at {enemy.Transform.Position}");
+        Assert.True(enemy.Transform.Position.X < stop - 0.1f, $"still at {enemy.Transform.Position}");
     }
 
     // Columns: health, the hits in order, health after them, dead, reward objects left.

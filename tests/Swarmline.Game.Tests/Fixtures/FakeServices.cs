@@ -1,3 +1,4 @@
+using Swarmline.Desktop.Services;
 using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Tests;
@@ -15,9 +16,10 @@ internal sealed class FakeServices
 
     public FakeServices() => Ads = new RecordingAds(Log);
 
-    public PlatformServices Create() => new()
+    /// <summary>The fakes as a session's services, with <paramref name="ads"/> in place of the recording ads when given.</summary>
+    public GameServices Create(IAdMediation? ads = null) => new()
     {
-        Ads = Ads,
+        Ads = ads ?? Ads,
         AdQuality = new RecordingQuality(Log),
         Analytics = new RecordingAnalytics(Log),
         Reachability = Reachability,

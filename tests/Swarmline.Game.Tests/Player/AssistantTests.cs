@@ -254,4 +254,37 @@ public sealed class AssistantTests
 
         Assert.Null(instance());
     }
+
+    [Fact]
+    public void TheDrone_AfterARevive_FliesAgainAtItsLevel()
+    {
+        // The drone that died with the player did not come back with the revive.
+        var run = AbilityRun.Start().Pick(UpgradeTyp.Assistant);
+        PlayedRuns.Kill();
+        run.Run(PlayedRuns.Second);
+        Assert.Null(Assistant.Instance);
+        PlayedRuns.Revive();
+        run.Run(10);
+
+        Assert.NotNull(Assistant.Instance);
+        Assert.Equal(1, AbilityRun.Upgrades._assistantIndex);
+    }
+
+    [Fact]
+    public void ADroneLostAfterARevive_ComesBackAtTheNewLevel_WithTheNextPick()
+    {
+        // A drone pick after the drone was lost only raised a level no drone flew at.
+        var run = AbilityRun.Start().Pick(UpgradeTyp.Assistant);
+        PlayedRuns.Kill();
+        run.Run(PlayedRuns.Second);
+        PlayedRuns.Revive();
+        run.Run(10);
+        Assistant.Instance?.Destroy();
+        run.Run(10);
+        Assert.Null(Assistant.Instance);
+        run.Pick(UpgradeTyp.Assistant).Run(10);
+
+        Assert.NotNull(Assistant.Instance);
+        Assert.Equal(2, AbilityRun.Upgrades._assistantIndex);
+    }
 }

@@ -214,4 +214,22 @@ public sealed class PlayerHealthTests
         Assert.Equal(value, Health.armorSlider.Value);
         Assert.True(value < 1f);
     }
+
+    [Fact]
+    public void Restoration_AtItsFastest_StopsAtTheMaximumHealth()
+    {
+        // At the fastest restoration, health healed past its maximum.
+        var game = GameHarness.Start(PlayedRuns.Empty, PlayedRuns.Start).Run(PlayedRuns.Second);
+        Player.Player.Instance.playerUpgradeManager._restoreHealthIndex = 4;
+        Health.health = 98f;
+        float highest = 0f;
+        for (int i = 0; i < 5 * PlayedRuns.Second; i++)
+        {
+            game.Run(1);
+            highest = MathF.Max(highest, Health.health);
+        }
+
+        Assert.Equal(100f, highest);
+        Assert.Equal(100f, game.Report().Health);
+    }
 }

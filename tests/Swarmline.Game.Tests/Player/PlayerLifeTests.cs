@@ -95,4 +95,37 @@ public sealed class PlayerLifeTests
 
         Assert.Equal(1, upgrades._powerCount);
     }
+
+    [Fact]
+    public void AHeavyShotChargingAtTheDeath_IsReleasedAgainAfterTheRevive()
+    {
+        // A heavy charge cut off by the death was never released after the revive, so no heavy shot came again.
+        var game = GameHarness.Start(PlayedRuns.Crowd, PlayedRuns.Start).Run(PlayedRuns.Second);
+        var shooting = Player.shooting;
+        Player.playerUpgradeManager._heavyShootIndex = 1;
+        shooting._shootsCount = 11;
+        Assert.True(game.RunUntil(() => Swarmline.Engine.Component.Exists(shooting._myHeavyBullet), 30 * PlayedRuns.Second), "no heavy charge began");
+        Assert.True(game.Report().Player!.HeavyCharging);
+        PlayedRuns.Kill();
+        game.Run(PlayedRuns.Second);
+        PlayedRuns.Revive();
+
+        Assert.True(game.RunUntil(() => shooting._shootsCount == 0, 20 * PlayedRuns.Second), "no heavy shot was released after the revive");
+        Assert.True(game.Report().Player!.Alive);
+    }
+
+    [Fact]
+    public void TheTorso_AfterARevive_IsBackAtItsRestShape()
+    {
+        // The slumped torso of the death stayed slumped through the revive.
+        var game = GameHarness.Start(PlayedRuns.Empty, PlayedRuns.Start).Run(PlayedRuns.Second);
+        float rest = Player.skin.GetBlendShapeWeight(0);
+        PlayedRuns.Kill();
+        game.Run(PlayedRuns.Second);
+        Assert.Equal(100f, Player.skin.GetBlendShapeWeight(0));
+        PlayedRuns.Revive();
+        game.Run(PlayedRuns.Second);
+
+        Assert.Equal(rest, Player.skin.GetBlendShapeWeight(0));
+    }
 }

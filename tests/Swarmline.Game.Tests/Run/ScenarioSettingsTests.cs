@@ -24,7 +24,7 @@ public sealed class ScenarioSettingsTests
     public void PlayerHealthSetting_ThatIsNotPositive_IsRejectedBeforeAnyFrame()
     {
         var input = new ScriptedInput(InputScript.Empty, 540, 960);
-        Assert.Throws<ArgumentOutOfRangeException>(() => GameSession.Create(input, new GameOptions { PlayerHealth = 0f }));
+        Assert.Throws<ArgumentOutOfRangeException>(() => GameSession.Create(input, new GameOptions { PlayerHealth = 0f }, new FakeServices().Create()));
     }
 
     // Columns: whether the character collects power; whether a pickup beside it is drawn in and counted.

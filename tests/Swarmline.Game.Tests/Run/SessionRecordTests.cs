@@ -1,3 +1,4 @@
+using Swarmline.Desktop.Services;
 using Swarmline.Engine;
 using Swarmline.Game.Bot;
 using Swarmline.Game.Hosting;
@@ -11,13 +12,13 @@ public sealed class SessionRecordTests
     [Fact]
     public void IdleBot_LosesRevivesAndRestarts_AndTheRecordSpansTheReload()
     {
-        var services = new FakeServices().Create() with { Ads = new HouseAds() };
+        var services = new FakeServices().Create(new HouseAds());
         var bot = new BotInput(BotPolicy.Idle, 540, 960);
-        var session = GameSession.Create(bot, new GameOptions { Seed = 1, Services = services, PlayerHealth = 10f });
+        var session = GameSession.Create(bot, new GameOptions { Seed = 1, PlayerHealth = 10f }, services);
         var record = session.Record;
 
         // Standing still with little health, the character is soon overrun, twice, and then restarts.
-        for (int frame = 0; frame < 120 * 300 && record.Runs < 2; frame++) session.RunFrame(GameHarness.FrameDelta);
+        HeadlessLoop.Run(session, 120 * 300, () => record.Runs >= 2);
 
         Assert.Equal(2, record.Runs);
         Assert.Equal(1, record.Revived);

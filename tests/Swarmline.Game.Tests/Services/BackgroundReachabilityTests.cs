@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
-using Swarmline.Engine;
-using Swarmline.Game.Hosting;
+using Microsoft.Extensions.Time.Testing;
+using Swarmline.Desktop.Services;
 using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Tests;
@@ -37,37 +37,23 @@ public sealed class BackgroundReachabilityTests
     }
 
     [Fact]
-    public void Dispose_StopsTheTimer_AndNoProbeRunsAfterIt()
+    public void TheTimer_ProbesEveryPeriod_AndNoProbeRunsAfterDispose()
     {
+        var time = new FakeTimeProvider();
         var probe = new CountingProbe { Answer = Reachability.LocalNetwork };
-        var source = new BackgroundReachability(probe, TimeSpan.FromMilliseconds(2));
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (Volatile.Read(ref probe.Queries) < 4 && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(1);
-        Assert.True(probe.Queries >= 4, "the timer never probed");
+        var source = new BackgroundReachability(probe, TimeSpan.FromSeconds(1), time);
+
+        time.Advance(TimeSpan.FromSeconds(3));
+        Assert.Equal(4, probe.Queries);
+        probe.Answer = Reachability.None;
+        time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(Reachability.None, source.Current);
 
         source.Dispose();
-        int after = Volatile.Read(ref probe.Queries);
-        Thread.Sleep(60);
+        time.Advance(TimeSpan.FromSeconds(10));
 
         Assert.True(source.IsDisposed);
-        Assert.Equal(after, Volatile.Read(ref probe.Queries));
-    }
-
-    // Columns: whether the session is handed its services (else it makes the desktop's), whether ending it stops their probe.
-    [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void EndingASession_StopsTheProbeOfTheServicesItMade_AndLeavesHandedInOnesToTheirOwner(bool handedIn, bool stopped)
-    {
-        // Regression: the desktop's probe timer went on firing after its session was over.
-        using var own = new BackgroundReachability(new CountingProbe(), Timeout.InfiniteTimeSpan);
-        var fakes = new FakeServices().Create() with { Reachability = own };
-        var session = GameSession.Create(new ScriptedInput(InputScript.Empty, 540, 960), new GameOptions { EnemyCap = 0, Services = handedIn ? fakes : null });
-        var probe = Assert.IsType<BackgroundReachability>(session.Services.Reachability);
-
-        session.End();
-
-        Assert.Equal(stopped, probe.IsDisposed);
+        Assert.Equal(5, probe.Queries);
     }
 
     private sealed class CountingProbe : IReachabilitySource

@@ -1,4 +1,5 @@
 using Core;
+using Swarmline.Desktop.Services;
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
 using Swarmline.Game.Services;
@@ -43,9 +44,9 @@ public sealed class HouseAdsTests
     {
         var fakes = new FakeServices();
         var house = new HouseAds();
-        var services = fakes.Create() with { Ads = house };
+        var services = fakes.Create(house);
         var input = new ScriptedInput(InputScript.Parse("2 key Space\n80 click Revive Button", "test"), 540, 960);
-        var session = GameSession.Create(input, new GameOptions { EnemyCap = 0, Services = services });
+        var session = GameSession.Create(input, new GameOptions { EnemyCap = 0 }, services);
         input.ControlCentre = session.Runtime.Ui.ControlCentre;
         for (int i = 0; i < 10; i++) session.RunFrame(1f / FramesPerSecond);
         GameManager.Instance.EndGame(false);

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Core;
+using Microsoft.Extensions.Time.Testing;
+using Swarmline.Desktop.Services;
 using Swarmline.Engine;
 using Swarmline.Game.Services;
 
@@ -10,43 +12,55 @@ namespace Swarmline.Game.Tests;
 /// answered or trickled a byte a second, read 100 MB bodies whole, took the body of a 404 or 500 and
 /// followed a redirect to another host.
 /// </summary>
-// These tests time real requests against 1 s deadlines, so they run alone rather than beside the parallel game tests.
+// The lookup's test times its first frames by the wall clock, so these tests run alone rather than beside the parallel game tests.
 [Collection(nameof(TimedRequests))]
 public sealed class HttpTextSourceTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(1);
 
     private readonly LocalHttpServer _server = new();
-    private readonly HttpTextSource _web = new(Timeout, HttpTextSource.DefaultMaxBodyBytes);
+    private readonly FakeTimeProvider _time = new();
+    private readonly HttpTextSource _web;
+
+    public HttpTextSourceTests() => _web = new(Timeout, HttpTextSource.DefaultMaxBodyBytes, _time);
 
     public void Dispose() => _server.Dispose();
 
-    // Columns: path on the local server, whether the request succeeds, the body it gives.
-    public static TheoryData<string, bool, string> Replies => new()
+    // Columns: path on the local server, whether only the deadline ends the request (the server holds it
+    // open), whether the request succeeds, the body it gives.
+    public static TheoryData<string, bool, bool, string> Replies => new()
     {
-        { "/ok", true, "198.51.100.23" },
-        { "/silent", false, "" },
-        { "/trickle", false, "" },
-        { "/huge", false, "" },
-        { "/declared-huge", false, "" },
-        { "/status/404", false, "" },
-        { "/status/500", false, "" },
-        { "/away", false, "" },
-        { "/home", true, "198.51.100.23" },
+        { "/ok", false, true, "198.51.100.23" },
+        { "/silent", true, false, "" },
+        { "/trickle", true, false, "" },
+        { "/huge", false, false, "" },
+        { "/declared-huge", false, false, "" },
+        { "/status/404", false, false, "" },
+        { "/status/500", false, false, "" },
+        { "/away", false, false, "" },
+        { "/home", false, true, "198.51.100.23" },
     };
 
     [Theory]
     [MemberData(nameof(Replies))]
-    public async Task ARequest_EndsWithinItsTimeout_AndGivesOnlyAWholeSuccessReply(string path, bool succeeds, string body)
+    public async Task ARequest_EndsAtItsDeadline_AndGivesOnlyAWholeSuccessReply(string path, bool heldOpen, bool succeeds, string body)
     {
         using var request = _web.CreateGet(_server.At(path));
 
-        var watch = Stopwatch.StartNew();
-        await request.Send().WaitAsync(TimeSpan.FromSeconds(20));
-        watch.Stop();
+        var sent = request.Send();
+        if (heldOpen)
+        {
+            // The request's clock stands still until the test moves it: the server is asked, and the request waits for its deadline.
+            var asked = Stopwatch.StartNew();
+            while (!_server.Asked.Contains(path) && asked.Elapsed < TimeSpan.FromSeconds(20)) await Task.Delay(5);
+            _time.Advance(Timeout - TimeSpan.FromMilliseconds(1));
+            await Task.Delay(50);
+            Assert.False(sent.IsCompleted, "the request ended before its deadline");
+            _time.Advance(TimeSpan.FromMilliseconds(1));
+        }
+        await sent.WaitAsync(TimeSpan.FromSeconds(20));
 
         Assert.Equal((succeeds, body), (request.Succeeded, request.Body));
-        Assert.True(watch.Elapsed < Timeout + TimeSpan.FromSeconds(2), $"the request took {watch.Elapsed.TotalSeconds:F1} s");
         // A huge body is dropped once past the limit, not read whole (the sockets' buffers hold a few MB at most).
         Assert.True(_server.BytesSent < 20 * 1024 * 1024, $"{_server.BytesSent} bytes were sent before the request gave up");
         // A redirect to another host (here the same server by another name) is not followed.
@@ -72,6 +86,8 @@ public sealed class HttpTextSourceTests : IDisposable
         while (!routine.IsDone && deadline.Elapsed < TimeSpan.FromSeconds(10))
         {
             game.Run(1);
+            // The requests' clock moves with the frames, so the silent server's deadline comes after a few.
+            _time.Advance(TimeSpan.FromMilliseconds(100));
             Thread.Sleep(5);
         }
 
@@ -86,6 +102,7 @@ public sealed class HttpTextSourceTests : IDisposable
     public void TheAddresses_ComeFromTheEnvironment_BeforeTheBuild()
     {
         const string Variable = "SWARMLINE_TEST_ADDRESS_SETTING";
+        string? before = Environment.GetEnvironmentVariable(Variable);
         Environment.SetEnvironmentVariable(Variable, "http://127.0.0.1:9/");
         try
         {
@@ -95,7 +112,7 @@ public sealed class HttpTextSourceTests : IDisposable
         }
         finally
         {
-            Environment.SetEnvironmentVariable(Variable, null);
+            Environment.SetEnvironmentVariable(Variable, before);
         }
     }
 }

@@ -80,4 +80,19 @@ public sealed class LosePanelTests
         Assert.Equal(Summary.bestColor, Summary.bestText.Color);
         Assert.True(game.Session.Records.NewBest);
     }
+
+    [Fact]
+    public void Space_OnTheLosePanel_NeitherLeavesItNorRaisesTheCharacter()
+    {
+        // Space on the lose panel once started play again with the character still dead.
+        var game = GameHarness.Start(PlayedRuns.Empty, PlayedRuns.Start + "300 key Space\n").Run(PlayedRuns.Second);
+        PlayedRuns.Kill();
+        game.Run(5 * PlayedRuns.Second);
+
+        var report = game.Report();
+        Assert.Equal("Lose", report.State);
+        Assert.Equal("lose", report.Panel);
+        Assert.False(report.Player!.Playing);
+        Assert.False(report.Player.Alive);
+    }
 }

@@ -1,5 +1,6 @@
 using Core;
 using Player;
+using Swarmline.Desktop.Services;
 using Swarmline.Game.Services;
 using Swarmline.Game.Ui;
 
@@ -15,10 +16,8 @@ public sealed class PauseMenuTests
     /// <summary>A run with the desktop's house ads whose interstitial is asked for at frame 100, past the half second it needs to fill.</summary>
     private static GameHarness InterstitialAtFrame100(string script, out HouseAds house)
     {
-        var fakes = new FakeServices();
         house = new HouseAds();
-        var options = new Hosting.GameOptions { EnemyCap = 0, Services = fakes.Create() with { Ads = house } };
-        var game = GameHarness.Start(options, script).RunTo(100);
+        var game = GameHarness.Start(new Hosting.GameOptions { EnemyCap = 0 }, script, ads: house).RunTo(100);
         AdsManager.Instance.ShowInterstitial();
         return game;
     }
@@ -28,11 +27,11 @@ public sealed class PauseMenuTests
     public static TheoryData<string, float, float, float> TimeScaleCases => new()
     {
         { "10 key Escape\n20 key Escape", 1f, 0f, 1f },
-        { "5 key D\n10 key Escape\n20 key Escape", 3f, 0f, 3f },       // fast-forward comes back as it was
+        { "5 key T\n10 key Escape\n20 key Escape", 3f, 0f, 3f },       // fast-forward comes back as it was
         { "10 button Start\n20 click Resume Button", 1f, 0f, 1f },
         { "10 key Escape\n20 button B", 1f, 0f, 1f },
         { "10 key Escape\n12 key Down\n13 key Up\n20 key Enter", 1f, 0f, 1f }, // the cursor back on Resume
-        { "10 key Escape\n12 key F\n14 key D\n20 key Escape", 1f, 0f, 1f },    // the time keys rest under the menu
+        { "10 key Escape\n12 key F\n14 key T\n20 key Escape", 1f, 0f, 1f },    // the time keys rest under the menu
     };
 
     [Theory]
@@ -174,11 +173,11 @@ public sealed class PauseMenuTests
     {
         { "10 key F", true, false },                       // the F key's pause says so
         { "10 key F\n20 key F", false, false },            // and stops saying so when F lets time run
-        { "10 key D", false, false },                      // fast-forward is no pause
+        { "10 key T", false, false },                      // fast-forward is no pause
         { "10 key Escape", false, true },                  // the menu is its own sign
         { "10 key F\n20 key Escape", false, true },        // the menu also opens over the F pause, and replaces the sign
         { "10 key U", false, false },                      // the chooser's pause is the chooser's
-        { "10 key F\n15 key D\n20 key U", false, false },  // D lifted the F pause; the chooser's 0 is not the key's
+        { "10 key F\n15 key T\n20 key U", false, false },  // T lifted the F pause; the chooser's 0 is not the key's
     };
 
     [Theory]

@@ -23,17 +23,43 @@ public sealed class UiScaleTests
     [MemberData(nameof(Sizes))]
     public void TheUi_KeepsBodyTextReadable_AndBarsAndPanelsPortraitWide(int width, int height, float scale, float smallestText, float barWidth, float cardLeft, float cardWidth)
     {
-        var game = GameHarness.Start("2 key Space", width: width, height: height, enemyCap: 0).Run(4);
-        UIManager.Instance.upgradePanel.UpgradePopup(out _);
-        game.Runtime.Render(new NullRenderer());
+        var game = ChooserDrawn(width, height);
 
         var ui = game.Report().Ui!;
         Assert.Equal(scale, ui.Scale, 4);
         Assert.Equal(smallestText, ui.SmallestText, 3);
-        Assert.True(ui.SmallestText >= 14f, $"text drawn {ui.SmallestText} px high");
         Assert.Equal(barWidth, Box(game, "Power Slider").Width, 2);
         var card = Box(game, "Upgrade Button 2");
         Assert.Equal((cardLeft, cardWidth), (MathF.Round(card.X, 2), MathF.Round(card.Width, 2)));
+    }
+
+    // Columns: window width and height, each at least 640×480 and with no pinned layout above; the
+    // rule says no text of the game is drawn under 20 px there.
+    public static TheoryData<int, int> AnyWindow => new()
+    {
+        { 640, 480 },
+        { 700, 481 },
+        { 641, 2000 },
+        { 3000, 500 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AnyWindow))]
+    public void InAnyWindowOf640By480OrMore_NoTextIsDrawnUnder20Pixels(int width, int height)
+    {
+        var game = ChooserDrawn(width, height);
+
+        float smallest = game.Report().Ui!.SmallestText;
+        Assert.True(smallest >= 20f, $"text drawn {smallest} px high in a {width}×{height} window");
+    }
+
+    /// <summary>A session in a window of this size, drawn once with the chooser open over the play panel.</summary>
+    private static GameHarness ChooserDrawn(int width, int height)
+    {
+        var game = GameHarness.Start("2 key Space", width: width, height: height, enemyCap: 0).Run(4);
+        UIManager.Instance.upgradePanel.UpgradePopup(out _);
+        game.Runtime.Render(new NullRenderer());
+        return game;
     }
 
     private static RectF Box(GameHarness game, string name) => game.Runtime.Ui.FindShown(name)!.RequireComponent<UiRect>().ScreenRect;

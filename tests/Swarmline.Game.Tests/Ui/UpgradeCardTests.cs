@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Core;
 using Player;
 using Swarmline.Engine;
@@ -6,63 +8,30 @@ using Swarmline.Engine;
 namespace Swarmline.Game.Tests;
 
 /// <summary>What the chooser's cards say against what a pick then gives, and the one count of picks behind both.</summary>
-public sealed class UpgradeCardTests
+public sealed partial class UpgradeCardTests
 {
-    // Columns: kind, picks already taken, the card's effect text for the next pick, and what the game
-    // applies once that pick is made (measured on the character, its shots or its abilities).
-    public static TheoryData<UpgradeTyp, int, string, float> Cards => new()
+    // Columns: kind, picks already taken; one row for every pick each kind offers, so a new kind or a
+    // longer pick limit is checked without a row written for it.
+    public static TheoryData<UpgradeTyp, int> Cards
     {
-        { UpgradeTyp.FireRate, 0, "Fire rate: volleys 2× faster", 2f },
-        { UpgradeTyp.FireRate, 1, "Fire rate: volleys 1.5× faster", 3f },
-        { UpgradeTyp.FireRate, 2, "Fire rate: volleys 1.33× faster", 4f },
-        { UpgradeTyp.FireRate, 3, "Fire rate: volleys 1.25× faster", 5f },
-        { UpgradeTyp.RestoreHealth, 0, "Heal 1%/5 s → 2%/2.5 s", 2f },
-        { UpgradeTyp.RestoreHealth, 1, "Heal 2%/2.5 s → 3%/1.67 s", 3f },
-        { UpgradeTyp.RestoreHealth, 2, "Heal 3%/1.67 s → 4%/1.25 s", 4f },
-        { UpgradeTyp.RestoreHealth, 3, "Heal 4%/1.25 s → 5%/1 s", 5f },
-        { UpgradeTyp.ItemLootRange, 0, "Loot radius 2.5 → 3.5", 3.5f },
-        { UpgradeTyp.ItemLootRange, 1, "Loot radius 3.5 → 4.5", 4.5f },
-        { UpgradeTyp.ItemLootRange, 2, "Loot radius 4.5 → 5.5", 5.5f },
-        { UpgradeTyp.ItemLootRange, 3, "Loot radius 5.5 → 7", 7f },
-        { UpgradeTyp.BulletCount, 0, "Bullets per volley 1 → 2", 2f },
-        { UpgradeTyp.BulletCount, 1, "Bullets per volley 2 → 3", 3f },
-        { UpgradeTyp.BulletCount, 2, "Bullets per volley 3 → 4", 4f },
-        { UpgradeTyp.BulletCount, 3, "Bullets per volley 4 → 5", 5f },
-        { UpgradeTyp.Assistant, 0, "A drone: 12 damage a shot", 12f },
-        { UpgradeTyp.Assistant, 1, "Drone damage 12 → 16", 16f },
-        { UpgradeTyp.Assistant, 2, "Drone damage 16 → 22", 22f },
-        { UpgradeTyp.Assistant, 3, "Drone damage 22 → 30", 30f },
-        { UpgradeTyp.MovementSpeed, 0, "Run speed 5.5 → 6.2", 6.2f },
-        { UpgradeTyp.MovementSpeed, 1, "Run speed 6.2 → 6.9", 6.9f },
-        { UpgradeTyp.MovementSpeed, 2, "Run speed 6.9 → 7.6", 7.6f },
-        { UpgradeTyp.MovementSpeed, 3, "Run speed 7.6 → 8.3", 8.3f },
-        { UpgradeTyp.HeavyShoot, 0, "Charged shot: 80 damage", 80f },
-        { UpgradeTyp.HeavyShoot, 1, "Charged shot 80 → 120", 120f },
-        { UpgradeTyp.HeavyShoot, 2, "Charged shot 120 → 170", 170f },
-        { UpgradeTyp.HeavyShoot, 3, "Charged shot 170 → 230", 230f },
-        { UpgradeTyp.Damage, 0, "Bullet damage 12 → 16", 16f },
-        { UpgradeTyp.Damage, 1, "Bullet damage 16 → 21", 21f },
-        { UpgradeTyp.Damage, 2, "Bullet damage 21 → 27", 27f },
-        { UpgradeTyp.Damage, 3, "Bullet damage 27 → 35", 35f },
-        { UpgradeTyp.ForceField, 0, "A force field, radius 4.5", 4.5f },
-        { UpgradeTyp.ForceField, 1, "Field radius 4.5 → 6.3", 6.3f },
-        { UpgradeTyp.ForceField, 2, "Field radius 6.3 → 7.65", 7.65f },
-        { UpgradeTyp.ForceField, 3, "Field radius 7.65 → 9", 9f },
-        { UpgradeTyp.Shield, 0, "Max armour 0 → 5", 5f },
-        { UpgradeTyp.Shield, 1, "Max armour 5 → 10", 10f },
-        { UpgradeTyp.Shield, 2, "Max armour 10 → 15", 15f },
-        { UpgradeTyp.Shield, 3, "Max armour 15 → 20", 20f },
-        { UpgradeTyp.Guardian, 0, "An orbiting guardian", 1f },
-        { UpgradeTyp.Guardian, 1, "Guardians 1 → 2", 2f },
-        { UpgradeTyp.Guardian, 2, "Guardians 2 → 3", 3f },
-        { UpgradeTyp.Guardian, 3, "Guardians 3 → 4", 4f },
-    };
+        get
+        {
+            var rows = new TheoryData<UpgradeTyp, int>();
+            foreach (var definition in UpgradeDefinitions.All)
+            {
+                for (int picks = 0; picks < definition.PickLimit; picks++) rows.Add(definition.Typ, picks);
+            }
+            return rows;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Cards))]
-    public void ACard_SaysWhatItsPickThenGives(UpgradeTyp kind, int picks, string text, float applied)
+    public void ACard_SaysWhatItsPickThenGives(UpgradeTyp kind, int picks)
     {
         var run = AbilityRun.Start().Pick(kind, picks);
+        // A rate is promised as a factor on what the game gives now, so that is measured before the pick.
+        float before = kind == UpgradeTyp.FireRate ? Measured(run, kind)[0] : float.NaN;
         var chooser = UIManager.Instance.upgradePanel;
         chooser.randomUpgrade = false;
         chooser.upgradeType = kind;
@@ -71,12 +40,19 @@ public sealed class UpgradeCardTests
 
         var card = Assert.Single(run.Game.Report().Cards.DistinctBy(c => c.Effect));
         Assert.Equal(kind.ToString(), card.Kind);
-        Assert.Equal(text, card.Effect);
+        float[] promised = Promised(card.Effect);
 
         chooser.upgradeButtons[0].Object.RequireComponent<UiButton>().Click();
         run.Run(1);
         Assert.Equal(picks + 1, AbilityRun.Upgrades.GetLeve(kind));
-        Assert.Equal(applied, Applied(run, kind), 3);
+        float[] given = Measured(run, kind);
+        if (kind == UpgradeTyp.FireRate) given = [given[0] / before];
+        Assert.Equal(promised.Length, given.Length);
+        for (int i = 0; i < promised.Length; i++)
+        {
+            // Cards round to two decimals; the healing period is measured in whole frames.
+            Assert.True(MathF.Abs(promised[i] - given[i]) <= 0.015f, $"the card '{card.Effect}' promises {promised[i]}, the pick gives {given[i]}");
+        }
     }
 
     [Fact]
@@ -120,8 +96,30 @@ public sealed class UpgradeCardTests
         Assert.Equal(10, offered.Count);
     }
 
-    /// <summary>What a kind gives now, read where the game applies it.</summary>
-    private static float Applied(AbilityRun run, UpgradeTyp kind)
+    [Fact]
+    public void EveryKind_HasItsOwnDefinition_InTheKindsOrder()
+    {
+        // The table is checked when its type loads; reading it here fails on a kind without a row or with two.
+        Assert.Equal(Enum.GetValues<UpgradeTyp>(), UpgradeDefinitions.All.Select(d => d.Typ));
+        Assert.All(Enum.GetValues<UpgradeTyp>(), kind => Assert.Equal(kind, UpgradeDefinitions.For(kind)!.Typ));
+    }
+
+    /// <summary>
+    /// The numbers a card promises for the pick it offers: those after the arrow of a change ("12 → 16"),
+    /// else every number it names ("2× faster", "radius 4.5"); a card that names none gives one of its thing.
+    /// </summary>
+    private static float[] Promised(string effect)
+    {
+        int arrow = effect.IndexOf('→', StringComparison.Ordinal);
+        var numbers = Number().Matches(arrow < 0 ? effect : effect[(arrow + 1)..]);
+        return numbers.Count == 0 ? [1f] : [.. numbers.Select(m => float.Parse(m.Value, CultureInfo.InvariantCulture))];
+    }
+
+    [GeneratedRegex(@"\d+(\.\d+)?")]
+    private static partial Regex Number();
+
+    /// <summary>What a kind gives now, read where the game applies it, in the order its card names the numbers.</summary>
+    private static float[] Measured(AbilityRun run, UpgradeTyp kind)
     {
         var upgrades = AbilityRun.Upgrades;
         var shooting = AbilityRun.Player.shooting;
@@ -130,34 +128,34 @@ public sealed class UpgradeCardTests
             case UpgradeTyp.FireRate:
                 shooting.Enabled = true;
                 run.Run(1);
-                return AbilityRun.Player.anim.GetFloat("Lite Shoot Speed");
+                return [AbilityRun.Player.anim.GetFloat("Lite Shoot Speed")];
             case UpgradeTyp.RestoreHealth:
-                return HealedPercent(run);
+                return Restoration(run);
             case UpgradeTyp.ItemLootRange:
-                return upgrades.LootRadius;
+                return [upgrades.LootRadius];
             case UpgradeTyp.BulletCount:
-                return Volley(run, shooting).Count;
+                return [Volley(run, shooting).Count];
             case UpgradeTyp.Damage:
-                return Volley(run, shooting)[0]._damage;
+                return [Volley(run, shooting)[0]._damage];
             case UpgradeTyp.HeavyShoot:
                 run.Spawn(new Vector3(0f, 0f, 6f), 1000f);
                 shooting.GetEnemy();
                 shooting.HeavyCharge();
                 var heavy = shooting._myHeavyBullet!;
                 shooting.HeavyShoot();
-                return heavy._damage;
+                return [heavy._damage];
             case UpgradeTyp.Assistant:
-                return Assistant.Instance!.damage[upgrades._assistantIndex];
+                return [Assistant.Instance!.damage[upgrades._assistantIndex]];
             case UpgradeTyp.MovementSpeed:
-                return AbilityRun.Player.speed[upgrades._movementSpeedIndex];
+                return [AbilityRun.Player.speed[upgrades._movementSpeedIndex]];
             case UpgradeTyp.ForceField:
-                return ForceField.Instance!.radius;
+                return [ForceField.Instance!.radius];
             case UpgradeTyp.Shield:
-                return PlayerHealth.Instance._maxArmor;
+                return [PlayerHealth.Instance._maxArmor];
             case UpgradeTyp.Guardian:
-                return Guardian.Instance!._bullets.Count;
+                return [Guardian.Instance!._bullets.Count];
             default:
-                throw new ArgumentOutOfRangeException(nameof(kind));
+                throw new ArgumentOutOfRangeException(nameof(kind), kind, "no measure of this kind's effect; add one");
         }
     }
 
@@ -171,12 +169,19 @@ public sealed class UpgradeCardTests
         return [.. shooting._bulletsParent.Children.Where(t => !before.Contains(t)).Select(t => t.Object.RequireComponent<Bullet>())];
     }
 
-    /// <summary>The share of the maximum health one restoration pass heals, in per cent, from half health.</summary>
-    private static float HealedPercent(AbilityRun run)
+    /// <summary>
+    /// From half health: the share of the maximum health one restoration pass heals, in per cent, and
+    /// the seconds between two passes.
+    /// </summary>
+    private static float[] Restoration(AbilityRun run)
     {
         var health = PlayerHealth.Instance;
         health.health = 50f;
         Assert.True(run.Game.RunUntil(() => health.health != 50f, 1000), "no restoration pass came");
-        return (health.health - 50f) / health._maxHealth * 100f;
+        float healed = health.health - 50f;
+        float first = run.Now;
+        float afterFirst = health.health;
+        Assert.True(run.Game.RunUntil(() => health.health != afterFirst, 1000), "no second restoration pass came");
+        return [healed / health._maxHealth * 100f, run.Now - first];
     }
 }
