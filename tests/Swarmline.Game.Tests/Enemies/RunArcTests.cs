@@ -125,7 +125,7 @@ public sealed class RunArcTests
     }
 
     [Fact]
-    public void AChest_OnceEveryKindIsMaxed_GivesHealthInstead_AndUnderAnOpenChooserItWaits()
+    public void AChest_OnceEveryKindIsMaxed_GivesHealthInstead_UnderAnOpenChooserItWaits_AndFarOutOfViewItGoes()
     {
         var game = Session(cap: 1).Run(2 * Second);
         var upgrades = PlayerController.Instance.playerUpgradeManager;
@@ -133,9 +133,13 @@ public sealed class RunArcTests
         var here = PlayerController.Instance.Transform.Position;
 
         upgrades.ShowUpgradeUi();
-        var waiting = game.Runtime.Copy(RewardTemplates.BuildChest(), here, Quaternion.Identity);
+        var template = RewardTemplates.BuildChest();
+        var waiting = game.Runtime.Copy(template, here, Quaternion.Identity);
+        // One left far off to the side, out of view and past the culling range, goes.
+        var far = game.Runtime.Copy(template, here + new Vector3(GameScene.CullDistance + 10f, 0f, 0f), Quaternion.Identity);
         game.Run(10);
         Assert.True(waiting.IsLive);
+        Assert.False(far.IsLive);
 
         GameHarness.Ui.Upgrade(0);
         upgrades.Upgraded();
