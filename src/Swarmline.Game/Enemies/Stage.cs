@@ -29,8 +29,9 @@ public sealed class Stage
 
     /// <summary>
     /// How much the health of new enemies and the spawner's pace rise per minute the run has spent at
-    /// this stage: after m minutes both are 1 + m × pressure times the stage's own, so a run whose picks
-    /// stall cannot sit at a level. A run that keeps picking meets each stage near its own values. 0 turns it off.
+    /// this stage past its first (<see cref="StagePressure.GraceSeconds"/>): after m minutes both are
+    /// 1 + (m − 1) × pressure times the stage's own, so a run whose picks stall cannot sit at a level. A run
+    /// that keeps picking meets each stage as its data says. 0 turns it off.
     /// </summary>
     public float pressure = DefaultPressure;
 
@@ -46,7 +47,7 @@ public sealed class Stage
     /// <summary>How many times tougher an elite is than an enemy of its kind at this stage.</summary>
     public float eliteHealth = DefaultEliteHealth;
 
-    public const float DefaultPressure = 0.25f;
+    public const float DefaultPressure = 0.3f;
     public const float DefaultSwarmInterval = 45f;
     public const int DefaultSwarmSize = 12;
     public const float DefaultEliteChance = 0.006f;

@@ -24,6 +24,9 @@ public sealed class StagePressure
         SecondsAtStage += delta;
     }
 
-    /// <summary>The factor on new enemies' health and on the spawner's pace: 1 when the stage begins, rising linearly with its minutes.</summary>
-    public float Factor(Stage stage) => 1f + stage.pressure * SecondsAtStage / 60f;
+    /// <summary>Seconds a stage plays as its data says before it presses: a run that picks within them meets the stage as designed.</summary>
+    public const float GraceSeconds = 60f;
+
+    /// <summary>The factor on new enemies' health and on the spawner's pace: 1 through the grace, then rising linearly with the minutes past it.</summary>
+    public float Factor(Stage stage) => 1f + stage.pressure * MathF.Max(0f, SecondsAtStage - GraceSeconds) / 60f;
 }

@@ -44,13 +44,17 @@ public sealed class RunArcTests
     }
 
     [Fact]
-    public void Pressure_RaisesNewEnemiesHealth_WithTheMinutesPlayedAtTheStage_AndANewLevelStartsItAgain()
+    public void Pressure_RaisesNewEnemiesHealth_WithTheMinutesPlayedAtTheStagePastTheFirst_AndANewLevelStartsItAgain()
     {
         var game = Session(cap: 1, pressure: 0.5f);
         Assert.Equal(Brute, FirstSpawn(game).health, 0.02f * Brute);
 
-        // Two minutes at the stage, and one more paused, which does not count: 1 + 2 × 0.5.
-        game.RunTo(2 * 60 * Second);
+        // The first minute at the stage plays as its data says.
+        game.RunTo(55 * Second);
+        Assert.Equal(Brute, NextSpawn(game).health, 0.02f * Brute);
+
+        // Three minutes at the stage, and one more paused, which does not count: 1 + (3 − 1) × 0.5.
+        game.RunTo(3 * 60 * Second);
         game.Runtime.Clock.Scale = 0f;
         game.Run(60 * Second);
         game.Runtime.Clock.Scale = 1f;
