@@ -152,6 +152,7 @@ public sealed class EnemiesManager : Component
         var stage = enemies.CurrentStage;
         stage.Strengthen(enemy);
         enemy.health *= pressure.Factor(stage);
+        enemy.speed *= pressure.SpeedFactor(stage);
         enemy.target = player;
         enemiesList.Add(enemy);
         Spawned++;

@@ -27,7 +27,8 @@ public sealed class RunArcTests
     private static EnemiesManager Manager => EnemiesManager.Instance;
 
     // The health of a brute as its kind has it, before any stage or rule.
-    private static readonly float Brute = EnemyTemplates.Build(RewardTemplates.Build())["Brute"].RequireComponent<Enemy>().health;
+    private static readonly Enemy BruteKind = EnemyTemplates.Build(RewardTemplates.Build())["Brute"].RequireComponent<Enemy>();
+    private static readonly float Brute = BruteKind.health;
 
     /// <summary>Runs until the spawner has listed an enemy; the first listed, not yet hit.</summary>
     private static Enemy FirstSpawn(GameHarness game)
@@ -53,12 +54,19 @@ public sealed class RunArcTests
         game.RunTo(55 * Second);
         Assert.Equal(Brute, NextSpawn(game).health, 0.02f * Brute);
 
-        // Three minutes at the stage, and one more paused, which does not count: 1 + (3 − 1) × 0.5.
+        // Three minutes at the stage, and one more paused, which does not count: 1 + (3 − 1) × 0.5, and a
+        // quarter of that rise on the speed.
         game.RunTo(3 * 60 * Second);
         game.Runtime.Clock.Scale = 0f;
         game.Run(60 * Second);
         game.Runtime.Clock.Scale = 1f;
-        Assert.Equal(2f * Brute, NextSpawn(game).health, 0.02f * Brute);
+        var pressed = NextSpawn(game);
+        Assert.Equal(2f * Brute, pressed.health, 0.02f * Brute);
+        Assert.Equal(1.25f * BruteKind.speed, pressed.speed, 0.01f * BruteKind.speed);
+
+        // However long the stage lasts, the speed rises to half as fast again and no more.
+        game.RunTo(20 * 60 * Second);
+        Assert.Equal(StagePressure.MaxSpeedFactor * BruteKind.speed, NextSpawn(game).speed, 0.001f);
 
         // A pick raises the level: the new stage presses no harder than its own values at first.
         GameManager.Level = 2;
