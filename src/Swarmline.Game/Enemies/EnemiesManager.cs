@@ -151,8 +151,7 @@ public sealed class EnemiesManager : Component
         var enemy = copy.RequireComponent<Enemy>();
         var stage = enemies.CurrentStage;
         stage.Strengthen(enemy);
-        enemy.health *= pressure.Factor(stage);
-        enemy.speed *= pressure.SpeedFactor(stage);
+        pressure.Press(enemy, stage);
         enemy.target = player;
         enemiesList.Add(enemy);
         Spawned++;

@@ -39,4 +39,11 @@ public sealed class StagePressure
 
     /// <summary>The factor on new enemies' speed: a quarter of the pressure's rise, at most <see cref="MaxSpeedFactor"/>.</summary>
     public float SpeedFactor(Stage stage) => MathF.Min(MaxSpeedFactor, 1f + (Factor(stage) - 1f) * SpeedShare);
+
+    /// <summary>Makes a freshly spawned enemy, already strengthened by its stage, as tough and quick as the pressure says.</summary>
+    public void Press(Enemy enemy, Stage stage)
+    {
+        enemy.health *= Factor(stage);
+        enemy.speed *= SpeedFactor(stage);
+    }
 }
