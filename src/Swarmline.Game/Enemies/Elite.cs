@@ -4,7 +4,8 @@ using Swarmline.Engine;
 namespace Enemies;
 
 /// <summary>
-/// An elite: an enemy made bigger, tougher and gilded as it spawns, which leaves a chest where it dies.
+/// An elite: an enemy made bigger, tougher and gilded, with its health bar always shown, as it spawns; it
+/// leaves a chest where it dies.
 /// A culled elite leaves nothing, as a culled enemy drops no reward.
 /// </summary>
 public sealed class Elite : Component
@@ -31,6 +32,8 @@ public sealed class Elite : Component
         var bar = enemy.healthBar.Transform;
         bar.LocalPosition = new Vector3(bar.LocalPosition.X, bar.LocalPosition.Y * Size, bar.LocalPosition.Z);
         foreach (var part in enemy.hitFlash.renderers) part.Tint = Gold;
+        // Its bar stays up, unhit or not: the mark that it is worth the chase.
+        enemy.healthBar.alwaysVisible = true;
         return enemy.Object.AddComponent<Elite>(e =>
         {
             e.enemy = enemy;

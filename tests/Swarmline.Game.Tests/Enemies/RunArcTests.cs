@@ -115,6 +115,9 @@ public sealed class RunArcTests
         var game = Session(cap: 1, eliteChance: 1f, eliteHealth: 4f);
         var elite = FirstSpawn(game);
         Assert.Equal(4f * Brute, elite.health);
+        // Its bar shows before any hit, where a plain enemy's shows only once struck.
+        game.Run(2);
+        Assert.Equal(1f, elite.healthBar.fade!.Alpha);
         game.Run(Second / 2);
         Assert.Equal(Elite.Size, elite.anim.Transform.LocalScale.X, 0.01f);
         Assert.All(elite.hitFlash.renderers, part => Assert.Equal(Elite.Gold, part.Tint));
