@@ -104,9 +104,24 @@ public sealed class RunArcTests
         Assert.True(ring || arc, $"gaps {string.Join(", ", gaps.Select(g => g.ToString("0.0")))}");
         Assert.Contains(StageBanner.SwarmCaption, game.Report().Hud!.Banner);
 
-        // The next one comes an interval later, and the field holds at most the cap and one swarm.
+        // The next one comes an interval later; swarms on swarms never hold more than the cap and one swarm.
         Assert.True(game.RunUntil(() => Manager.Swarms == 2, 6 * Second + 10));
+        Manager.Swarm();
+        Manager.Swarm();
         Assert.InRange(Manager.enemiesList.Count, 1, 3 + 16);
+    }
+
+    [Fact]
+    public void ASwarmWithNoPointOutOfViewWithinTheCullingRange_SpawnsNothing_AndIsNotCounted()
+    {
+        // The arena's camera sees farther sideways than its culling range reaches.
+        var arena = EnemyArena.Load(cap: 5);
+        arena.Runtime.Frames(2);
+
+        arena.Manager.Swarm();
+
+        Assert.Empty(arena.Manager.enemiesList);
+        Assert.Equal((0, 0), (arena.Manager.Swarms, arena.Manager.Spawned));
     }
 
     [Fact]
