@@ -8,7 +8,10 @@ namespace Effects;
 /// The numbers that rise from hits: each hit shows its damage, rounded, over the enemy's head; it
 /// pops in large, rises and fades. Hits on one enemy within <see cref="MergeWindow"/> of its number
 /// appearing add to that number, so a volley prints one sum instead of numbers side by side that
-/// read as one long number. <see cref="shown"/> switches new numbers off (a player setting); no
+/// read as one long number. Where <see cref="MaxNearby"/> numbers already rise within
+/// <see cref="CrowdRadius"/> of a hit (a crowd pressing round the character), the hit adds to the
+/// youngest of them instead of printing another, so a crowd reads as a few sums, not a block of
+/// digits. <see cref="shown"/> switches new numbers off (a player setting); no
 /// random draw is made, so the run plays the same with or without them.
 /// </summary>
 public sealed class DamageNumbers : EffectPool
@@ -21,6 +24,12 @@ public sealed class DamageNumbers : EffectPool
 
     /// <summary>Seconds after a number appears during which further hits on the same enemy add to it.</summary>
     public const float MergeWindow = 0.2f;
+
+    /// <summary>How many numbers may rise near one another before further hits there merge into them.</summary>
+    public const int MaxNearby = 3;
+
+    /// <summary>How close, in world units across the ground, numbers count as near one another.</summary>
+    public const float CrowdRadius = 1.5f;
 
     /// <summary>Whole numbers whose text is made once and kept: a merged volley's sum stays well below.</summary>
     private const int CachedTexts = 10000;
@@ -71,6 +80,7 @@ public sealed class DamageNumbers : EffectPool
     {
         if (!shown || items.Length == 0) return;
         int slot = YoungNumberOf(source);
+        if (slot < 0) slot = CrowdedNumberNear(at);
         bool fresh = slot < 0;
         if (fresh)
         {
@@ -95,6 +105,23 @@ public sealed class DamageNumbers : EffectPool
             if (ReferenceEquals(_sources[slot], source) && _ages[slot] >= 0f && _ages[slot] < MergeWindow) return slot;
         }
         return -1;
+    }
+
+    /// <summary>The youngest live number near <paramref name="at"/> when <see cref="MaxNearby"/> or more rise near it, or -1.</summary>
+    private int CrowdedNumberNear(Vector3 at)
+    {
+        int near = 0;
+        int youngest = -1;
+        for (int slot = 0; slot < _ages.Length; slot++)
+        {
+            if (_ages[slot] < 0f) continue;
+            float dx = _origins[slot].X - at.X;
+            float dz = _origins[slot].Z - at.Z;
+            if (dx * dx + dz * dz > CrowdRadius * CrowdRadius) continue;
+            near++;
+            if (youngest < 0 || _ages[slot] < _ages[youngest]) youngest = slot;
+        }
+        return near >= MaxNearby ? youngest : -1;
     }
 
     /// <summary>The text of a whole number, made once per value below <see cref="CachedTexts"/>.</summary>

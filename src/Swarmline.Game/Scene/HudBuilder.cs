@@ -46,6 +46,7 @@ internal static class HudBuilder
         display.health = player.RequireComponent<PlayerHealth>();
         display.upgrades = player.RequireComponent<PlayerUpgradeManager>();
         display.stats = stats;
+        hud.GetComponentInChildren<HudArrangement>()!.health = display.health;
         hud.GetComponentInChildren<StageBanner>()!.levelManager = levels;
         var summary = hud.GetComponentInChildren<LoseSummary>()!;
         summary.stats = stats;
