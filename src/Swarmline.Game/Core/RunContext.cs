@@ -48,6 +48,9 @@ public sealed class RunContext
     /// <summary>The keys and pad buttons of the game's actions in this session.</summary>
     public KeyBindings Bindings { get; init; } = KeyBindings.Default;
 
+    /// <summary>The device the player used last (keys and pointer, or a gamepad), whose names the hints show; kept across restarts.</summary>
+    public Swarmline.Game.Ui.InputDevice LastDevice { get; set; }
+
     /// <summary>The scene's main camera, as the spawner found it.</summary>
     public Camera? MainCamera { get; set; }
 

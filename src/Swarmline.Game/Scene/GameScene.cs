@@ -43,6 +43,7 @@ public sealed class GameScene(GameContent content, GameServices services, RunCon
         var game = scene.Add("Game Manager");
         // First of all components, so it takes the frame's cover before any other frame hook reads a key.
         game.AddComponent<Controls>(c => c.testingKeys = content.DebugKeys);
+        game.AddComponent<DeviceWatch>();
         game.AddComponent<GameManager>();
         game.AddComponent<TestingKeys>();
         var stats = game.AddComponent<RunStats>();

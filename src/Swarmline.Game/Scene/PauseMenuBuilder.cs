@@ -7,7 +7,7 @@ namespace Swarmline.Game.Scene;
 
 /// <summary>
 /// Builds the pause canvas above the HUD and below the ads: the pause menu, the "PAUSED" sign of the
-/// F key, and the keyboard and gamepad front of the HUD's panels.
+/// F key, the keyboard and gamepad front of the HUD's panels, and the hints that name their keys.
 /// </summary>
 internal static class PauseMenuBuilder
 {
@@ -38,7 +38,7 @@ internal static class PauseMenuBuilder
         // Title, hint and the six rows in one block between the HUD and the ad banner.
         var block = MenuBand.Block(panel, "Pause Block", 1000f, RowsTop + 5f * RowPitch + RowHeight);
         UiFactory.Label(block, "Pause Title", "PAUSED", 100f, Palette.Title, 0.5f, 0f, 1000f, 110f);
-        UiFactory.Label(block, "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 110f);
+        var pauseHint = UiFactory.Label(block, "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 110f);
         var buttons = new[]
             {
                 (ResumeButton, "RESUME"), (RestartButton, "RESTART"),
@@ -67,7 +67,14 @@ internal static class PauseMenuBuilder
         var ui = hud.RequireComponent<UIManager>();
         // Under the cards, at the foot of the chooser's block.
         var cards = ui.upgradePanel.upgradePanel.FindInHierarchy(HudBuilder.UpgradeBlock)!;
-        UiFactory.Label(cards, "Upgrade Keys Hint", "keys 1 · 2 · 3, or arrows and Enter", UiFactory.BodyText, Palette.Hint, 0.5f, 1f, 1000f, 60f);
+        var chooserHint = UiFactory.Label(cards, "Upgrade Keys Hint", "keys 1 · 2 · 3, or arrows and Enter", UiFactory.BodyText, Palette.Hint, 0.5f, 1f, 1000f, 60f);
+        canvas.AddComponent<HintLabels>(h =>
+        {
+            h.startHint = hud.FindInHierarchy(HudBuilder.StartHint)!.RequireComponent<UiLabel>();
+            h.pauseHint = pauseHint;
+            h.chooserHint = chooserHint;
+            h.chooser = ui.upgradePanel;
+        });
         canvas.AddComponent<MenuKeys>(k =>
         {
             k.ui = ui;
