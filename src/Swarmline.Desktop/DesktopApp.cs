@@ -54,7 +54,11 @@ internal static class DesktopApp
             if (options.ScreenshotFile is { } shot) CheckOutput(shot, "screenshot");
             Action<string> warn = message => Say(stderr, message);
             var config = UserConfig.Load(configFolder, warn);
-            options = options with { Game = options.Game with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers } };
+            options = options with
+            {
+                Game = options.Game with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers },
+                Ads = options.Ads ?? config.Settings.Ads,
+            };
             SessionFactory configured = (input, o) =>
             {
                 var created = factory(input, o);
@@ -64,7 +68,7 @@ internal static class DesktopApp
             var outcome = options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, configured), null) : WindowLoop.Run(options, script, configured, stderr, config);
             try
             {
-                config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun);
+                config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun, outcome.Session.Ads);
                 config.Save(warn);
                 // The report is written even when the screenshot failed; the exit code still says it failed.
                 if (options.ReportFile is { } target) ReportWriter.Write(outcome.Session.CreateReport(), target, stdout);

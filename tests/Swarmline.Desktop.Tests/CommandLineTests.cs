@@ -26,12 +26,16 @@ public sealed class CommandLineTests
         { ["--bot", "--headless", "--frames", "9"], Defaults with { Bot = BotPolicy.Autopilot, Headless = true, Frames = 9 } },
         { ["--bot", "idle", "--seed", "3"], Defaults with { Bot = BotPolicy.Idle, Game = Defaults.Game with { Seed = 3 } } },
         { ["--bot=autopilot"], Defaults with { Bot = BotPolicy.Autopilot } },
+        { ["--ads", "off"], Defaults with { Ads = Swarmline.Game.Services.AdChoice.Off } },
+        { ["--ads=house", "--headless", "--frames", "1"], Defaults with { Ads = Swarmline.Game.Services.AdChoice.House, Headless = true, Frames = 1 } },
     };
 
     // Columns: arguments, the message that rejects them.
     public static TheoryData<string[], string> BadCommandLines => new()
     {
         { ["--fps", "60"], "unknown option '--fps'" },
+        { ["--ads", "none"], "--ads must be 'house' or 'off', not 'none'" },
+        { ["--ads"], "--ads needs a value" },
         { ["-f"], "unexpected argument '-f'" },
         { ["run"], "unexpected argument 'run'" },
         { ["--"], "unexpected argument '--'" },

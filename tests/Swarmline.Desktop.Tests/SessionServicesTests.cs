@@ -42,7 +42,34 @@ public sealed class SessionServicesTests
                 Assert.IsType<BackgroundReachability>(services.Reachability);
                 Assert.IsType<HttpTextSource>(services.Web);
             }
-            Assert.IsType<HouseAds>(services.Ads);
+            Assert.Equal(AdChoice.House, Assert.IsType<ChosenAds>(services.Ads).Choice);
+        }
+        finally
+        {
+            host.End();
+        }
+    }
+
+    // Columns: command line, the ads the session's service stands for.
+    public static TheoryData<string, AdChoice> AdRuns => new()
+    {
+        { "", AdChoice.House },
+        { "--ads off", AdChoice.Off },
+        { "--ads house", AdChoice.House },
+        { "--ads off --headless --frames 1", AdChoice.Off },
+        { "--ads off --bot", AdChoice.Off },
+    };
+
+    [Theory]
+    [MemberData(nameof(AdRuns))]
+    public void TheAdsOption_ChoosesTheService_InWindowAndFixedRunsAlike(string args, AdChoice ads)
+    {
+        var options = CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var host = (GameSessionHost)GameSessionHost.Factory(new ScriptedInput(InputScript.Empty, 540, 960), options);
+        try
+        {
+            Assert.Equal(ads, Assert.IsType<ChosenAds>(host.Session.Services.Ads).Choice);
+            Assert.Equal(ads, host.Ads);
         }
         finally
         {

@@ -11,12 +11,14 @@ namespace Swarmline.Desktop.Hosting;
 internal sealed class GameSessionHost(GameSession session, GameServices services) : IHostedSession
 {
     /// <summary>
-    /// Creates the game's session with the services the options call for (<see cref="DesktopOptions.FixedServices"/>);
+    /// Creates the game's session with the services the options call for (<see cref="DesktopOptions.FixedServices"/>,
+    /// the ads of <see cref="DesktopOptions.Ads"/>, house ads when it is not set);
     /// bad stage data becomes a host failure naming the file, stage and field.
     /// </summary>
     public static readonly SessionFactory Factory = (input, options) =>
     {
-        var services = options.FixedServices ? PlatformServices.Fixed(options.Offline) : PlatformServices.Network();
+        var ads = options.Ads ?? AdChoice.House;
+        var services = options.FixedServices ? PlatformServices.Fixed(options.Offline, ads) : PlatformServices.Network(ads);
         try
         {
             return new GameSessionHost(GameSession.Create(input, options.Game, services), services);
@@ -37,6 +39,8 @@ internal sealed class GameSessionHost(GameSession session, GameServices services
     public Swarmline.Game.Records.RunRecord? BestRun => session.Records.Best;
 
     public bool RunLost => session.Context.State == Core.GameState.Lose;
+
+    public AdChoice? Ads => (services.Ads as IAdChoice)?.Choice;
 
     public object CreateReport() => session.CreateReport();
 

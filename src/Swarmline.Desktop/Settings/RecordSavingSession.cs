@@ -19,12 +19,14 @@ internal sealed class RecordSavingSession(IHostedSession session, UserConfig con
 
     public bool RunLost => session.RunLost;
 
+    public Swarmline.Game.Services.AdChoice? Ads => session.Ads;
+
     public void RunFrame(float unscaledDelta)
     {
         session.RunFrame(unscaledDelta);
         if (config.Folder is null || !session.RunLost || session.BestRun is not { } best || best == _saved) return;
         _saved = best;
-        config.TakeFrom(session.Runtime.Audio, best);
+        config.TakeFrom(session.Runtime.Audio, best, session.Ads);
         config.Save(warn);
     }
 

@@ -53,8 +53,8 @@ internal sealed class UserConfig
         audio.Muted = Settings.Muted;
     }
 
-    /// <summary>Takes back what the run changed: the volumes and mute (M) from its audio, and its best run.</summary>
-    public void TakeFrom(AudioSystem audio, RunRecord? bestRun)
+    /// <summary>Takes back what the run changed: the volumes and mute (M) from its audio, its best run and the ads it ended with.</summary>
+    public void TakeFrom(AudioSystem audio, RunRecord? bestRun, Swarmline.Game.Services.AdChoice? ads = null)
     {
         Settings = Settings with
         {
@@ -62,6 +62,7 @@ internal sealed class UserConfig
             EffectsVolume = audio.EffectsVolume,
             MusicVolume = audio.MusicVolume,
             Muted = audio.Muted,
+            Ads = ads ?? Settings.Ads,
         };
         BestRun = RunRecord.Better(BestRun, bestRun);
     }

@@ -17,6 +17,7 @@ internal sealed class HouseAdOverlay : Component
     public SceneObject adPanel = null!;
     public UiLabel caption = null!;
     public UiLabel countdown = null!;
+    public UiLabel closeHint = null!;
     public SceneObject banner = null!;
 
     private AdShowing _shown = AdShowing.None;
@@ -38,6 +39,7 @@ internal sealed class HouseAdOverlay : Component
             _shown = ads.Showing;
             adPanel.SetActive(_shown != AdShowing.None);
             caption.Text = _shown == AdShowing.RewardedVideo ? "WATCH TO REVIVE" : "SWARMLINE  ·  HOUSE AD";
+            closeHint.Text = _shown == AdShowing.Interstitial ? ControlHints.CloseAd(Core.RunContext.Current.LastDevice, Core.RunContext.Current.Bindings) : "";
             _secondsShown = -1;
         }
         if (_shown == AdShowing.None) return;

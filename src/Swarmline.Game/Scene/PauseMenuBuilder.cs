@@ -1,6 +1,7 @@
 using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
+using Swarmline.Game.Services;
 using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Scene;
@@ -20,36 +21,39 @@ internal static class PauseMenuBuilder
     public const string VolumeButton = "Volume Button";
     public const string EffectsButton = "Effects Volume Button";
     public const string MusicButton = "Music Volume Button";
+    public const string AdsButton = "Ads Button";
     public const int SortOrder = 10;
     private const float RowsTop = 180f;
-    private const float RowHeight = 84f;
-    private const float RowPitch = 92f;
+    private const float RowHeight = 76f;
+    private const float RowPitch = 82f;
 
     /// <summary>Wide enough for the longest caption, the master volume's with its mute note ("VOLUME 100%  (M: muted)").</summary>
     private const float RowWidth = 760f;
 
-    public static SceneObject Build(SceneObject hud)
+    /// <summary>The pause canvas; <paramref name="ads"/>, when the session's ads can be switched, gets the ADS row above QUIT.</summary>
+    public static SceneObject Build(SceneObject hud, IAdChoice? ads)
     {
         var canvas = UiFactory.Canvas(CanvasName);
         canvas.GetComponent<UiCanvas>()!.SortOrder = SortOrder;
 
         var panel = UiFactory.Panel(canvas, PausePanel, Palette.PauseBackdrop);
         panel.GetComponent<UiImage>()!.BlocksPointer = true;
-        // Title, hint and the six rows in one block between the HUD and the ad banner.
-        var block = MenuBand.Block(panel, "Pause Block", 1000f, RowsTop + 5f * RowPitch + RowHeight);
+        // Title, hint and the rows in one block between the HUD and the ad banner.
+        var rows = new List<(string Name, string Caption)>
+        {
+            (ResumeButton, "RESUME"), (RestartButton, "RESTART"),
+            (VolumeButton, "VOLUME"), (EffectsButton, "EFFECTS"), (MusicButton, "MUSIC"),
+        };
+        if (ads is not null) rows.Add((AdsButton, Ui.AdsButton.OnText));
+        rows.Add((QuitButton, "QUIT"));
+        var block = MenuBand.Block(panel, "Pause Block", 1000f, RowsTop + (rows.Count - 1) * RowPitch + RowHeight);
         UiFactory.Label(block, "Pause Title", "PAUSED", 100f, Palette.Title, 0.5f, 0f, 1000f, 110f);
         var pauseHint = UiFactory.Label(block, "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 110f);
-        var buttons = new[]
-            {
-                (ResumeButton, "RESUME"), (RestartButton, "RESTART"),
-                (VolumeButton, "VOLUME"), (EffectsButton, "EFFECTS"), (MusicButton, "MUSIC"),
-                (QuitButton, "QUIT"),
-            }
-            .Select((b, i) => MenuButton(block, b.Item1, b.Item2, i))
-            .ToArray();
+        var buttons = rows.Select((b, i) => MenuButton(block, b.Name, b.Caption, i, small: i is >= 2 and <= 4)).ToArray();
         VolumeRow(buttons[2], Volume.Master, "VOLUME");
         VolumeRow(buttons[3], Volume.Effects, "EFFECTS");
         VolumeRow(buttons[4], Volume.Music, "MUSIC");
+        if (ads is not null) AdsRow(buttons[5], ads);
         var menu = canvas.AddComponent<PauseMenu>(m =>
         {
             m.panel = panel;
@@ -57,7 +61,7 @@ internal static class PauseMenuBuilder
         });
         buttons[0].AddListener(menu.Resume);
         buttons[1].AddListener(menu.Restart);
-        buttons[5].AddListener(menu.Quit);
+        buttons[^1].AddListener(menu.Quit);
 
         var sign = UiFactory.Group(canvas, PauseSign, 0.5f, 0.3f, 1000f, 260f);
         UiFactory.Label(sign, "Pause Sign Title", "PAUSED", 130f, Palette.Title, 0.5f, 0.4f, 1000f, 170f);
@@ -90,9 +94,9 @@ internal static class PauseMenuBuilder
         return canvas;
     }
 
-    private static UiButton MenuButton(SceneObject panel, string name, string caption, int row)
+    private static UiButton MenuButton(SceneObject panel, string name, string caption, int row, bool small)
     {
-        var button = UiFactory.Button(panel, name, caption, Palette.Card, 0.5f, 0f, RowWidth, RowHeight, row is >= 2 and <= 4 ? 52f : 64f);
+        var button = UiFactory.Button(panel, name, caption, Palette.Card, 0.5f, 0f, RowWidth, RowHeight, small ? 52f : 64f);
         button.Object.GetComponent<UiRect>()!.Offset = new System.Numerics.Vector2(0f, RowsTop + row * RowPitch);
         return button;
     }
@@ -104,8 +108,19 @@ internal static class PauseMenuBuilder
             v.volume = volume;
             v.title = title;
             v.button = button;
-            v.caption = button.Object.FindInHierarchy(button.Object.Name + " Caption")!.RequireComponent<UiLabel>();
+            v.caption = Caption(button);
         });
+
+    /// <summary>Makes a menu button switch the ads off and on.</summary>
+    private static void AdsRow(UiButton button, IAdChoice ads) =>
+        button.Object.AddComponent<Ui.AdsButton>(a =>
+        {
+            a.choice = ads;
+            a.button = button;
+            a.caption = Caption(button);
+        });
+
+    private static UiLabel Caption(UiButton button) => button.Object.FindInHierarchy(button.Object.Name + " Caption")!.RequireComponent<UiLabel>();
 
     private static UiButton Button(SceneObject hud, string name) => hud.FindInHierarchy(name)!.RequireComponent<UiButton>();
 }

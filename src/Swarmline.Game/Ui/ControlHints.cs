@@ -20,6 +20,15 @@ public static class ControlHints
         ? $"{Button(bindings, GameAction.Pause)} or {Button(bindings, GameAction.Close)} to resume"
         : $"{KeyName(bindings, GameAction.Pause)} to resume";
 
+    /// <summary>The hint under a full-screen interstitial: the keys or buttons that close it.</summary>
+    public static string CloseAd(InputDevice device, KeyBindings bindings)
+    {
+        var keys = device == InputDevice.Pad
+            ? bindings.Buttons(GameAction.CloseAd).Select(b => b.ToString())
+            : bindings.Keys(GameAction.CloseAd).Select(k => k == Key.Escape ? "Esc" : k.ToString());
+        return string.Join(" or ", keys) + " to close";
+    }
+
     /// <summary>The chooser's hint for <paramref name="cards"/> cards shown (1 to 3).</summary>
     public static string Chooser(int cards, InputDevice device, KeyBindings bindings)
     {
