@@ -49,7 +49,7 @@ internal static class PauseMenuBuilder
         var block = MenuBand.Block(panel, "Pause Block", 1000f, RowsTop + (rows.Count - 1) * RowPitch + RowHeight);
         UiFactory.Label(block, "Pause Title", "PAUSED", 100f, Palette.Title, 0.5f, 0f, 1000f, 110f);
         var pauseHint = UiFactory.Label(block, "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 110f);
-        var buttons = rows.Select((b, i) => MenuButton(block, b.Name, b.Caption, i, small: i is >= 2 and <= 4)).ToArray();
+        var buttons = rows.Select((b, i) => MenuButton(block, b.Name, b.Caption, i, small: i >= 2 && i < rows.Count - 1)).ToArray();
         VolumeRow(buttons[2], Volume.Master, "VOLUME");
         VolumeRow(buttons[3], Volume.Effects, "EFFECTS");
         VolumeRow(buttons[4], Volume.Music, "MUSIC");

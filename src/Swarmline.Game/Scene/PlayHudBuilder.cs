@@ -58,7 +58,7 @@ internal static class PlayHudBuilder
     private static void Place(HudArrangement layout, HudElement element, SceneObject obj, UiLabel? label = null)
     {
         var rect = obj.RequireComponent<UiRect>();
-        HudLayout.Box(element, compact: false, armoured: false).Apply(rect, label);
+        HudLayout.Box(element, new HudShape(Compact: false, Armoured: false, BannerNamed: true)).Apply(rect, label);
         layout.Place(element, rect, label);
     }
 

@@ -4,8 +4,9 @@ using Swarmline.Engine;
 namespace Swarmline.Game.Ui;
 
 /// <summary>
-/// Puts the play HUD's elements where <see cref="HudLayout"/> says for the window's shape and whether
-/// armour is shown, again whenever either changes (a window resized across square, the first armour pick).
+/// Puts the play HUD's elements where <see cref="HudLayout"/> says for the window's shape, whether armour
+/// is shown and whether the stage banner names its stage, again whenever one changes (a window resized
+/// across square, the first armour pick, a banner of another stage).
 /// </summary>
 public sealed class HudArrangement : Component
 {
@@ -20,8 +21,8 @@ public sealed class HudArrangement : Component
     /// <summary>Each element's text, whose size the arrangement sets, by <see cref="HudElement"/>.</summary>
     public UiLabel?[] labels = new UiLabel?[ElementCount];
 
-    /// <summary>The arrangement last applied: compact, armoured; null before the first.</summary>
-    public (bool Compact, bool Armoured)? _applied;
+    /// <summary>The arrangement last applied; null before the first.</summary>
+    public HudShape? _applied;
 
     /// <summary>Whether the compact rows are in place.</summary>
     public bool Compact => _applied?.Compact ?? false;
@@ -37,15 +38,18 @@ public sealed class HudArrangement : Component
 
     protected override void OnFrame() => Arrange();
 
-    /// <summary>Applies the arrangement the window and the armour call for, when it is not the one in place.</summary>
+    /// <summary>Applies the arrangement the window, the armour and the banner call for, when it is not the one in place.</summary>
     public void Arrange()
     {
-        var wanted = (HudLayout.IsCompact(Input.ScreenWidth, Input.ScreenHeight), health._maxArmor > 0f);
+        var wanted = new HudShape(
+            HudLayout.IsCompact(Input.ScreenWidth, Input.ScreenHeight),
+            health._maxArmor > 0f,
+            labels[(int)HudElement.BannerName] is { Text.Length: > 0 });
         if (_applied == wanted) return;
         _applied = wanted;
         for (int i = 0; i < rects.Length; i++)
         {
-            if (rects[i] is { } rect) HudLayout.Box((HudElement)i, wanted.Item1, wanted.Item2).Apply(rect, labels[i]);
+            if (rects[i] is { } rect) HudLayout.Box((HudElement)i, wanted).Apply(rect, labels[i]);
         }
     }
 }

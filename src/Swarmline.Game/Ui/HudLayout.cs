@@ -28,14 +28,24 @@ public static class HudLayout
     /// <summary>Whether a window of this size takes the compact arrangement: wider than tall.</summary>
     public static bool IsCompact(int width, int height) => width > height;
 
-    /// <summary>The box of <paramref name="element"/> in the chosen arrangement; <paramref name="armoured"/> makes room for the armour readout.</summary>
-    public static HudBox Box(HudElement element, bool compact, bool armoured) => compact ? Compact(element, armoured) : Tall(element);
+    /// <summary>The box of <paramref name="element"/> in the arrangement <paramref name="shape"/> calls for.</summary>
+    public static HudBox Box(HudElement element, HudShape shape)
+    {
+        // A banner without a name beneath its number holds the number in its middle.
+        if (element == HudElement.BannerTitle && !shape.BannerNamed)
+        {
+            var banner = Box(HudElement.Banner, shape);
+            var title = Box(HudElement.BannerTitle, shape with { BannerNamed = true });
+            return title with { Top = (banner.Height - title.Height) * 0.5f };
+        }
+        return shape.Compact ? Compact(element, shape.Armoured) : Tall(element);
+    }
 
     private static HudBox Tall(HudElement element) => element switch
     {
         HudElement.LevelBadge => new(Margin, null, Margin, 196f, 196f),
-        HudElement.LevelCaption => new(null, null, 36.7f, 190f, 60f, 50f),
-        HudElement.LevelNumber => new(null, null, 56.8f, 190f, 110f, 92f),
+        HudElement.LevelCaption => new(null, null, 20f, 190f, 60f, 50f),
+        HudElement.LevelNumber => new(null, null, 72f, 190f, 110f, 92f),
         HudElement.HealthBar => new(TallBars, Margin, 40f, 0f, 64f),
         HudElement.HealthText => new(null, null, 0f, 700f, 64f, 50f),
         HudElement.ArmorText => new(TallBars, null, 114f, 300f, 50f, 50f),
@@ -55,8 +65,8 @@ public static class HudLayout
     private static HudBox Compact(HudElement element, bool armoured) => element switch
     {
         HudElement.LevelBadge => new(Margin, null, 10f, CompactBars - Margin - 14f, 62f),
-        HudElement.LevelCaption => new(12f, null, 0f, 150f, 62f, 50f),
-        HudElement.LevelNumber => new(150f, null, 0f, 96f, 62f, 58f),
+        HudElement.LevelCaption => new(6f, null, 0f, 160f, 62f, 50f),
+        HudElement.LevelNumber => new(172f, null, 0f, 72f, 62f, 58f),
         HudElement.HealthBar => new(CompactBars, armoured ? CompactSide + Margin + 16f : Margin, 10f, 0f, 62f),
         HudElement.HealthText => new(null, null, 0f, 700f, 62f, 50f),
         HudElement.ArmorText => new(null, Margin, 4f, CompactSide, 56f, 50f),
