@@ -150,6 +150,24 @@ public sealed class ImpactTests
         Assert.Equal(21 * enemies, texts.Sum());
     }
 
+    [Fact]
+    public void HitsAllRoundTheCharacter_RiseAsAtMostAFewNumbersThere()
+    {
+        // Late in a run the crowd round the character printed one number per enemy, an unreadable block over it.
+        var run = AbilityRun.Start();
+        const int Enemies = 12;
+        var ring = Enumerable.Range(0, Enemies)
+            .Select(i => run.Spawn(new Vector3(2.2f * MathF.Cos(i * MathF.Tau / Enemies), 0f, 2.2f * MathF.Sin(i * MathF.Tau / Enemies)), 1e6f))
+            .ToList();
+
+        foreach (var enemy in ring) enemy.GetHit(21f);
+
+        var numbers = DamageNumbers.Instance!;
+        var texts = LiveLabels(numbers).Select(l => int.Parse(l.Text, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.InRange(texts.Count, 1, DamageNumbers.MaxNearPlayer);
+        Assert.Equal(21 * Enemies, texts.Sum());
+    }
+
     /// <summary>The effects arena with two enemies side by side that no test hit kills, after a paused frame.</summary>
     private static (EnemyArena Arena, DamageNumbers Numbers, Enemy Left, Enemy Right) TwoToughEnemies()
     {
