@@ -8,7 +8,7 @@ namespace Swarmline.Game.Ui;
 /// <summary>
 /// The play panel's readouts: health and armour with their numbers, the power collected against the
 /// level's cost, the run timer and the kill count. The armour's line shows only once there is armour,
-/// with a note on its icon the first time; the grace after a revive counts down while it runs. A text
+/// with a note on its icon the first time in the session; the grace after a revive counts down while it runs. A text
 /// is rebuilt only when its number changes, and the "value / max" texts are kept once made, so a health
 /// bar going up and down allocates nothing.
 /// </summary>
@@ -46,9 +46,6 @@ public sealed class HudDisplay : Component
     /// <summary>Seconds the armour's note has left; negative before armour first shows.</summary>
     public float _armorNoteLeft = -1f;
 
-    /// <summary>Whether armour has shown in this run, so its note comes only once.</summary>
-    public bool _armorSeen;
-
     /// <summary>The "value / max" texts made so far, by prefix, value and maximum; started over past a few hundred.</summary>
     private readonly Dictionary<(string Prefix, int Value, int Max), string> _outOf = [];
 
@@ -85,13 +82,13 @@ public sealed class HudDisplay : Component
         ShowGrace(health.grace);
     }
 
-    /// <summary>The armour's line once there is armour, and its note for a few seconds the first time.</summary>
+    /// <summary>The armour's line once there is armour, and its note for a few seconds the first time in the session.</summary>
     private void ShowArmor(bool armoured)
     {
         if (armorText.Object.ActiveSelf != armoured) armorText.Object.SetActive(armoured);
-        if (armoured && !_armorSeen)
+        if (armoured && !RunContext.Current.ArmorExplained)
         {
-            _armorSeen = true;
+            RunContext.Current.ArmorExplained = true;
             _armorNoteLeft = ArmorNoteSeconds;
         }
         if (_armorNoteLeft >= 0f) _armorNoteLeft -= Time.FrameDelta;

@@ -50,7 +50,7 @@ public sealed class HudLayoutTests
     }
 
     [Fact]
-    public void TheArmoursLine_ShowsOnlyOnceThereIsArmour_WithItsIconExplainedTheFirstTime()
+    public void TheArmoursLine_ShowsOnlyOnceThereIsArmour_WithItsIconExplainedTheFirstTimeInTheSession()
     {
         // The grey "⬢ 0" under the health bar stood there from the start, never explained.
         var game = GameHarness.Start("2 key Space", enemyCap: 0).Run(4);
@@ -68,6 +68,16 @@ public sealed class HudLayoutTests
 
         PlayerHealth.Instance.Upgrade(2);
         game.Run(1);
+        Assert.DoesNotContain(Scene.PlayHudBuilder.ArmorNote, game.Report().Visible);
+
+        // A new run of the same session shows the line again, without the note.
+        GameManager.Restart();
+        game.Run(2);
+        UIManager.Instance.Play();
+        game.Run(2);
+        PlayerHealth.Instance.Upgrade(1);
+        game.Run(1);
+        Assert.Contains("Armor Text", game.Report().Visible);
         Assert.DoesNotContain(Scene.PlayHudBuilder.ArmorNote, game.Report().Visible);
     }
 
