@@ -18,7 +18,8 @@ internal sealed class GameSessionHost(GameSession session, GameServices services
     public static readonly SessionFactory Factory = (input, options) =>
     {
         var ads = options.Ads ?? AdChoice.House;
-        var services = options.FixedServices ? PlatformServices.Fixed(options.Offline, ads) : PlatformServices.Network(ads);
+        var made = options.FixedServices ? PlatformServices.Fixed(options.Offline, ads) : PlatformServices.Network(ads);
+        var services = options.AdaptServices?.Invoke(made) ?? made;
         try
         {
             return new GameSessionHost(GameSession.Create(input, options.Game, services), services);
@@ -41,6 +42,13 @@ internal sealed class GameSessionHost(GameSession session, GameServices services
     public bool RunLost => session.Context.State == Core.GameState.Lose;
 
     public AdChoice? Ads => (services.Ads as IAdChoice)?.Choice;
+
+    // Named from a table, so the crash trail's read of every frame allocates nothing.
+    private static readonly string[] StateNames = Enum.GetNames<Core.GameState>();
+
+    public string State => StateNames[(int)session.Context.State];
+
+    public int Level => session.Context.Level;
 
     public object CreateReport() => session.CreateReport();
 

@@ -22,16 +22,20 @@ internal static class PauseMenuBuilder
     public const string EffectsButton = "Effects Volume Button";
     public const string MusicButton = "Music Volume Button";
     public const string AdsButton = "Ads Button";
+    public const string SaveReplayButton = "Save Replay Button";
     public const int SortOrder = 10;
-    private const float RowsTop = 180f;
-    private const float RowHeight = 76f;
-    private const float RowPitch = 82f;
+    private const float RowsTop = 170f;
+    private const float RowHeight = 66f;
+    private const float RowPitch = 72f;
 
     /// <summary>Wide enough for the longest caption, the master volume's with its mute note ("VOLUME 100%  (M: muted)").</summary>
     private const float RowWidth = 760f;
 
-    /// <summary>The pause canvas; <paramref name="ads"/>, when the session's ads can be switched, gets the ADS row above QUIT.</summary>
-    public static SceneObject Build(SceneObject hud, IAdChoice? ads)
+    /// <summary>The pause canvas; <paramref name="ads"/>, when the session's ads can be switched, gets the ADS row under the volumes.</summary>
+    /// <param name="hud">The HUD canvas, whose panels the menu keys drive.</param>
+    /// <param name="ads">The session's switchable ads, or null when they offer no choice (then there is no ADS row).</param>
+    /// <param name="replays">The host's keeper of replays, for the pause menu's and the lose panel's "Save replay"; null when the run is not recorded.</param>
+    public static SceneObject Build(SceneObject hud, IAdChoice? ads, IReplayKeeper? replays)
     {
         var canvas = UiFactory.Canvas(CanvasName);
         canvas.GetComponent<UiCanvas>()!.SortOrder = SortOrder;
@@ -45,15 +49,17 @@ internal static class PauseMenuBuilder
             (VolumeButton, "VOLUME"), (EffectsButton, "EFFECTS"), (MusicButton, "MUSIC"),
         };
         if (ads is not null) rows.Add((AdsButton, Ui.AdsButton.OnText));
+        rows.Add((SaveReplayButton, Ui.SaveReplayButton.Idle));
         rows.Add((QuitButton, "QUIT"));
         var block = MenuBand.Block(panel, "Pause Block", 1000f, RowsTop + (rows.Count - 1) * RowPitch + RowHeight);
         UiFactory.Label(block, "Pause Title", "PAUSED", 100f, Palette.Title, 0.5f, 0f, 1000f, 110f);
         var pauseHint = UiFactory.Label(block, "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 110f);
-        var buttons = rows.Select((b, i) => MenuButton(block, b.Name, b.Caption, i, small: i >= 2 && i < rows.Count - 1)).ToArray();
+        // The settings rows (the volumes and the ads) print smaller than the actions.
+        int settingsEnd = ads is not null ? 5 : 4;
+        var buttons = rows.Select((b, i) => MenuButton(block, b.Name, b.Caption, i, small: i >= 2 && i <= settingsEnd)).ToArray();
         VolumeRow(buttons[2], Volume.Master, "VOLUME");
         VolumeRow(buttons[3], Volume.Effects, "EFFECTS");
         VolumeRow(buttons[4], Volume.Music, "MUSIC");
-        if (ads is not null) AdsRow(buttons[5], ads);
         var menu = canvas.AddComponent<PauseMenu>(m =>
         {
             m.panel = panel;
@@ -61,6 +67,9 @@ internal static class PauseMenuBuilder
         });
         buttons[0].AddListener(menu.Resume);
         buttons[1].AddListener(menu.Restart);
+        if (ads is not null) AdsRow(buttons[5], ads);
+        SaveReplayRow(buttons[^2], replays);
+        SaveReplayRow(hud.FindInHierarchy(LosePanelBuilder.SaveReplayButton)!.RequireComponent<UiButton>(), replays);
         buttons[^1].AddListener(menu.Quit);
 
         var sign = UiFactory.Group(canvas, PauseSign, 0.5f, 0.3f, 1000f, 260f);
@@ -89,7 +98,7 @@ internal static class PauseMenuBuilder
                 buttons = [.. ui.upgradePanel.upgradeButtons.Select(b => b.Object.RequireComponent<UiButton>())],
                 selected = Palette.CardSelected,
             };
-            k.losePanel = new MenuCursor { buttons = [ui.reviveButton, ui.restartButton, ui.noTanksButton] };
+            k.losePanel = new MenuCursor { buttons = [ui.reviveButton, ui.restartButton, ui.noTanksButton, Button(hud, LosePanelBuilder.SaveReplayButton)] };
         });
         return canvas;
     }
@@ -100,6 +109,15 @@ internal static class PauseMenuBuilder
         button.Object.GetComponent<UiRect>()!.Offset = new System.Numerics.Vector2(0f, RowsTop + row * RowPitch);
         return button;
     }
+
+    /// <summary>Makes a button save the run's replay through the host's keeper.</summary>
+    private static void SaveReplayRow(UiButton button, Swarmline.Game.Services.IReplayKeeper? replays) =>
+        button.Object.AddComponent<Ui.SaveReplayButton>(b =>
+        {
+            b.button = button;
+            b.caption = button.Object.FindInHierarchy(button.Object.Name + " Caption")!.RequireComponent<UiLabel>();
+            b.keeper = replays;
+        });
 
     /// <summary>Makes a menu button step one of the player's volumes.</summary>
     private static void VolumeRow(UiButton button, Volume volume, string title) =>
