@@ -7,7 +7,7 @@ namespace Swarmline.Game.Ui;
 /// <summary>
 /// Names the stage when a level begins: at the start of play and at every level rise, the banner
 /// fades in with "STAGE n" and, beneath, the stage's own name when it says more than that, holds, and
-/// fades out. It runs on game time, so it
+/// fades out. A swarm is announced on it the same way. It runs on game time, so it
 /// holds while the game is paused. The banner's object is active only while it can be seen, and not
 /// under the chooser or any cover above it.
 /// </summary>
@@ -23,7 +23,12 @@ public sealed class StageBanner : Component
     public UiLabel title = null!;
     public UiLabel stageName = null!;
 
+    /// <summary>The banner's lines when a swarm comes: the title, and the line beneath it.</summary>
+    public const string SwarmCaption = "SWARM";
+    public const string SwarmTitle = "They close in";
+
     public int _shownLevel;
+    public int _shownSwarms;
     public float _age = float.PositiveInfinity;
 
     /// <summary>Whether the banner can be seen this frame.</summary>
@@ -34,6 +39,8 @@ public sealed class StageBanner : Component
     protected override void OnAfterFrame()
     {
         if (GameManager.State == GameState.Playing && GameManager.Level != _shownLevel) Show(GameManager.Level);
+        int swarms = Exists(EnemiesManager.Instance) ? EnemiesManager.Instance.Swarms : 0;
+        if (swarms != _shownSwarms) ShowSwarm(swarms);
         _age += Time.FrameDelta;
         fade.Alpha = Envelope(_age);
         bool up = fade.Alpha > 0f && !Covered;
@@ -55,6 +62,14 @@ public sealed class StageBanner : Component
         int stage = Math.Min(level, levelManager.levels.Length);
         title.Text = "STAGE " + RunText.Count(stage);
         stageName.Text = OwnName(levelManager.CurrentStage.name, stage);
+    }
+
+    private void ShowSwarm(int swarms)
+    {
+        _shownSwarms = swarms;
+        _age = 0f;
+        title.Text = SwarmCaption;
+        stageName.Text = SwarmTitle;
     }
 
     /// <summary>
