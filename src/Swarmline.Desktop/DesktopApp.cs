@@ -69,7 +69,7 @@ internal static class DesktopApp
             var config = UserConfig.Load(configFolder, warn);
             options = options with
             {
-                Game = options.Game with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers },
+                Game = options.Game with { BestRun = config.BestRun, Wins = config.Wins, DamageNumbers = config.Settings.DamageNumbers },
                 Ads = options.Ads ?? config.Settings.Ads,
             };
             if (replay is not null) (options, stagesCopy) = Replaying(options, replay);
@@ -86,7 +86,7 @@ internal static class DesktopApp
             if (Play(options, script, configured, stderr, config, tape) is not { } outcome) return Crashed;
             try
             {
-                config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun, outcome.Session.Ads);
+                config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun, ads: outcome.Session.Ads);
                 config.Save(warn);
                 if (options.RecordFile is { } replayTarget) WriteReplay(log!, replayTarget);
                 // The report is written even when the screenshot failed; the exit code still says it failed.

@@ -13,6 +13,9 @@ internal interface IHostedSession : IFrameSession
     /// <summary>The ad service chosen now (the pause menu may have changed it), or null when the session's ads offer no choice.</summary>
     Swarmline.Game.Services.AdChoice? Ads { get; }
 
+    /// <summary>The runs won in this session alone.</summary>
+    RunWins SessionWins { get; }
+
     /// <summary>Whether the run is lost (the lose panel is up) after the last frame.</summary>
     bool RunLost { get; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Ui;
 
@@ -16,6 +17,11 @@ internal static class PlayHudBuilder
     public const string Banner = "Stage Banner";
     public const string ArmorNote = "Armor Note";
     public const string GraceText = "Grace Text";
+    public const string BossBarName = "Boss Bar";
+
+    /// <summary>Height of the boss bar, which sits over the bottom ad banner, clear of the stage banner and of the character.</summary>
+    private const float BossBarHeight = 40f;
+    private const float BossBarGap = 24f;
 
     /// <summary>Reference y of the tall HUD's lower edge (the timer and kill row); the compact one ends higher.</summary>
     public const float BottomEdge = HudLayout.TallBottom;
@@ -52,6 +58,7 @@ internal static class PlayHudBuilder
             d.graceText = grace;
         });
         BuildBanner(layout, panel);
+        BuildBossBar(panel);
         return (panel, level, power, armor);
     }
 
@@ -74,6 +81,25 @@ internal static class PlayHudBuilder
         var bar = UiFactory.Slider(panel, name, fill, Vector2.Zero, Vector2.Zero, Vector2.Zero, 0f);
         Place(layout, element, bar.Object);
         return bar;
+    }
+
+    /// <summary>
+    /// The boss's name over a full-width bar at the foot of the column; hidden until the final wave's boss
+    /// comes. It hangs from the column's foot, not the top rows, so it sits alike in both of the HUD's arrangements.
+    /// </summary>
+    private static void BuildBossBar(SceneObject panel)
+    {
+        float above = AdOverlayBuilder.BannerHeight + BossBarGap + BossBarHeight;
+        var slider = UiFactory.Slider(panel, "Boss Health", Palette.Danger, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -above), BossBarHeight);
+        slider.Object.GetComponent<UiRect>()!.Size = new Vector2(-2f * HudLayout.Margin, BossBarHeight);
+        var name = UiFactory.Label(panel, BossBarName, EnemyKinds.Boss.Name.ToUpperInvariant(), UiFactory.BodyText, Palette.Title, 0.5f, 1f, 900f, 56f, 0f, -above - 22f);
+        name.Object.SetActive(false);
+        slider.Object.SetActive(false);
+        panel.AddComponent<BossBar>(b =>
+        {
+            b.name = name;
+            b.slider = slider;
+        });
     }
 
     private static void BuildBanner(HudArrangement layout, SceneObject panel)

@@ -8,7 +8,8 @@ namespace Swarmline.Game.Ui;
 /// </summary>
 public static class HudLayout
 {
-    private const float Margin = 36f;
+    /// <summary>The rows' distance from the column's sides and top.</summary>
+    public const float Margin = 36f;
 
     /// <summary>Left edge of the tall arrangement's bars, right of the level badge.</summary>
     private const float TallBars = 256f;
