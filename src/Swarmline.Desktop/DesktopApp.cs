@@ -67,7 +67,11 @@ internal static class DesktopApp
             if (options.RecordFile is { } record) CheckOutput(record, "replay");
             Action<string> warn = message => Say(stderr, message);
             var config = UserConfig.Load(configFolder, warn);
-            options = options with { Game = options.Game with { BestRun = config.BestRun, Wins = config.Wins, DamageNumbers = config.Settings.DamageNumbers } };
+            options = options with
+            {
+                Game = options.Game with { BestRun = config.BestRun, Wins = config.Wins, DamageNumbers = config.Settings.DamageNumbers },
+                Ads = options.Ads ?? config.Settings.Ads,
+            };
             if (replay is not null) (options, stagesCopy) = Replaying(options, replay);
             // A window run is always recorded, so a fault or the player can save its replay; a headless one when asked.
             var log = replay is null && (options.RecordFile is not null || !options.Headless) ? new ReplayLog(ReplayHeader.For(options)) : null;
@@ -82,7 +86,7 @@ internal static class DesktopApp
             if (Play(options, script, configured, stderr, config, tape) is not { } outcome) return Crashed;
             try
             {
-                config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun);
+                config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun, ads: outcome.Session.Ads);
                 config.Save(warn);
                 if (options.RecordFile is { } replayTarget) WriteReplay(log!, replayTarget);
                 // The report is written even when the screenshot failed; the exit code still says it failed.
@@ -166,6 +170,7 @@ internal static class DesktopApp
                 BestRun = header.BestRun,
                 StageDataPath = stages,
             },
+            Ads = header.Ads,
             Frames = (int)Math.Max(1, frames),
         }, stages);
     }

@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Text;
 using Swarmline.Game.Records;
+using Swarmline.Game.Services;
 
 namespace Swarmline.Desktop.Replays;
 
 /// <summary>
 /// What a replay fixes before its first frame: the game version that played it, the seed, the screen
-/// size, the options that change the game, the best run the records held (the lose panel shows it) and
+/// size, the options that change the game (the ads among them), the best run the records held (the lose panel shows it) and
 /// the stage data when it was not the shipped one.
 /// </summary>
 internal sealed record ReplayHeader
@@ -23,6 +24,10 @@ internal sealed record ReplayHeader
     public required int Height { get; init; }
     public bool DebugKeys { get; init; }
     public bool DamageNumbers { get; init; } = true;
+
+    /// <summary>The ads the run began with (the pause menu's ADS row may switch them; that press is in the input).</summary>
+    public AdChoice Ads { get; init; }
+
     public RunRecord? BestRun { get; init; }
 
     /// <summary>The text of the stage data played, or null for the data shipped with that version.</summary>
@@ -37,6 +42,7 @@ internal sealed record ReplayHeader
         Height = options.Height,
         DebugKeys = options.Game.DebugKeys,
         DamageNumbers = options.Game.DamageNumbers,
+        Ads = options.Ads ?? AdChoice.House,
         BestRun = options.Game.BestRun,
         Stages = options.Game.StageDataPath is { } path ? File.ReadAllText(path) : null,
     };
@@ -51,6 +57,7 @@ internal sealed record ReplayHeader
         text.Append(invariant, $"size {Width} {Height}\n");
         text.Append(invariant, $"debug-keys {OnOff(DebugKeys)}\n");
         text.Append(invariant, $"damage-numbers {OnOff(DamageNumbers)}\n");
+        text.Append(invariant, $"ads {AdChoiceNames.Name(Ads)}\n");
         text.Append(BestRun is { } best ? string.Create(invariant, $"best {best.TimeSurvived} {best.Level} {best.Kills}\n") : "best none\n");
         text.Append(Stages is null ? "stages shipped\n" : $"stages {Convert.ToBase64String(Encoding.UTF8.GetBytes(Stages))}\n");
     }

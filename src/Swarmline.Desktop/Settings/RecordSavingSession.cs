@@ -23,7 +23,7 @@ internal sealed class RecordSavingSession(IHostedSession session, UserConfig con
         if (!newBest && wins == _savedWins) return;
         _saved = Inner.BestRun;
         // Only the wins since the last save are added: the records already hold the earlier ones.
-        config.TakeFrom(Inner.Runtime.Audio, Inner.BestRun, new RunWins(wins.Count - _savedWins.Count, wins.Fastest));
+        config.TakeFrom(Inner.Runtime.Audio, Inner.BestRun, new RunWins(wins.Count - _savedWins.Count, wins.Fastest), Inner.Ads);
         _savedWins = wins;
         config.Save(warn);
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Swarmline.Game.Services;
 
 namespace Swarmline.Desktop.Settings;
 
@@ -28,6 +29,7 @@ internal static class SettingsJson
             Fullscreen = JsonFields.Bool(root, "fullscreen", d.Fullscreen),
             Window = root.TryGetProperty("window", out var window) && window.ValueKind != JsonValueKind.Null ? Place(window) : d.Window,
             DamageNumbers = JsonFields.Bool(root, "damageNumbers", d.DamageNumbers),
+            Ads = AdChoiceNames.Parse(JsonFields.Word(root, "ads", AdChoiceNames.All, AdChoiceNames.Name(d.Ads))) ?? d.Ads,
         };
     }
 
@@ -52,6 +54,7 @@ internal static class SettingsJson
             json.WriteNull("window");
         }
         json.WriteBoolean("damageNumbers", settings.DamageNumbers);
+        json.WriteString("ads", AdChoiceNames.Name(settings.Ads));
     });
 
     private static WindowPlace Place(JsonElement element)

@@ -65,10 +65,11 @@ internal sealed class UserConfig
     }
 
     /// <summary>
-    /// Takes back what the run changed: the volumes and mute (M) from its audio, its best run, and the
-    /// <paramref name="newWins"/> not taken before, added to the wins kept (the faster win kept).
+    /// Takes back what the run changed: the volumes and mute (M) from its audio, its best run, the
+    /// <paramref name="newWins"/> not taken before, added to the wins kept (the faster win kept), and the
+    /// ads it ended with (<paramref name="ads"/>; null keeps the setting).
     /// </summary>
-    public void TakeFrom(AudioSystem audio, RunRecord? bestRun, RunWins newWins = default)
+    public void TakeFrom(AudioSystem audio, RunRecord? bestRun, RunWins newWins = default, Swarmline.Game.Services.AdChoice? ads = null)
     {
         Settings = Settings with
         {
@@ -76,6 +77,7 @@ internal sealed class UserConfig
             EffectsVolume = audio.EffectsVolume,
             MusicVolume = audio.MusicVolume,
             Muted = audio.Muted,
+            Ads = ads ?? Settings.Ads,
         };
         BestRun = RunRecord.Better(BestRun, bestRun);
         _unsavedWins = _unsavedWins.Combine(newWins);

@@ -23,4 +23,7 @@ public sealed record UserSettings
 
     /// <summary>Whether hits show rising damage numbers (on by default).</summary>
     public bool DamageNumbers { get; init; } = true;
+
+    /// <summary>The ad service: the house ads by default, or none.</summary>
+    public Swarmline.Game.Services.AdChoice Ads { get; init; }
 }

@@ -48,6 +48,12 @@ public sealed class RunContext
     /// <summary>The keys and pad buttons of the game's actions in this session.</summary>
     public KeyBindings Bindings { get; init; } = KeyBindings.Default;
 
+    /// <summary>The device the player used last (keys and pointer, or a gamepad), whose names the hints show; kept across restarts.</summary>
+    public Swarmline.Game.Ui.InputDevice LastDevice { get; set; }
+
+    /// <summary>Whether the HUD has explained the armour's icon in this session: it does so once, not in every run.</summary>
+    public bool ArmorExplained { get; set; }
+
     /// <summary>The scene's main camera, as the spawner found it.</summary>
     public Camera? MainCamera { get; set; }
 

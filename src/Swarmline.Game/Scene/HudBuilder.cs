@@ -15,6 +15,7 @@ internal static class HudBuilder
     public const string CanvasName = "Canvas";
 
     public const string StartButton = "Start Button";
+    public const string StartHint = "Start Hint";
     public const string ArmorSlider = "Armor Slider";
     public const string PlayAgainButton = "Play Again Button";
 
@@ -46,6 +47,7 @@ internal static class HudBuilder
         display.health = player.RequireComponent<PlayerHealth>();
         display.upgrades = player.RequireComponent<PlayerUpgradeManager>();
         display.stats = stats;
+        hud.GetComponentInChildren<HudArrangement>()!.health = display.health;
         hud.GetComponentInChildren<StageBanner>()!.levelManager = levels;
         var summary = hud.GetComponentInChildren<LoseSummary>()!;
         summary.stats = stats;
@@ -62,7 +64,7 @@ internal static class HudBuilder
         UiFactory.Label(panel, "Tagline", "hold the line against the swarm", UiFactory.BodyText, Palette.SoftText, 0.5f, 0.26f, 1000f, 80f, 0f, 150f);
         var startButton = UiFactory.Button(panel, StartButton, "PLAY", Palette.Action, 0.5f, 0.74f, 560f, 170f, 88f);
         startButton.AddListener(ui.Play);
-        UiFactory.Label(panel, "Start Hint", "drag or WASD to move  ·  Space to start", UiFactory.BodyText, Palette.Hint, 0.5f, 0.74f, 1000f, 70f, 0f, 160f);
+        UiFactory.Label(panel, StartHint, "drag or WASD to move  ·  Space to start", UiFactory.BodyText, Palette.Hint, 0.5f, 0.74f, 1000f, 70f, 0f, 160f);
         return panel;
     }
 

@@ -1,13 +1,14 @@
 using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
+using Swarmline.Game.Services;
 using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Scene;
 
 /// <summary>
 /// Builds the pause canvas above the HUD and below the ads: the pause menu, the "PAUSED" sign of the
-/// F key, and the keyboard and gamepad front of the HUD's panels.
+/// F key, the keyboard and gamepad front of the HUD's panels, and the hints that name their keys.
 /// </summary>
 internal static class PauseMenuBuilder
 {
@@ -20,35 +21,42 @@ internal static class PauseMenuBuilder
     public const string VolumeButton = "Volume Button";
     public const string EffectsButton = "Effects Volume Button";
     public const string MusicButton = "Music Volume Button";
+    public const string AdsButton = "Ads Button";
     public const string SaveReplayButton = "Save Replay Button";
     public const int SortOrder = 10;
-    private const float RowsTop = 180f;
-    private const float RowHeight = 72f;
-    private const float RowPitch = 80f;
+    private const float RowsTop = 170f;
+    private const float RowHeight = 66f;
+    private const float RowPitch = 72f;
 
     /// <summary>Wide enough for the longest caption, the master volume's with its mute note ("VOLUME 100%  (M: muted)").</summary>
     private const float RowWidth = 760f;
 
+    /// <summary>The pause canvas; <paramref name="ads"/>, when the session's ads can be switched, gets the ADS row under the volumes.</summary>
+    /// <param name="hud">The HUD canvas, whose panels the menu keys drive.</param>
+    /// <param name="ads">The session's switchable ads, or null when they offer no choice (then there is no ADS row).</param>
     /// <param name="replays">The host's keeper of replays, for the pause menu's and the lose panel's "Save replay"; null when the run is not recorded.</param>
-    public static SceneObject Build(SceneObject hud, Swarmline.Game.Services.IReplayKeeper? replays)
+    public static SceneObject Build(SceneObject hud, IAdChoice? ads, IReplayKeeper? replays)
     {
         var canvas = UiFactory.Canvas(CanvasName);
         canvas.GetComponent<UiCanvas>()!.SortOrder = SortOrder;
 
         var panel = UiFactory.Panel(canvas, PausePanel, Palette.PauseBackdrop);
         panel.GetComponent<UiImage>()!.BlocksPointer = true;
-        // Title, hint and the seven rows in one block between the HUD and the ad banner.
-        var block = MenuBand.Block(panel, "Pause Block", 1000f, RowsTop + 6f * RowPitch + RowHeight);
+        // Title, hint and the rows in one block between the HUD and the ad banner.
+        var rows = new List<(string Name, string Caption)>
+        {
+            (ResumeButton, "RESUME"), (RestartButton, "RESTART"),
+            (VolumeButton, "VOLUME"), (EffectsButton, "EFFECTS"), (MusicButton, "MUSIC"),
+        };
+        if (ads is not null) rows.Add((AdsButton, Ui.AdsButton.OnText));
+        rows.Add((SaveReplayButton, Ui.SaveReplayButton.Idle));
+        rows.Add((QuitButton, "QUIT"));
+        var block = MenuBand.Block(panel, "Pause Block", 1000f, RowsTop + (rows.Count - 1) * RowPitch + RowHeight);
         UiFactory.Label(block, "Pause Title", "PAUSED", 100f, Palette.Title, 0.5f, 0f, 1000f, 110f);
-        UiFactory.Label(block, "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 110f);
-        var buttons = new[]
-            {
-                (ResumeButton, "RESUME"), (RestartButton, "RESTART"),
-                (VolumeButton, "VOLUME"), (EffectsButton, "EFFECTS"), (MusicButton, "MUSIC"),
-                (SaveReplayButton, Ui.SaveReplayButton.Idle), (QuitButton, "QUIT"),
-            }
-            .Select((b, i) => MenuButton(block, b.Item1, b.Item2, i))
-            .ToArray();
+        var pauseHint = UiFactory.Label(block, "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 110f);
+        // The settings rows (the volumes and the ads) print smaller than the actions.
+        int settingsEnd = ads is not null ? 5 : 4;
+        var buttons = rows.Select((b, i) => MenuButton(block, b.Name, b.Caption, i, small: i >= 2 && i <= settingsEnd)).ToArray();
         VolumeRow(buttons[2], Volume.Master, "VOLUME");
         VolumeRow(buttons[3], Volume.Effects, "EFFECTS");
         VolumeRow(buttons[4], Volume.Music, "MUSIC");
@@ -59,9 +67,10 @@ internal static class PauseMenuBuilder
         });
         buttons[0].AddListener(menu.Resume);
         buttons[1].AddListener(menu.Restart);
-        SaveReplayRow(buttons[5], replays);
+        if (ads is not null) AdsRow(buttons[5], ads);
+        SaveReplayRow(buttons[^2], replays);
         SaveReplayRow(hud.FindInHierarchy(LosePanelBuilder.SaveReplayButton)!.RequireComponent<UiButton>(), replays);
-        buttons[6].AddListener(menu.Quit);
+        buttons[^1].AddListener(menu.Quit);
 
         var sign = UiFactory.Group(canvas, PauseSign, 0.5f, 0.3f, 1000f, 260f);
         UiFactory.Label(sign, "Pause Sign Title", "PAUSED", 130f, Palette.Title, 0.5f, 0.4f, 1000f, 170f);
@@ -71,7 +80,14 @@ internal static class PauseMenuBuilder
         var ui = hud.RequireComponent<UIManager>();
         // Under the cards, at the foot of the chooser's block.
         var cards = ui.upgradePanel.upgradePanel.FindInHierarchy(HudBuilder.UpgradeBlock)!;
-        UiFactory.Label(cards, "Upgrade Keys Hint", "keys 1 · 2 · 3, or arrows and Enter", UiFactory.BodyText, Palette.Hint, 0.5f, 1f, 1000f, 60f);
+        var chooserHint = UiFactory.Label(cards, "Upgrade Keys Hint", "keys 1 · 2 · 3, or arrows and Enter", UiFactory.BodyText, Palette.Hint, 0.5f, 1f, 1000f, 60f);
+        canvas.AddComponent<HintLabels>(h =>
+        {
+            h.startHint = hud.FindInHierarchy(HudBuilder.StartHint)!.RequireComponent<UiLabel>();
+            h.pauseHint = pauseHint;
+            h.chooserHint = chooserHint;
+            h.chooser = ui.upgradePanel;
+        });
         canvas.AddComponent<MenuKeys>(k =>
         {
             k.ui = ui;
@@ -87,9 +103,9 @@ internal static class PauseMenuBuilder
         return canvas;
     }
 
-    private static UiButton MenuButton(SceneObject panel, string name, string caption, int row)
+    private static UiButton MenuButton(SceneObject panel, string name, string caption, int row, bool small)
     {
-        var button = UiFactory.Button(panel, name, caption, Palette.Card, 0.5f, 0f, RowWidth, RowHeight, row is >= 2 and <= 4 ? 52f : 64f);
+        var button = UiFactory.Button(panel, name, caption, Palette.Card, 0.5f, 0f, RowWidth, RowHeight, small ? 52f : 64f);
         button.Object.GetComponent<UiRect>()!.Offset = new System.Numerics.Vector2(0f, RowsTop + row * RowPitch);
         return button;
     }
@@ -110,8 +126,19 @@ internal static class PauseMenuBuilder
             v.volume = volume;
             v.title = title;
             v.button = button;
-            v.caption = button.Object.FindInHierarchy(button.Object.Name + " Caption")!.RequireComponent<UiLabel>();
+            v.caption = Caption(button);
         });
+
+    /// <summary>Makes a menu button switch the ads off and on.</summary>
+    private static void AdsRow(UiButton button, IAdChoice ads) =>
+        button.Object.AddComponent<Ui.AdsButton>(a =>
+        {
+            a.choice = ads;
+            a.button = button;
+            a.caption = Caption(button);
+        });
+
+    private static UiLabel Caption(UiButton button) => button.Object.FindInHierarchy(button.Object.Name + " Caption")!.RequireComponent<UiLabel>();
 
     private static UiButton Button(SceneObject hud, string name) => hud.FindInHierarchy(name)!.RequireComponent<UiButton>();
 }

@@ -30,6 +30,7 @@ public static class ActionCovers
         GameAction.Card1 or GameAction.Card2 or GameAction.Card3 => Chooser,
         GameAction.Pause => Play | PauseMenu,
         GameAction.Close => PauseMenu,
+        GameAction.CloseAd => Ad,
         GameAction.Mute => Play | Panel | Chooser | PauseMenu | NetworkGate | Ad,
         // The time keys rest under the chooser and the pause menu, which hold the clock themselves.
         GameAction.TestingPause or GameAction.TestingFastForward => Play | Panel,

@@ -8,13 +8,13 @@ namespace Swarmline.Game.Ui;
 /// the upgrade chooser, a panel, a full-screen ad or the network gate): it holds the clock until Resume
 /// (or Esc, Start or the gamepad's B again) closes the menu, and the time scale is then what the other
 /// pauses and the testing speed make it. Restart reloads the scene; the volume rows step the player's
-/// volumes; Quit ends the application.
+/// volumes; the ADS row, where the session's ads can be switched, turns them off and on; Quit ends the application.
 /// </summary>
 public sealed class PauseMenu : Component
 {
     public SceneObject panel = null!;
 
-    /// <summary>Resume, Restart, the three volumes, Save replay and Quit, in this order.</summary>
+    /// <summary>Resume, Restart, the three volumes, ADS (when the ads can be switched), Save replay and Quit, in this order.</summary>
     public MenuCursor cursor = new();
 
     public static PauseMenu? Instance { get => RunContext.Current.Instance<PauseMenu>(); private set => RunContext.Current.Register(value); }

@@ -28,18 +28,19 @@ public sealed class KeyOwnershipTests
 
     // Columns: the input at the key frame (a held key or the stick is let go 30 frames later), then
     // what it does under play | the start panel | the lose panel | the win panel | the chooser |
-    // the pause menu | the network error panel | a full-screen ad. Effects: start, jump, steer,
-    // pause (the menu opens), resume (it closes), pick (a card), cursor (a menu's cursor moves), retry,
-    // restart, chooser (it opens), time (the testing speed), mute; "-" for nothing.
+    // the pause menu | the network error panel | a full-screen house interstitial. Effects: start, jump,
+    // steer, pause (the menu opens), resume (it closes), pick (a card), cursor (a menu's cursor moves),
+    // retry, restart, chooser (it opens), time (the testing speed), mute, close (the ad closes); "-" for nothing.
     public static TheoryData<string, string> Keys => new()
     {
         // Space under the chooser queued a jump that fired after the pick.
         { "key Space", "jump | start | - | - | - | - | - | -" },
-        { "key Enter", "- | start | restart | restart | pick | resume | retry | -" },
-        { "button A", "- | start | restart | restart | pick | resume | retry | -" },
-        { "key Escape", "pause | - | - | - | - | resume | - | -" },
+        // Over an ad only a pointer on CLOSE acted: Esc, Enter, A and B did nothing.
+        { "key Enter", "- | start | restart | restart | pick | resume | retry | close" },
+        { "button A", "- | start | restart | restart | pick | resume | retry | close" },
+        { "key Escape", "pause | - | - | - | - | resume | - | close" },
         { "button Start", "pause | - | - | - | - | resume | - | -" },
-        { "button B", "- | - | - | - | pick | resume | - | -" },
+        { "button B", "- | - | - | - | pick | resume | - | close" },
         { "button X", "- | - | - | - | pick | - | - | -" },
         { "button Y", "- | - | - | - | pick | - | - | -" },
         { "key Digit1", "- | - | - | - | pick | - | - | -" },
@@ -147,10 +148,13 @@ public sealed class KeyOwnershipTests
             "menu" => "2 key Space\n120 key Escape\n",
             _ => "2 key Space\n",
         };
-        var game = GameHarness.Start(setup + Press(input), enemyCap: 0, services: services, debugKeys: true).RunTo(120);
+        // The ad is the house service's, whose overlay draws it and takes its closing keys.
+        var house = new Swarmline.Desktop.Services.HouseAds();
+        var options = new Hosting.GameOptions { EnemyCap = 0, DebugKeys = true };
+        var game = GameHarness.Start(options, setup + Press(input), services: services, ads: column == "ad" ? house : null).RunTo(120);
         if (column == "lose") GameManager.Instance.EndGame(false);
         if (column == "win") GameManager.Instance.EndGame(true);
-        if (column == "ad") services.Ads.Showing = AdShowing.Interstitial;
+        if (column == "ad") house.ShowInterstitial();
         game.RunTo(KeyFrame - 1);
         Assert.True(Covers.Top == cover, $"{column}: the cover on top is {Covers.Top}");
         var before = State.Of();
@@ -172,7 +176,7 @@ public sealed class KeyOwnershipTests
     /// <summary>What the keys can change, read from the live session.</summary>
     private sealed record State(
         GameManager Manager, GameState Run, bool Chooser, bool Menu, bool Loading, bool Jump, PauseReason Held,
-        bool FastForward, bool Muted, int Cards, int LosePanel, int MenuRow, Vector3 Position)
+        bool FastForward, bool Muted, int Cards, int LosePanel, int MenuRow, Vector3 Position, bool Ad)
     {
         public static State Of()
         {
@@ -185,7 +189,8 @@ public sealed class KeyOwnershipTests
                 NetworkConnection.Instance!.loadingPanel.ActiveSelf,
                 player.anim.GetTrigger(global::Player.CharacterParameters.Jump) || player.anim.CurrentState() == global::Content.CharacterAnimation.JumpState,
                 time.Held & PauseReason.TestingPause, time.FastForward, player.Runtime.Audio.Muted,
-                keys.cards.index, keys.losePanel.index, menu.cursor.index, player.Transform.Position with { Y = 0f });
+                keys.cards.index, keys.losePanel.index, menu.cursor.index, player.Transform.Position with { Y = 0f },
+                AdsManager.Instance.Showing != AdShowing.None);
         }
 
         /// <summary>The effects from <paramref name="before"/> to now, in a fixed order, joined by "+"; "-" for none.</summary>
@@ -205,6 +210,7 @@ public sealed class KeyOwnershipTests
             if (Loading && !before.Loading) effects.Add("retry");
             if (Held != before.Held || FastForward != before.FastForward) effects.Add("time");
             if (Muted != before.Muted) effects.Add("mute");
+            if (!Ad && before.Ad) effects.Add("close");
             return effects.Count == 0 ? "-" : string.Join('+', effects);
         }
     }
