@@ -26,6 +26,8 @@ public sealed class CommandLineTests
         { ["--bot", "--headless", "--frames", "9"], Defaults with { Bot = BotPolicy.Autopilot, Headless = true, Frames = 9 } },
         { ["--bot", "idle", "--seed", "3"], Defaults with { Bot = BotPolicy.Idle, Game = Defaults.Game with { Seed = 3 } } },
         { ["--bot=autopilot"], Defaults with { Bot = BotPolicy.Autopilot } },
+        { ["--bot", "random", "--headless", "--frames", "9"], Defaults with { Bot = BotPolicy.Random, Headless = true, Frames = 9 } },
+        { ["--bot=walker"], Defaults with { Bot = BotPolicy.Walker } },
     };
 
     // Columns: arguments, the message that rejects them.
@@ -52,7 +54,7 @@ public sealed class CommandLineTests
         { ["--debug-keys=on"], "--debug-keys takes no value" },
         { ["--headless"], "--headless needs --frames N: a run without a window stops only after a set number of frames" },
         { ["--headless", "--frames", "9", "--screenshot", "a.png"], "--screenshot needs a window; leave out --headless" },
-        { ["--bot=sleepy"], "--bot takes 'autopilot' or 'idle', not 'sleepy'" },
+        { ["--bot=sleepy"], "--bot takes 'autopilot', 'idle', 'random' or 'walker', not 'sleepy'" },
         { ["--bot", "sleepy"], "unexpected argument 'sleepy'" },
         { ["--bot", "--input", "run.txt"], "--bot and --input both drive the input; give one of them" },
         // Echoed input is quoted, shortened and escaped: a 100,000-digit number and escape sequences reached the terminal whole.

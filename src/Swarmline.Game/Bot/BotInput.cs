@@ -2,13 +2,15 @@ using System.Numerics;
 using Core;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Records;
 
 namespace Swarmline.Game.Bot;
 
 /// <summary>
-/// The autopilot as an input source: it plays through the same pointer the user drags, so the game's
-/// own joystick and buttons do the rest. While playing it holds a drag from a fixed anchor toward the
-/// heading <see cref="Steering"/> picks, or lets go to stand; it clicks the start button, a card of the
+/// The autopilot as an input source: it plays through the same pointer and keys the user has, so the
+/// game's own joystick and buttons do the rest. While playing it holds a drag from a fixed anchor toward
+/// the heading <see cref="Steering"/> picks, or lets go to stand (the walker holds the key of
+/// <see cref="SquareWalk"/> instead, the idle policy stands); it clicks the start button, a card of the
 /// upgrade chooser, the revive while it is offered and the restart after the final loss, each as a press
 /// on one frame and a release on the next. Keys and the screen size come from an inner source when
 /// there is one (the window's), otherwise the given size holds.
@@ -38,6 +40,8 @@ public sealed class BotInput : IInputBackend
     private int _pause;
     private Vector2 _heading;
     private int _reviveTries;
+    private Key _key;
+    private Key _lastKey;
 
     public BotInput(BotPolicy policy, int width, int height, IInputBackend? inner = null)
     {
@@ -64,10 +68,17 @@ public sealed class BotInput : IInputBackend
         frame.PointerX = _pointer.X;
         frame.PointerY = _pointer.Y;
         frame.PrimaryHeld = _held;
+        if (_key != Key.None)
+        {
+            if (_key != _lastKey) frame.KeyWentDown(_key);
+            else frame.KeyIsHeld(_key);
+        }
+        _lastKey = _key;
     }
 
     private void Decide(int width, int height)
     {
+        _key = Key.None;
         if (_clicking)
         {
             _held = false;
@@ -102,8 +113,13 @@ public sealed class BotInput : IInputBackend
             }
             return;
         }
-        if (GameManager.State == GameState.Playing && _policy == BotPolicy.Autopilot) Steer(width, height);
-        else _held = false;
+        if (GameManager.State == GameState.Playing && _policy is BotPolicy.Autopilot or BotPolicy.Random)
+        {
+            Steer(width, height);
+            return;
+        }
+        _held = false;
+        if (GameManager.State == GameState.Playing && _policy == BotPolicy.Walker) _key = SquareWalk.KeyAt(RunStats.Instance.TimeSurvived);
     }
 
     /// <summary>The button the bot means to press now, or null while it plays.</summary>
@@ -115,7 +131,7 @@ public sealed class BotInput : IInputBackend
         {
             _offered.Clear();
             foreach (var card in chooser.upgradeButtons) _offered.Add(card._upgradeTyp);
-            int pick = _policy == BotPolicy.Autopilot ? UpgradePriority.Choose(_offered) : 0;
+            int pick = CardChoice.Pick(_policy, _offered, Runtime!.Random);
             return chooser.upgradeButtons[pick].Object.Name;
         }
         if (GameManager.State != GameState.Lose) _reviveTries = 0;

@@ -8,4 +8,10 @@ public enum BotPolicy
 
     /// <summary>Stands still and takes the first card offered.</summary>
     Idle,
+
+    /// <summary>Steers as <see cref="Autopilot"/> does and takes a card drawn from the session's random source.</summary>
+    Random,
+
+    /// <summary>Walks <see cref="SquareWalk"/> on the keys whatever is around it and takes the first card offered.</summary>
+    Walker,
 }

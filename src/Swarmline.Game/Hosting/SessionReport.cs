@@ -17,6 +17,9 @@ public sealed class SessionReport
     /// <summary>The game time (playing seconds since the session began) of every upgrade pick, in order.</summary>
     public IReadOnlyList<float> Picks { get; init; } = [];
 
+    /// <summary>The kinds picked in each run started, in order: one list per run.</summary>
+    public IReadOnlyList<IReadOnlyList<string>> Build { get; init; } = [];
+
     internal static SessionReport From(SessionRecord record) => new()
     {
         FirstLoss = record.FirstLoss,
@@ -24,5 +27,6 @@ public sealed class SessionReport
         Revived = record.Revived,
         BestLevel = record.BestLevel,
         Picks = [.. record.Picks],
+        Build = [.. record.Builds.Select(run => (IReadOnlyList<string>)[.. run.Select(kind => kind.ToString())])],
     };
 }

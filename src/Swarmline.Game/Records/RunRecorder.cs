@@ -6,7 +6,7 @@ namespace Swarmline.Game.Records;
 
 /// <summary>
 /// Watches the run's phases and level each frame and writes what happened into the session's
-/// record: a run started, a loss, a revive, an upgrade pick.
+/// record: a run started, a loss, a revive, an upgrade pick and its kind.
 /// </summary>
 public sealed class RunRecorder : Component
 {
@@ -28,7 +28,8 @@ public sealed class RunRecorder : Component
             else if (state == GameState.Lose) record.Lost(GameManager.Level, RunStats.Instance.Kills);
             _state = state;
         }
-        for (; _level < GameManager.Level; _level++) record.Picked(_level + 1);
+        // A level rises once per pick, in the frame after the card was chosen, so the chosen kind is the pick's.
+        for (; _level < GameManager.Level; _level++) record.Picked(_level + 1, UIManager.Instance.currentUpgrade);
     }
 
     private void Resumed()
