@@ -17,8 +17,8 @@ public sealed class HeadlessRunTests(ITestOutputHelper output)
         90 move 380 520
         200 move 120 480
         320 up
-        400 key D
-        900 key D
+        400 key T
+        900 key T
         1000 key F
         1100 key F
         1200 tap 100 100

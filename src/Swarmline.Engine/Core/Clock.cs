@@ -6,7 +6,7 @@ namespace Swarmline.Engine;
 /// </summary>
 public sealed class Clock
 {
-    /// <summary>The fixed length of one physics step, in scaled seconds.</summary>
+    /// <summary>The fixed length of one physics step, in scaled seconds: the delta that physics-step hooks use.</summary>
     public const float PhysicsStepLength = 0.02f;
 
     private float _scale = 1f;
@@ -25,9 +25,6 @@ public sealed class Clock
 
     /// <summary>Real duration of the current frame, independent of the time scale.</summary>
     public float UnscaledFrameDelta { get; private set; }
-
-    /// <summary>The physics step length, the delta that physics-step hooks use.</summary>
-    public float StepDelta => PhysicsStepLength;
 
     /// <summary>Scaled seconds since the runtime started.</summary>
     public float SinceStart => (float)_sinceStart;

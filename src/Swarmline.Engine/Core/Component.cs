@@ -81,7 +81,7 @@ public abstract class Component
     /// <summary>Called once, before the component's first physics step or frame hook.</summary>
     protected internal virtual void OnStarted() { }
 
-    /// <summary>Called every physics step (fixed <see cref="Clock.StepDelta"/> of scaled time), before the solver.</summary>
+    /// <summary>Called every physics step (fixed <see cref="Clock.PhysicsStepLength"/> of scaled time), before the solver.</summary>
     protected internal virtual void OnPhysicsStep() { }
 
     /// <summary>Called every frame.</summary>

@@ -1,5 +1,6 @@
 using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Audio;
 
@@ -22,7 +23,7 @@ public sealed class SoundDirector : Component
     protected override void OnFrame()
     {
         var audio = Runtime.Audio;
-        if (Input.KeyDown(Key.M)) audio.Muted = !audio.Muted;
+        if (Controls.Instance.Down(GameAction.Mute)) audio.Muted = !audio.Muted;
         audio.MusicLevel = MusicLevel();
     }
 

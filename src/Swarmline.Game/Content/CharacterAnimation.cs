@@ -24,6 +24,9 @@ namespace Content;
 public static class CharacterAnimation
 {
     public const float JumpTakeOff = 0.15f;
+
+    /// <summary>The name of the jump's state.</summary>
+    public const string JumpState = "Jump";
     public const float ShootLength = 0.4f;
     public const float HeavyChargeTime = 0.25f;
     public const float HeavyShootTime = 0.9f;
@@ -76,15 +79,15 @@ public static class CharacterAnimation
         var body = graph.Layer("Body");
         body.State("Idle", Idle());
         body.State("Locomotion", locomotion);
-        body.State("Jump", Jump());
+        body.State(JumpState, Jump());
         body.State("Death", Death());
         body.State("Revive", Revive());
         body.Transition("Idle", "Locomotion", 0.2f).WhenTrue(P.Run);
         body.Transition("Locomotion", "Idle", 0.25f).WhenFalse(P.Run);
-        body.Transition("Idle", "Jump", 0.08f).OnTrigger(P.Jump);
-        body.Transition("Locomotion", "Jump", 0.08f).OnTrigger(P.Jump);
-        body.Transition("Jump", "Locomotion", 0.15f).AtExitTime(0.9f).WhenTrue(P.Run);
-        body.Transition("Jump", "Idle", 0.2f).AtExitTime(0.9f).WhenFalse(P.Run);
+        body.Transition("Idle", JumpState, 0.08f).OnTrigger(P.Jump);
+        body.Transition("Locomotion", JumpState, 0.08f).OnTrigger(P.Jump);
+        body.Transition(JumpState, "Locomotion", 0.15f).AtExitTime(0.9f).WhenTrue(P.Run);
+        body.Transition(JumpState, "Idle", 0.2f).AtExitTime(0.9f).WhenFalse(P.Run);
         body.Transition("Death", "Revive", 0.1f).OnTrigger(P.Revive);
         body.Transition("Revive", "Idle", 0.25f).AtExitTime(0.95f);
         body.FromAnyState("Death", 0.15f).OnTrigger(P.Death);

@@ -1,5 +1,6 @@
 using Swarmline.Engine;
 using Swarmline.Game.Records;
+using Swarmline.Game.Ui;
 
 namespace Core;
 
@@ -40,6 +41,12 @@ public sealed class RunContext
     /// <see cref="RunRecords.Best"/> here; it survives scene loads.
     /// </summary>
     public RunRecords Records { get; init; } = new();
+
+    /// <summary>The one writer of the clock's time scale, asked by every owner of a pause.</summary>
+    public TimeScaleArbiter TimeScale { get; } = new();
+
+    /// <summary>The keys and pad buttons of the game's actions in this session.</summary>
+    public KeyBindings Bindings { get; init; } = KeyBindings.Default;
 
     /// <summary>The scene's main camera, as the spawner found it.</summary>
     public Camera? MainCamera { get; set; }

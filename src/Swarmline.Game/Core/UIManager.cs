@@ -29,16 +29,6 @@ public sealed class UIManager : Component
         playerLevel.Text = LevelText(GameManager.Level);
     }
 
-    /// <summary>
-    /// The chooser holds the game still until a card is picked, whatever lifted another pause
-    /// meanwhile: a pickup drawn in on the frame the pause menu, an ad or the network gate stopped the
-    /// clock opens the chooser beneath it, and that pause ending gives back the scale it had found.
-    /// </summary>
-    protected override void OnAfterFrame()
-    {
-        if (upgradePanel.IsOpen) Time.Scale = 0f;
-    }
-
     public void Play()
     {
         panels.SetPanel(GameState.Playing);
@@ -48,7 +38,7 @@ public sealed class UIManager : Component
     public void Upgrade(int index)
     {
         currentUpgrade = upgradePanel.GetUpgradeTyp(index);
-        Time.Scale = 1f;
+        TimeScaleArbiter.Current.Release(PauseReason.Chooser, Time);
         upgradePanel.HidePanel();
         this.PlaySound(GameSound.CardPicked);
         playerLevel.Text = LevelText(GameManager.Level + 1);

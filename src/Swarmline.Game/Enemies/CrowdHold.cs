@@ -75,7 +75,7 @@ public sealed class CrowdHold : Component
     private void Look(List<Enemy> list)
     {
         _grid.Build(list, 2f * WidestFootprint + keepGap);
-        float walkShare = progressShare * checkSteps * Time.StepDelta;
+        float walkShare = progressShare * checkSteps * Clock.PhysicsStepLength;
         int held = 0;
         for (int i = 0; i < list.Count; i++)
         {

@@ -48,7 +48,7 @@ public sealed class Enemy : Component
     protected override void OnPhysicsStep()
     {
         if (_death || _attack) return;
-        float step = speed * Time.StepDelta;
+        float step = speed * Clock.PhysicsStepLength;
         var goal = target.Transform.Position;
         var next = EngineMath.MoveTowards(Transform.Position, goal, step);
         rb.MovePosition(next);
@@ -58,7 +58,7 @@ public sealed class Enemy : Component
         var look = EngineMath.LookRotation(goal - next, Vector3.UnitY);
         // Eased in the model's local frame: the same turn as in world space, without refreshing the model's world pose.
         var toLocal = Quaternion.Inverse(Transform.Rotation);
-        model.LocalRotation = EngineMath.Nlerp(model.LocalRotation, toLocal * look, Math.Min(1f, 6f * Time.StepDelta));
+        model.LocalRotation = EngineMath.Nlerp(model.LocalRotation, toLocal * look, Math.Min(1f, 6f * Clock.PhysicsStepLength));
     }
 
     protected override void OnFrame()

@@ -57,7 +57,7 @@ public sealed class Assistant : Component
     protected override void OnPhysicsStep()
     {
         var carrier = _parent!.Transform;
-        float delta = Time.StepDelta;
+        float delta = Clock.PhysicsStepLength;
         carrier.Position = EngineMath.Ease(carrier.Position, Player.Instance.Transform.Position, EngineMath.EaseFactor(3f, delta));
         carrier.Rotate(new Vector3(0f, rotateSpeed * delta, 0f));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Swarmline.Engine;
+using Swarmline.Game.Ui;
 
 namespace Player;
 
@@ -22,10 +23,10 @@ public static class Joystick
     /// <summary>Declared for the controller's use; nothing reads or writes it.</summary>
     public static Vector3 direction;
 
-    /// <summary>The drag direction (screen right → world +x, screen up → world +z) and whether the drag is long enough to run; the keys' or stick's while no pointer is held.</summary>
-    public static Vector3 Direction(InputState input, out bool run)
+    /// <summary>The drag direction (screen right → world +x, screen up → world +z) and whether the drag is long enough to run; the steering keys' of <paramref name="bindings"/> (else the shipped ones) or the stick's while no pointer is held.</summary>
+    public static Vector3 Direction(InputState input, out bool run, KeyBindings? bindings = null)
     {
-        if (!input.PrimaryHeld) return KeySteering.Direction(input, out run);
+        if (!input.PrimaryHeld) return KeySteering.Direction(input, bindings ?? KeyBindings.Default, out run);
         var pointer = TrackAnchor(input);
         run = Vector3.Distance(firstMousePoint, pointer) / input.ScreenWidth > 0.05f;
         return FromDrag(pointer);

@@ -2,20 +2,25 @@ using System.Numerics;
 using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
-using Swarmline.Game.Services;
 using Swarmline.Game.Ui;
 
 namespace Player;
 
 /// <summary>
 /// The character the user steers: every physics step it turns toward the drag direction and eases
-/// its body's velocity along its facing; every frame it starts the run when play begins, offers a
-/// jump on the space bar and eases the camera's pull-back to the level's distance.
+/// its body's velocity along its facing (only in play with nothing over it); every frame it starts the
+/// run when play begins, offers a jump on the jump key and eases the camera's pull-back to the level's distance.
 /// </summary>
 public sealed class Player : Component
 {
-    /// <summary>Length of the ground test ray, cast from 1 unit above the character's position.</summary>
-    public const float GroundRayLength = 1.311f;
+    /// <summary>Height above the character's feet (its position) from which the ground test ray is cast.</summary>
+    public const float GroundRayStart = 1f;
+
+    /// <summary>How far below the feet the ground still counts as under them: resting contact, not the height of a hop.</summary>
+    public const float GroundMargin = 0.05f;
+
+    /// <summary>Length of the ground test ray: it ends <see cref="GroundMargin"/> below the feet.</summary>
+    public const float GroundRayLength = GroundRayStart + GroundMargin;
 
     public AnimationController anim = null!;
     public MeshRenderer skin = null!;
@@ -64,15 +69,11 @@ public sealed class Player : Component
     protected override void OnFrame()
     {
         if (!_playing && GameManager.State == GameState.Playing) Play();
-        if (Input.KeyDown(Key.Space) && JumpKeyLive) JumpAnimation();
+        // Only in play with nothing over it: a trigger set on a corpse or under a cover would fire by itself after the revive or the resume.
+        var controls = Controls.Instance;
+        if (controls.Cover == Cover.Play && controls.Down(GameAction.StartOrJump) && !health._death) JumpAnimation();
         SetCameraHeight();
     }
-
-    /// <summary>
-    /// The space bar jumps a living character outside the pause menu, the full-screen ads and the network
-    /// gate's panel: a trigger set on a corpse or under a cover would fire by itself after the revive or the resume.
-    /// </summary>
-    private bool JumpKeyLive => !health._death && !PauseMenu.IsOpen && !ScreenCover.Up;
 
     protected override void OnPhysicsStep()
     {
@@ -89,13 +90,15 @@ public sealed class Player : Component
     public void AvatarMovement()
     {
         cameraPoint.Position = Transform.Position;
-        var direction = Joystick.Direction(Input, out bool run);
+        // Steps run before the frame's hooks take their cover, so the step asks the stack itself.
+        bool run = false;
+        var direction = Covers.Top == Cover.Play ? Joystick.Direction(Input, out run, Controls.Bindings) : Vector3.Zero;
         Move(direction, false, run);
     }
 
     public void Move(Vector3 movementDirection, bool ai, bool running)
     {
-        float delta = Time.StepDelta;
+        float delta = Clock.PhysicsStepLength;
         float s = speed[playerUpgradeManager._movementSpeedIndex];
         bool moving = !EngineMath.IsZeroDirection(movementDirection);
         anim.SetBool(_runParameter, moving);
@@ -132,12 +135,15 @@ public sealed class Player : Component
     public float VectorToAnge(Vector2 dir) => MathF.Atan2(-dir.X, dir.Y) * EngineMath.Rad2Deg;
 
     public bool IsInTheGround() =>
-        Runtime.Physics.RayCast(Transform.Position + Vector3.UnitY, -Vector3.UnitY, GroundRayLength, LayerMask.Default, out _);
+        Runtime.Physics.RayCast(Transform.Position + Vector3.UnitY * GroundRayStart, -Vector3.UnitY, GroundRayLength, LayerMask.Default, out _);
 
+    /// <summary>One press, one jump: only from the ground, and not while a jump is set or under way (its wind-up and landing touch the ground too).</summary>
     public void JumpAnimation()
     {
-        if (IsInTheGround()) anim.SetTrigger(CharacterParameters.Jump);
+        if (IsInTheGround() && !JumpUnderWay) anim.SetTrigger(CharacterParameters.Jump);
     }
+
+    private bool JumpUnderWay => anim.GetTrigger(CharacterParameters.Jump) || anim.CurrentState() == Content.CharacterAnimation.JumpState;
 
     /// <summary>Called by the jump animation at take-off: one step of upward force.</summary>
     public void Jump() => rb.AddForce(Vector3.UnitY * (jumpForce * rb.Mass), ForceMode.Force);

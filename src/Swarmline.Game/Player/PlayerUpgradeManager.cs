@@ -55,8 +55,8 @@ public sealed class PlayerUpgradeManager : Component
 
     protected override void OnFrame()
     {
-        // Only in play: a drone taken over the start panel fired before this manager was registered, and threw.
-        if (Input.KeyDown(Key.U) && GameManager.Instance.debugKeys && GameManager.State == GameState.Playing && !PauseMenu.IsOpen) ShowUpgradeUi();
+        // The key acts only in play: a drone taken over the start panel fired before this manager was registered, and threw.
+        if (Controls.Instance.Down(GameAction.TestingChooser)) ShowUpgradeUi();
     }
 
     public void Play()
@@ -117,7 +117,7 @@ public sealed class PlayerUpgradeManager : Component
         UIManager.Instance.upgradePanel.UpgradePopup(out bool cancel);
         if (cancel) return;
         this.PlaySound(GameSound.ChooserOpen);
-        Time.Scale = 0f;
+        TimeScaleArbiter.Current.Hold(PauseReason.Chooser, Time);
         _powerCount = 0;
     }
 

@@ -35,7 +35,7 @@ public sealed class GameContent
     /// <summary>Whether the character draws in power pickups (and so ever opens the upgrade chooser).</summary>
     public bool CollectsPower { get; private set; } = true;
 
-    /// <summary>Whether the testing keys F, D, R and U are live in the scene.</summary>
+    /// <summary>Whether the testing keys F, T, R and U are live in the scene.</summary>
     public bool DebugKeys { get; set; }
 
     /// <summary>

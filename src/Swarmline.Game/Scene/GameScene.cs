@@ -4,6 +4,7 @@ using Swarmline.Engine;
 using Swarmline.Game.Audio;
 using Swarmline.Game.Records;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Scene;
 
@@ -28,6 +29,8 @@ public sealed class GameScene(GameContent content, GameServices services, RunCon
         new("Game Manager", HudBuilder.CanvasName, "the game manager resets the time scale, the run state and the level when it is created, and the UI manager then shows the start panel at that level"),
         new(CameraBuilder.MainCameraName, "Enemies Manager", "the spawner takes the main camera when it is created"),
         new(HudBuilder.CanvasName, "Ads Manager", "the ads manager binds the lose panel's buttons through the UI manager's instance when it is created"),
+        new("Game Manager", PlayerBuilder.RootName, "the game manager's object carries the controls, whose frame hook takes the frame's cover before the player reads the jump key"),
+        new("Game Manager", PauseMenuBuilder.CanvasName, "the controls take the frame's cover before the pause menu and the menu keys read theirs"),
     ];
 
     public override void Build(SceneBuilder scene)
@@ -38,7 +41,10 @@ public sealed class GameScene(GameContent content, GameServices services, RunCon
         var armor = hud.FindInHierarchy(HudBuilder.ArmorSlider)!.RequireComponent<UiSlider>();
 
         var game = scene.Add("Game Manager");
-        game.AddComponent<GameManager>(g => g.debugKeys = content.DebugKeys);
+        // First of all components, so it takes the frame's cover before any other frame hook reads a key.
+        game.AddComponent<Controls>(c => c.testingKeys = content.DebugKeys);
+        game.AddComponent<GameManager>();
+        game.AddComponent<TestingKeys>();
         var stats = game.AddComponent<RunStats>();
         game.AddComponent<RunRecorder>(r => r.record = record);
         game.AddComponent<SoundDirector>();

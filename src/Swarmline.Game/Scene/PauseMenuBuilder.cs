@@ -11,6 +11,7 @@ namespace Swarmline.Game.Scene;
 /// </summary>
 internal static class PauseMenuBuilder
 {
+    public const string CanvasName = "Pause Canvas";
     public const string PausePanel = "Pause Panel";
     public const string PauseSign = "Pause Sign";
     public const string ResumeButton = "Resume Button";
@@ -29,7 +30,7 @@ internal static class PauseMenuBuilder
 
     public static SceneObject Build(SceneObject hud)
     {
-        var canvas = UiFactory.Canvas("Pause Canvas");
+        var canvas = UiFactory.Canvas(CanvasName);
         canvas.GetComponent<UiCanvas>()!.SortOrder = SortOrder;
 
         var panel = UiFactory.Panel(canvas, PausePanel, Palette.PauseBackdrop);

@@ -10,6 +10,9 @@ namespace Swarmline.Game.Scene;
 /// <summary>Builds the player character: body, model, controller, health, upgrades and shooting.</summary>
 internal static class PlayerBuilder
 {
+    /// <summary>The name of the player's root object.</summary>
+    public const string RootName = "Player";
+
     /// <summary>The character body's mass: tens of thousands of times an enemy's.</summary>
     public const float Mass = 100_000f;
 
@@ -21,7 +24,7 @@ internal static class PlayerBuilder
         var levels = content.Levels;
         var projectiles = content.Projectiles;
         var abilities = content.Abilities;
-        var root = new SceneObject("Player") { Layer = PhysicsLayers.Player };
+        var root = new SceneObject(RootName) { Layer = PhysicsLayers.Player };
         var body = root.AddComponent<RigidBody>(b =>
         {
             // Heavy beside any enemy, so the crowd pressing round the character cannot shove it about

@@ -9,7 +9,7 @@ using Swarmline.Game.Services;
 /// a session starts the services, binds the lose-panel buttons and survives reloads; a copy brought
 /// by a later scene load hands that scene's buttons to it and removes itself. Shows an interstitial
 /// after every 45 s of play and on restart or decline, and turns an earned rewarded video into a revive.
-/// While a full-screen ad shows, the game is paused; when it closes the time scale is what it was.
+/// While a full-screen ad shows, the game is paused; when it closes the other pauses are as they were.
 /// </summary>
 public sealed class AdsManager : Component
 {
@@ -29,9 +29,6 @@ public sealed class AdsManager : Component
     private readonly ConcurrentQueue<AdPlacement> _rewards = new();
     private readonly WaitSeconds _retryWait = new(InterstitialRetrySeconds);
     private Action<AdPlacement>? _rewardHandler;
-
-    // A full-screen ad stops the game until it closes.
-    private readonly HeldPause _adPause = new();
 
     /// <summary>The one live ads manager of the running session.</summary>
     public static AdsManager Instance { get => RunContext.Current.Instance<AdsManager>()!; private set => RunContext.Current.Register(value); }
@@ -73,7 +70,8 @@ public sealed class AdsManager : Component
     {
         while (_rewards.TryDequeue(out var placement)) RewardedVideoShowed(placement);
         if (GameManager.State == GameState.Playing) CountDownToInterstitial();
-        _adPause.Follow(services.Ads.Showing != AdShowing.None, Time);
+        // The ad service is polled: its pause follows what it shows (and holds again after a scene load reset the clock).
+        TimeScaleArbiter.Current.Set(PauseReason.Ad, services.Ads.Showing != AdShowing.None, Time);
     }
 
     private void CountDownToInterstitial()

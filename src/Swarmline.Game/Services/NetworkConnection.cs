@@ -31,13 +31,10 @@ public sealed class NetworkConnection : Component
 
     private bool _retryPending;
 
-    // The gate's own pause: a passing check lifts it, and leaves any other time scale alone.
-    private readonly HeldPause _gatePause = new();
-
     public static NetworkConnection? Instance { get => RunContext.Current.Instance<NetworkConnection>(); private set => RunContext.Current.Register(value); }
 
     /// <summary>The loaded scene's gate holds the game still behind its error or loading panel.</summary>
-    public static bool Holding => Exists(Instance) && Instance!._gatePause.Holding;
+    public static bool Holding => Exists(Instance) && TimeScaleArbiter.Current.IsHeld(PauseReason.NetworkGate);
 
     protected override void OnCreated() => Instance = this;
 
@@ -51,8 +48,6 @@ public sealed class NetworkConnection : Component
 
     protected override void OnFrame()
     {
-        // Held against other writers (the chooser's choice, an ad closing) while the error stands.
-        if (_gatePause.Holding) _gatePause.Hold(Time);
         if (!_retryPending) return;
         if (_loadingTime > 0f)
         {
@@ -85,7 +80,8 @@ public sealed class NetworkConnection : Component
 
     private void NetworkWorking()
     {
-        _gatePause.Release(Time);
+        // A passing check lifts the gate's own pause and leaves every other one alone.
+        TimeScaleArbiter.Current.Release(PauseReason.NetworkGate, Time);
         background.Visible = false;
         loadingPanel.SetActive(false);
         errorPanel.SetActive(false);
@@ -93,7 +89,7 @@ public sealed class NetworkConnection : Component
 
     private void NetworkError()
     {
-        _gatePause.Hold(Time);
+        TimeScaleArbiter.Current.Hold(PauseReason.NetworkGate, Time);
         errorPanel.SetActive(true);
         background.Visible = true;
         loadingPanel.SetActive(false);

@@ -4,9 +4,9 @@ using Swarmline.Engine;
 namespace Swarmline.Game.Ui;
 
 /// <summary>
-/// A keyboard and gamepad cursor over a column of buttons: the arrow keys or the d-pad move it
-/// (up and left back, down and right on) over the buttons that are shown, Enter (not Alt+Enter, which
-/// is the window's) or the gamepad's A presses the button under it. The selected button is painted in
+/// A keyboard and gamepad cursor over a column of buttons: the menu keys move it (the arrow keys or the
+/// d-pad: up and left back, down and right on) over the buttons that are shown, and the confirm key
+/// (Enter or the gamepad's A) presses the button under it. The selected button is painted in
 /// <see cref="selected"/>, or in a brightened own colour without one; the others keep their own.
 /// </summary>
 [Serializable]
@@ -19,10 +19,6 @@ public sealed class MenuCursor
     public int index;
 
     private Rgba[]? _own;
-
-    /// <summary>Enter without Alt, or the gamepad's A, went down in this frame.</summary>
-    public static bool Confirmed(InputState input) =>
-        (input.KeyDown(Key.Enter) && !input.KeyHeld(Key.LeftAlt, Key.RightAlt)) || input.ButtonDown(PadButton.A);
 
     /// <summary>Selects the button at <paramref name="position"/>, or the next shown one after it (else before it).</summary>
     public void Select(int position)
@@ -38,17 +34,16 @@ public sealed class MenuCursor
         if (Shown(position)) buttons[position].Click();
     }
 
-    /// <summary>Moves the cursor by this frame's arrows or d-pad and presses on a confirm; true when it pressed.</summary>
-    public bool Update(InputState input)
+    /// <summary>Moves the cursor by this frame's menu keys and presses on a confirm; true when it pressed.</summary>
+    public bool Update(Controls controls)
     {
-        int step = Pressed(input, Key.Down, Key.Right, PadButton.DpadDown, PadButton.DpadRight)
-            - Pressed(input, Key.Up, Key.Left, PadButton.DpadUp, PadButton.DpadLeft);
+        int step = (controls.Down(GameAction.MenuOn) ? 1 : 0) - (controls.Down(GameAction.MenuBack) ? 1 : 0);
         if (step != 0 && Next(index, step) is int next)
         {
             index = next;
             Paint();
         }
-        if (!Confirmed(input)) return false;
+        if (!controls.Down(GameAction.Confirm)) return false;
         Press(index);
         return true;
     }
@@ -77,7 +72,4 @@ public sealed class MenuCursor
     }
 
     private static Rgba Brightened(Rgba colour) => Rgba.Lerp(colour, Rgba.White, 0.35f).WithAlpha(Math.Max(colour.A, 0.3f));
-
-    private static int Pressed(InputState input, Key key, Key other, PadButton button, PadButton otherButton) =>
-        input.KeyDown(key) || input.KeyDown(other) || input.ButtonDown(button) || input.ButtonDown(otherButton) ? 1 : 0;
 }

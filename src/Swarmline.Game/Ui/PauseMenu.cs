@@ -1,14 +1,14 @@
 using Core;
 using Swarmline.Engine;
-using Swarmline.Game.Services;
 
 namespace Swarmline.Game.Ui;
 
 /// <summary>
-/// The pause menu of a run. Esc or the gamepad's Start opens it while playing, but not over the
-/// upgrade chooser, a full-screen ad or the network gate: the time scale goes to 0 and comes back to
-/// the value it had when Resume (or Esc, Start or the gamepad's B again) closes the menu. Restart
-/// reloads the scene; the volume rows step the player's volumes; Quit ends the application.
+/// The pause menu of a run. Esc or the gamepad's Start opens it in play with nothing over it (not over
+/// the upgrade chooser, a panel, a full-screen ad or the network gate): it holds the clock until Resume
+/// (or Esc, Start or the gamepad's B again) closes the menu, and the time scale is then what the other
+/// pauses and the testing speed make it. Restart reloads the scene; the volume rows step the player's
+/// volumes; Quit ends the application.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -16,9 +16,6 @@ public sealed class PauseMenu : Component
 
     /// <summary>Resume, Restart, the three volumes and Quit, in this order.</summary>
     public MenuCursor cursor = new();
-
-    // Stops the clock while the menu is open and gives back the scale it found.
-    private readonly HeldPause _pause = new();
 
     public static PauseMenu? Instance { get => RunContext.Current.Instance<PauseMenu>(); private set => RunContext.Current.Register(value); }
 
@@ -31,23 +28,21 @@ public sealed class PauseMenu : Component
 
     protected override void OnFrame()
     {
-        bool toggle = Input.KeyDown(Key.Escape) || Input.ButtonDown(PadButton.Start);
-        if (!panel.ActiveSelf)
+        var controls = Controls.Instance;
+        if (controls.Cover == Cover.Play)
         {
-            if (toggle && CanOpen()) Open();
-            return;
+            if (controls.Down(GameAction.Pause)) Open();
         }
-        if (toggle || Input.ButtonDown(PadButton.B)) Resume();
-        else cursor.Update(Input);
+        else if (controls.Cover == Cover.PauseMenu)
+        {
+            if (controls.Down(GameAction.Pause) || controls.Down(GameAction.Close)) Resume();
+            else cursor.Update(controls);
+        }
     }
-
-    /// <summary>Only a run in play pauses here; the chooser, the ads and the network gate hold the game themselves.</summary>
-    public static bool CanOpen() =>
-        GameManager.State == GameState.Playing && !UIManager.Instance.upgradePanel.IsOpen && !ScreenCover.Up;
 
     public void Open()
     {
-        _pause.Hold(Time);
+        TimeScaleArbiter.Current.Hold(PauseReason.PauseMenu, Time);
         panel.SetActive(true);
         cursor.Select(0);
     }
@@ -56,7 +51,7 @@ public sealed class PauseMenu : Component
     {
         if (!panel.ActiveSelf) return;
         panel.SetActive(false);
-        _pause.Release(Time);
+        TimeScaleArbiter.Current.Release(PauseReason.PauseMenu, Time);
     }
 
     public void Restart() => GameManager.Restart();

@@ -3,7 +3,7 @@ using Swarmline.Engine;
 
 namespace Swarmline.Game.Ui;
 
-/// <summary>Shows the "PAUSED" sign while the F key holds the time scale at 0 (the pause menu has its own title).</summary>
+/// <summary>Shows the "PAUSED" sign while the testing pause holds the clock and nothing from the pause menu up covers the game (the menu has its own title).</summary>
 public sealed class PauseSign : Component
 {
     public SceneObject sign = null!;
@@ -12,7 +12,7 @@ public sealed class PauseSign : Component
 
     protected override void OnAfterFrame()
     {
-        bool shown = GameManager.Instance.KeyPaused && !PauseMenu.IsOpen;
+        bool shown = TimeScaleArbiter.Current.IsHeld(PauseReason.TestingPause) && Covers.Top < Cover.PauseMenu;
         if (sign.ActiveSelf != shown) sign.SetActive(shown);
     }
 }

@@ -8,7 +8,7 @@ namespace Swarmline.Game.Ui;
 /// Names the stage when a level begins: at the start of play and at every level rise, the banner
 /// fades in with the level and the stage's name, holds, and fades out. It runs on game time, so it
 /// holds while the game is paused. The banner's object is active only while it can be seen, and not
-/// under the pause menu or the chooser.
+/// under the chooser or any cover above it.
 /// </summary>
 public sealed class StageBanner : Component
 {
@@ -40,10 +40,11 @@ public sealed class StageBanner : Component
     }
 
     /// <summary>
-    /// The pause menu or the chooser is open: in a short window either sits where the banner is, so the
-    /// banner waits unseen (it holds on game time, which they stop) and shows again when they close.
+    /// The chooser or a cover above it is up: in a short window the chooser and the pause menu sit where
+    /// the banner is, and the gate and the ads cover everything, so the banner waits unseen (it holds on
+    /// game time, which they stop) and shows again when they close.
     /// </summary>
-    private static bool Covered => PauseMenu.IsOpen || (Exists(UIManager.Instance) && UIManager.Instance.upgradePanel.IsOpen);
+    private static bool Covered => Covers.Top >= Cover.Chooser;
 
     /// <summary>Puts up the banner of a level's stage: "LEVEL n" over the stage's name, without its "Stage n:" prefix.</summary>
     public void Show(int level)

@@ -28,7 +28,7 @@ internal sealed class GameHarness
 
     public long Frame => Runtime.Clock.FrameCount;
 
-    /// <summary>A session with the game's options; <paramref name="debugKeys"/> makes the testing keys F, D, R and U live.</summary>
+    /// <summary>A session with the game's options; <paramref name="debugKeys"/> makes the testing keys F, T, R and U live.</summary>
     public static GameHarness Start(string script = "", ulong seed = 1, int width = 540, int height = 960, int? enemyCap = null, FakeServices? services = null, bool debugKeys = false) =>
         Start(new GameOptions { Seed = seed, EnemyCap = enemyCap, DebugKeys = debugKeys }, script, width, height, services);
 

@@ -27,7 +27,7 @@ internal static class PlayedRuns
     /// <summary>A run without enemies or chooser.</summary>
     public static readonly GameOptions Empty = new() { Seed = 1, EnemyCap = 0, CollectsPower = false };
 
-    /// <summary>The empty run with the testing keys (F, D, R, U) switched on.</summary>
+    /// <summary>The empty run with the testing keys (F, T, R, U) switched on.</summary>
     public static readonly GameOptions EmptyWithKeys = Empty with { DebugKeys = true };
 
     private static PlayerController Player => PlayerController.Instance;

@@ -216,6 +216,60 @@ public sealed class PlayerMovementTests
         Assert.NotEqual("Jump", Player.anim.CurrentState());
     }
 
+    // Columns: height of the feet above where the character rests, whether it counts as on the ground.
+    // The ground ray reached 0.31 below the feet, so the whole 0.19-unit hop counted as on the ground.
+    public static TheoryData<float, bool> GroundCases => new()
+    {
+        { 0f, true },
+        { 0.04f, true },
+        { 0.07f, false },
+        { 0.19f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(GroundCases))]
+    public void OnTheGround_OnlyWithinAMarginBelowTheFeet(float height, bool grounded)
+    {
+        Playing().RunTo(119);
+        var rest = Player.Transform.Position;
+
+        Player.Transform.Position = rest + new Vector3(0f, height, 0f);
+
+        Assert.Equal(grounded, Player.IsInTheGround());
+    }
+
+    // Columns: frames of further Space presses after the first (frame 120; take-off near 138, airborne
+    // to 184, the jump's state to about 208), take-offs seen by frame 400.
+    // A second Space in the hop or in the jump's own frames on the ground queued another jump.
+    public static TheoryData<int[], int> PressCases => new()
+    {
+        { [], 1 },
+        { [125], 1 },      // the wind-up
+        { [160], 1 },      // the top of the hop
+        { [195], 1 },      // landed, the jump's last frames
+        { [125, 160, 195], 1 },
+        { [260], 2 },      // a press after the jump is a jump of its own
+    };
+
+    [Theory]
+    [MemberData(nameof(PressCases))]
+    public void OnePress_GivesOneJump(int[] morePresses, int takeOffs)
+    {
+        var game = Playing("120 key Space\n" + string.Concat(morePresses.Select(f => $"{f} key Space\n"))).RunTo(119);
+        float ground = Player.Transform.Position.Y;
+        int rises = 0;
+        bool up = false;
+        while (game.Frame < 400)
+        {
+            game.Run(1);
+            bool nowUp = Player.Transform.Position.Y - ground > 0.05f;
+            if (nowUp && !up) rises++;
+            up = nowUp;
+        }
+
+        Assert.Equal(takeOffs, rises);
+    }
+
     // Columns: jumpForce, body mass, expected gain of upward velocity over the step after Jump.
     public static TheoryData<float, float, float> JumpCases => new()
     {

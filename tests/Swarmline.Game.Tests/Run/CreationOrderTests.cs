@@ -20,11 +20,13 @@ public sealed class CreationOrderTests
     // Columns: root names in the order they come alive, the text the refusal must hold (null: none).
     public static TheoryData<string[], string?> Orders => new()
     {
-        { ["Game Manager", "Main Camera", "Enemies Manager", "Canvas", "Ads Manager"], null },
-        { ["Game Manager", "Main Camera", "Enemies Manager", "Ads Manager", "Canvas"], "'Canvas' must come alive before 'Ads Manager'" },
-        { ["Canvas", "Game Manager", "Main Camera", "Enemies Manager", "Ads Manager"], "'Game Manager' must come alive before 'Canvas'" },
-        { ["Game Manager", "Enemies Manager", "Main Camera", "Canvas", "Ads Manager"], "'Main Camera' must come alive before 'Enemies Manager'" },
-        { ["Game Manager", "Main Camera", "Enemy Manager", "Canvas", "Ads Manager"], "no root 'Enemies Manager'" },
+        { ["Game Manager", "Main Camera", "Player", "Enemies Manager", "Canvas", "Pause Canvas", "Ads Manager"], null },
+        { ["Game Manager", "Main Camera", "Player", "Enemies Manager", "Pause Canvas", "Ads Manager", "Canvas"], "'Canvas' must come alive before 'Ads Manager'" },
+        { ["Canvas", "Game Manager", "Main Camera", "Player", "Enemies Manager", "Pause Canvas", "Ads Manager"], "'Game Manager' must come alive before 'Canvas'" },
+        { ["Game Manager", "Enemies Manager", "Main Camera", "Player", "Canvas", "Pause Canvas", "Ads Manager"], "'Main Camera' must come alive before 'Enemies Manager'" },
+        { ["Game Manager", "Main Camera", "Player", "Enemy Manager", "Canvas", "Pause Canvas", "Ads Manager"], "no root 'Enemies Manager'" },
+        // The controls' frame hook must take the cover before any key is read.
+        { ["Player", "Game Manager", "Main Camera", "Enemies Manager", "Canvas", "Pause Canvas", "Ads Manager"], "'Game Manager' must come alive before 'Player'" },
     };
 
     [Theory]

@@ -27,15 +27,15 @@ public sealed class RunFlowTests
         Assert.Empty(report.MissedClicks);
     }
 
-    // Columns: script, expected time scale. F toggles 1↔0 and D toggles 1↔3; from any other value both give 1.
+    // Columns: script, expected time scale. F toggles 1↔0 and T toggles 1↔3; from any other value both give 1.
     public static TheoryData<string, float> DebugKeyCases => new()
     {
         { "2 key F", 0f },
         { "2 key F\n4 key F", 1f },
-        { "2 key D", 3f },
-        { "2 key D\n4 key F", 1f },
-        { "2 key F\n4 key D", 1f },
-        { "2 key D\n4 key D", 1f },
+        { "2 key T", 3f },
+        { "2 key T\n4 key F", 1f },
+        { "2 key F\n4 key T", 1f },
+        { "2 key T\n4 key T", 1f },
     };
 
     [Theory]
@@ -47,10 +47,10 @@ public sealed class RunFlowTests
     }
 
     [Fact]
-    public void DebugKeys_ActInOrder_FBeforeD_OnTheSameFrame()
+    public void DebugKeys_ActInOrder_FBeforeT_OnTheSameFrame()
     {
-        // F first sets 0 from 1; D then sees 0 and sets 1.
-        var game = GameHarness.Start("2 key F\n2 key D", debugKeys: true).Run(3);
+        // F first sets 0 from 1; T then sees 0 and sets 1.
+        var game = GameHarness.Start("2 key F\n2 key T", debugKeys: true).Run(3);
         Assert.Equal(1f, game.Runtime.Clock.Scale);
     }
 
@@ -60,7 +60,7 @@ public sealed class RunFlowTests
         "2 key R",
         "2 click Start Button\n10 key R",
         "2 key Space\n5 key F\n10 key R",
-        "2 key D\n3 key Space\n10 key R",
+        "2 key T\n3 key Space\n10 key R",
     };
 
     [Theory]

@@ -232,7 +232,7 @@ public sealed class NetworkConnectionTests
     [Fact]
     public void PassingCheck_DuringASpeedUp_LeavesTheSpeedUp()
     {
-        var game = GameHarness.Start("2 key D", enemyCap: 0, debugKeys: true).Run(3);
+        var game = GameHarness.Start("2 key T", enemyCap: 0, debugKeys: true).Run(3);
         Assert.Equal(3f, game.Runtime.Clock.Scale);
         // One second of game time at triple speed is a third of a second of frames: the first check
         // passes in it, and two more follow.

@@ -135,7 +135,7 @@ public sealed class MenuKeysTests
     [Fact]
     public void WithoutTheDebugSwitch_TheTestingKeysDoNothing_AndSpaceStillStarts()
     {
-        var game = GameHarness.Start("2 key F\n3 key D\n4 key U\n5 key Space\n6 key R\n7 key F", enemyCap: 0).RunTo(10);
+        var game = GameHarness.Start("2 key F\n3 key T\n4 key U\n5 key Space\n6 key R\n7 key F", enemyCap: 0).RunTo(10);
         var report = game.Report();
 
         Assert.Equal(1f, report.TimeScale);

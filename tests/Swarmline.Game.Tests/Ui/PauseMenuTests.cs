@@ -27,11 +27,11 @@ public sealed class PauseMenuTests
     public static TheoryData<string, float, float, float> TimeScaleCases => new()
     {
         { "10 key Escape\n20 key Escape", 1f, 0f, 1f },
-        { "5 key D\n10 key Escape\n20 key Escape", 3f, 0f, 3f },       // fast-forward comes back as it was
+        { "5 key T\n10 key Escape\n20 key Escape", 3f, 0f, 3f },       // fast-forward comes back as it was
         { "10 button Start\n20 click Resume Button", 1f, 0f, 1f },
         { "10 key Escape\n20 button B", 1f, 0f, 1f },
         { "10 key Escape\n12 key Down\n13 key Up\n20 key Enter", 1f, 0f, 1f }, // the cursor back on Resume
-        { "10 key Escape\n12 key F\n14 key D\n20 key Escape", 1f, 0f, 1f },    // the time keys rest under the menu
+        { "10 key Escape\n12 key F\n14 key T\n20 key Escape", 1f, 0f, 1f },    // the time keys rest under the menu
     };
 
     [Theory]
@@ -173,11 +173,11 @@ public sealed class PauseMenuTests
     {
         { "10 key F", true, false },                       // the F key's pause says so
         { "10 key F\n20 key F", false, false },            // and stops saying so when F lets time run
-        { "10 key D", false, false },                      // fast-forward is no pause
+        { "10 key T", false, false },                      // fast-forward is no pause
         { "10 key Escape", false, true },                  // the menu is its own sign
         { "10 key F\n20 key Escape", false, true },        // the menu also opens over the F pause, and replaces the sign
         { "10 key U", false, false },                      // the chooser's pause is the chooser's
-        { "10 key F\n15 key D\n20 key U", false, false },  // D lifted the F pause; the chooser's 0 is not the key's
+        { "10 key F\n15 key T\n20 key U", false, false },  // T lifted the F pause; the chooser's 0 is not the key's
     };
 
     [Theory]

@@ -14,17 +14,24 @@ public sealed class UIManagerTests
         return game;
     }
 
-    // Columns: time scale when the choice is clicked. Choosing always sets 1.
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(1f)]
-    [InlineData(3f)]
-    public void ChoosingAnUpgrade_SetsTimeScaleOne_AndHidesTheChooser(float before)
+    // Columns: script before the chooser opens (U on frame 10), the time scale after the pick (frame 20).
+    // The pick lifts the chooser's own pause only: the speed it found comes back.
+    public static TheoryData<string, float> PickCases => new()
     {
-        var game = OpenChooser("2 key Space\n5 click Upgrade Button 2", before);
-        game.RunTo(7);
+        { "", 1f },
+        { "5 key T", 3f },
+    };
 
-        Assert.Equal(1f, game.Runtime.Clock.Scale);
+    [Theory]
+    [MemberData(nameof(PickCases))]
+    public void ChoosingAnUpgrade_GivesBackTheSpeedTheChooserFound_AndHidesTheChooser(string script, float after)
+    {
+        var game = GameHarness.Start("2 key Space\n" + script + "\n10 key U\n20 click Upgrade Button 2", enemyCap: 0, debugKeys: true).RunTo(15);
+        Assert.Equal(0f, game.Runtime.Clock.Scale);
+
+        game.RunTo(22);
+
+        Assert.Equal(after, game.Runtime.Clock.Scale);
         Assert.False(UIManager.Instance.upgradePanel.upgradePanel.ActiveSelf);
         Assert.Empty(game.Report().MissedClicks);
     }
