@@ -68,7 +68,7 @@ internal sealed record BalanceOptions
     public static BotPolicy ParsePolicy(string text) =>
         BotPolicyNames.All.Contains(text)
             ? BotPolicyNames.Parse(text)
-            : throw new CommandLineException($"--policies takes {string.Join(" or ", BotPolicyNames.All.Select(n => $"'{n}'"))}, not {EchoText.Quote(text)}");
+            : throw new CommandLineException($"--policies takes {string.Join(", ", BotPolicyNames.All.SkipLast(1).Select(n => $"'{n}'"))} or '{BotPolicyNames.All[^1]}', not {EchoText.Quote(text)}");
 
     /// <summary>A policy's name with an optional <c>:G</c>, its own game-minutes.</summary>
     private static PolicyPlay ParsePlay(string text)
@@ -76,7 +76,7 @@ internal sealed record BalanceOptions
         int colon = text.IndexOf(':', StringComparison.Ordinal);
         return colon < 0
             ? new PolicyPlay(ParsePolicy(text), null)
-            : new PolicyPlay(ParsePolicy(text[..colon]), GameMinutes($"--policies' {text[..colon]}:", text[(colon + 1)..]));
+            : new PolicyPlay(ParsePolicy(text[..colon]), GameMinutes($"--policies' {text[..colon]}:G", text[(colon + 1)..]));
     }
 
     private static int Positive(string name, string value) =>
