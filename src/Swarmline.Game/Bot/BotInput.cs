@@ -10,9 +10,9 @@ namespace Swarmline.Game.Bot;
 /// The autopilot as an input source: it plays through the same pointer and keys the user has, so the
 /// game's own joystick and buttons do the rest. While playing it holds a drag from a fixed anchor toward
 /// the heading <see cref="Steering"/> picks, or lets go to stand (the walker holds the key of
-/// <see cref="SquareWalk"/> instead, the idle policy stands); it clicks the start button, a card of the
-/// upgrade chooser, the revive while it is offered and the restart after the final loss, each as a press
-/// on one frame and a release on the next. Keys and the screen size come from an inner source when
+/// <see cref="SquareWalk"/> instead, the idle policy stands); it clicks the start button, the card of
+/// the upgrade chooser that <see cref="CardChoice"/> names, the revive while it is offered and the restart
+/// after the final loss, each as a press on one frame and a release on the next. Keys and the screen size come from an inner source when
 /// there is one (the window's), otherwise the given size holds.
 /// </summary>
 public sealed class BotInput : IInputBackend
