@@ -28,6 +28,11 @@ public sealed class CommandLineTests
         { ["--bot=autopilot"], Defaults with { Bot = BotPolicy.Autopilot } },
         { ["--bot", "random", "--headless", "--frames", "9"], Defaults with { Bot = BotPolicy.Random, Headless = true, Frames = 9 } },
         { ["--bot=walker"], Defaults with { Bot = BotPolicy.Walker } },
+        { ["--version"], Defaults with { ShowVersion = true } },
+        { ["--bot", "--record", "run.replay"], Defaults with { Bot = BotPolicy.Autopilot, RecordFile = "run.replay" } },
+        // A headless replay needs no frame count: the replay has its own.
+        { ["--replay", "run.replay", "--headless"], Defaults with { ReplayFile = "run.replay", Headless = true } },
+        { ["--replay=run.replay", "--frames", "30", "--report", "-"], Defaults with { ReplayFile = "run.replay", Frames = 30, ReportFile = "-" } },
     };
 
     // Columns: arguments, the message that rejects them.
@@ -57,6 +62,10 @@ public sealed class CommandLineTests
         { ["--bot=sleepy"], "--bot takes 'autopilot', 'idle', 'random' or 'walker', not 'sleepy'" },
         { ["--bot", "sleepy"], "unexpected argument 'sleepy'" },
         { ["--bot", "--input", "run.txt"], "--bot and --input both drive the input; give one of them" },
+        { ["--record"], "--record needs a value" },
+        { ["--replay", "a.replay", "--size", "800x600"], "--replay takes the seed, size, options and input from the replay file; leave out --size" },
+        { ["--replay", "a.replay", "--record", "b.replay"], "--replay takes the seed, size, options and input from the replay file; leave out --record" },
+        { ["--debug-keys", "--replay", "a.replay"], "--replay takes the seed, size, options and input from the replay file; leave out --debug-keys" },
         // Echoed input is quoted, shortened and escaped: a 100,000-digit number and escape sequences reached the terminal whole.
         { ["--frames", new string('7', 100_000)], "--frames must be a whole number from 1 to 2147483647, not '7777777777777777777777777777777777777777…' (100000 characters)" },
         { ["--\u001b]0;pwned\u0007"], "unknown option '--\\u001B]0;pwned\\u0007'" },

@@ -13,6 +13,12 @@ internal interface IHostedSession : IFrameSession
     /// <summary>Whether the run is lost (the lose panel is up) after the last frame.</summary>
     bool RunLost { get; }
 
+    /// <summary>The run's state after the last frame (start, playing, lost…), as the game names it.</summary>
+    string State { get; }
+
+    /// <summary>The run's level after the last frame.</summary>
+    int Level { get; }
+
     /// <summary>A summary of the run so far, serialisable as JSON.</summary>
     object CreateReport();
 

@@ -7,11 +7,13 @@ namespace Swarmline.Game.Scene;
 
 /// <summary>
 /// Builds the lose panel: the title, the run's summary (time survived, kills, level reached, best run)
-/// and the revive, restart and decline buttons, in one block centred in the column that fits the
-/// fitted height. The panel fades in when the run is lost.
+/// and the revive, restart and decline buttons with "Save replay" beside the decline, in one block
+/// centred in the column that fits the fitted height. The panel fades in when the run is lost.
 /// </summary>
 internal static class LosePanelBuilder
 {
+    public const string SaveReplayButton = "Lose Save Replay Button";
+
     private const float BlockHeight = 980f;
 
     public static SceneObject Build(SceneObject canvas, UIManager ui)
@@ -34,8 +36,11 @@ internal static class LosePanelBuilder
         Place(ui.restartButton, 735f);
         ui.restartButton.AddListener(ui.Restart);
         ui.noTanksButton = UiFactory.Button(block, "No Thanks Button", "No thanks", Rgba.Transparent, 0.5f, 0f, 420f, 100f, UiFactory.BodyText, Palette.SoftText);
-        Place(ui.noTanksButton, 880f);
+        Place(ui.noTanksButton, 880f, -230f);
         ui.noTanksButton.AddListener(ui.Restart);
+        // What it does is wired with the pause menu's, which knows the host's keeper of replays.
+        var save = UiFactory.Button(block, SaveReplayButton, Ui.SaveReplayButton.Idle, Rgba.Transparent, 0.5f, 0f, 420f, 100f, UiFactory.BodyText, Palette.SoftText);
+        Place(save, 880f, 230f);
 
         panel.AddComponent<LoseSummary>(s =>
         {
@@ -57,5 +62,5 @@ internal static class LosePanelBuilder
         return UiFactory.Label(card, name + " Value", "", 56f, Palette.Text, 1f, 0f, 500f, 70f, -40f, y, TextAlign.Right);
     }
 
-    private static void Place(UiButton button, float top) => button.Object.GetComponent<UiRect>()!.Offset = new Vector2(0f, top);
+    private static void Place(UiButton button, float top, float across = 0f) => button.Object.GetComponent<UiRect>()!.Offset = new Vector2(across, top);
 }

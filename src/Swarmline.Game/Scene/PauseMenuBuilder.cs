@@ -20,30 +20,32 @@ internal static class PauseMenuBuilder
     public const string VolumeButton = "Volume Button";
     public const string EffectsButton = "Effects Volume Button";
     public const string MusicButton = "Music Volume Button";
+    public const string SaveReplayButton = "Save Replay Button";
     public const int SortOrder = 10;
     private const float RowsTop = 180f;
-    private const float RowHeight = 84f;
-    private const float RowPitch = 92f;
+    private const float RowHeight = 72f;
+    private const float RowPitch = 80f;
 
     /// <summary>Wide enough for the longest caption, the master volume's with its mute note ("VOLUME 100%  (M: muted)").</summary>
     private const float RowWidth = 760f;
 
-    public static SceneObject Build(SceneObject hud)
+    /// <param name="replays">The host's keeper of replays, for the pause menu's and the lose panel's "Save replay"; null when the run is not recorded.</param>
+    public static SceneObject Build(SceneObject hud, Swarmline.Game.Services.IReplayKeeper? replays)
     {
         var canvas = UiFactory.Canvas(CanvasName);
         canvas.GetComponent<UiCanvas>()!.SortOrder = SortOrder;
 
         var panel = UiFactory.Panel(canvas, PausePanel, Palette.PauseBackdrop);
         panel.GetComponent<UiImage>()!.BlocksPointer = true;
-        // Title, hint and the six rows in one block between the HUD and the ad banner.
-        var block = MenuBand.Block(panel, "Pause Block", 1000f, RowsTop + 5f * RowPitch + RowHeight);
+        // Title, hint and the seven rows in one block between the HUD and the ad banner.
+        var block = MenuBand.Block(panel, "Pause Block", 1000f, RowsTop + 6f * RowPitch + RowHeight);
         UiFactory.Label(block, "Pause Title", "PAUSED", 100f, Palette.Title, 0.5f, 0f, 1000f, 110f);
         UiFactory.Label(block, "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 110f);
         var buttons = new[]
             {
                 (ResumeButton, "RESUME"), (RestartButton, "RESTART"),
                 (VolumeButton, "VOLUME"), (EffectsButton, "EFFECTS"), (MusicButton, "MUSIC"),
-                (QuitButton, "QUIT"),
+                (SaveReplayButton, Ui.SaveReplayButton.Idle), (QuitButton, "QUIT"),
             }
             .Select((b, i) => MenuButton(block, b.Item1, b.Item2, i))
             .ToArray();
@@ -57,7 +59,9 @@ internal static class PauseMenuBuilder
         });
         buttons[0].AddListener(menu.Resume);
         buttons[1].AddListener(menu.Restart);
-        buttons[5].AddListener(menu.Quit);
+        SaveReplayRow(buttons[5], replays);
+        SaveReplayRow(hud.FindInHierarchy(LosePanelBuilder.SaveReplayButton)!.RequireComponent<UiButton>(), replays);
+        buttons[6].AddListener(menu.Quit);
 
         var sign = UiFactory.Group(canvas, PauseSign, 0.5f, 0.3f, 1000f, 260f);
         UiFactory.Label(sign, "Pause Sign Title", "PAUSED", 130f, Palette.Title, 0.5f, 0.4f, 1000f, 170f);
@@ -78,7 +82,7 @@ internal static class PauseMenuBuilder
                 buttons = [.. ui.upgradePanel.upgradeButtons.Select(b => b.Object.RequireComponent<UiButton>())],
                 selected = Palette.CardSelected,
             };
-            k.losePanel = new MenuCursor { buttons = [ui.reviveButton, ui.restartButton, ui.noTanksButton] };
+            k.losePanel = new MenuCursor { buttons = [ui.reviveButton, ui.restartButton, ui.noTanksButton, Button(hud, LosePanelBuilder.SaveReplayButton)] };
         });
         return canvas;
     }
@@ -89,6 +93,15 @@ internal static class PauseMenuBuilder
         button.Object.GetComponent<UiRect>()!.Offset = new System.Numerics.Vector2(0f, RowsTop + row * RowPitch);
         return button;
     }
+
+    /// <summary>Makes a button save the run's replay through the host's keeper.</summary>
+    private static void SaveReplayRow(UiButton button, Swarmline.Game.Services.IReplayKeeper? replays) =>
+        button.Object.AddComponent<Ui.SaveReplayButton>(b =>
+        {
+            b.button = button;
+            b.caption = button.Object.FindInHierarchy(button.Object.Name + " Caption")!.RequireComponent<UiLabel>();
+            b.keeper = replays;
+        });
 
     /// <summary>Makes a menu button step one of the player's volumes.</summary>
     private static void VolumeRow(UiButton button, Volume volume, string title) =>

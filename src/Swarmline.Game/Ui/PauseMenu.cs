@@ -14,7 +14,7 @@ public sealed class PauseMenu : Component
 {
     public SceneObject panel = null!;
 
-    /// <summary>Resume, Restart, the three volumes and Quit, in this order.</summary>
+    /// <summary>Resume, Restart, the three volumes, Save replay and Quit, in this order.</summary>
     public MenuCursor cursor = new();
 
     public static PauseMenu? Instance { get => RunContext.Current.Instance<PauseMenu>(); private set => RunContext.Current.Register(value); }

@@ -160,11 +160,11 @@ public sealed class PauseMenuTests
     [Fact]
     public void Quit_FromTheMenu_ByTheCursor_AsksTheHostToEnd()
     {
-        // Quit is the last row, under Resume, Restart and the three volumes.
-        var game = GameHarness.Start("2 key Space\n10 key Escape\n12 key Down\n13 key Down\n14 key Down\n15 key Down\n16 key Down\n17 key Enter", enemyCap: 0).RunTo(16);
+        // Quit is the last row, under Resume, Restart, the three volumes and Save replay.
+        var game = GameHarness.Start("2 key Space\n10 key Escape\n12 key Down\n13 key Down\n14 key Down\n15 key Down\n16 key Down\n17 key Down\n18 key Enter", enemyCap: 0).RunTo(17);
         Assert.False(game.Runtime.QuitRequested);
 
-        game.RunTo(17);
+        game.RunTo(18);
         Assert.True(game.Runtime.QuitRequested);
     }
 
