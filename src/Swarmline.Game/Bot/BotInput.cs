@@ -26,6 +26,9 @@ public sealed class BotInput : IInputBackend
     /// <summary>Pickups farther than this are not chased.</summary>
     public const float PickupReach = 12f;
 
+    /// <summary>Mixed into the session's seed for the stream the random policy draws its cards from.</summary>
+    public const ulong CardSeedMix = 0xC4CEB9FE1A85EC53UL;
+
     private readonly BotPolicy _policy;
     private readonly IInputBackend? _inner;
     private readonly int _width;
@@ -42,6 +45,7 @@ public sealed class BotInput : IInputBackend
     private int _reviveTries;
     private Key _key;
     private Key _lastKey;
+    private GameRandom? _cards;
 
     public BotInput(BotPolicy policy, int width, int height, IInputBackend? inner = null)
     {
@@ -131,7 +135,10 @@ public sealed class BotInput : IInputBackend
         {
             _offered.Clear();
             foreach (var card in chooser.upgradeButtons) _offered.Add(card._upgradeTyp);
-            int pick = CardChoice.Pick(_policy, _offered, Runtime!.Random);
+            // The bot's choices, like a player's, are no draws of the game's: its cards come from a stream of
+            // its own, seeded by the session's seed, so the seed replays them and a recorded run replays without the bot.
+            _cards ??= new GameRandom(Runtime!.Random.Seed ^ CardSeedMix);
+            int pick = CardChoice.Pick(_policy, _offered, _cards);
             return chooser.upgradeButtons[pick].Object.Name;
         }
         if (GameManager.State != GameState.Lose) _reviveTries = 0;

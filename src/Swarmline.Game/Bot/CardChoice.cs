@@ -9,7 +9,7 @@ public static class CardChoice
     /// <summary>
     /// The index of the card <paramref name="policy"/> takes among <paramref name="offered"/>: the
     /// autopilot's by <see cref="UpgradePriority"/>, the random policy's drawn from
-    /// <paramref name="random"/> (the session's source, so a seed replays the same picks), the others the first.
+    /// <paramref name="random"/> (seeded, so a seed replays the same picks), the others the first.
     /// </summary>
     public static int Pick(BotPolicy policy, IReadOnlyList<UpgradeTyp> offered, GameRandom random) => policy switch
     {
