@@ -23,7 +23,7 @@ public sealed class CardChoiceTests
         var random = new GameRandom(7);
 
         Assert.Equal(expected, CardChoice.Pick(policy, Offer, random));
-        // A draw here would shift every later draw of the run away from the autopilot's.
+        // Their card depends on the offer alone.
         Assert.Equal(0, random.Draws);
     }
 
