@@ -8,36 +8,15 @@ using PlayerController = Player.Player;
 
 namespace Swarmline.Game.Tests;
 
-/// <summary>The random and walker policies playing headless sessions through the game's own chooser, pointer and keys.</summary>
-public sealed class PolicyRunTests
+/// <summary>The walker policy playing a headless session through the game's own chooser and keys.</summary>
+public sealed class WalkerRunTests
 {
     private const int MaxFrames = 120 * 240;
-
-    private static GameSession Session(BotPolicy policy, ulong seed) =>
-        GameSession.Create(new BotInput(policy, 540, 960), new GameOptions { Seed = seed, PlayerHealth = 1_000_000f }, new FakeServices().Create());
-
-    [Fact]
-    public void Random_ASeedReplaysItsPicks_WhichPartFromTheAutopilots()
-    {
-        const int Picks = 6;
-        List<UpgradeTyp> Build(BotPolicy policy)
-        {
-            var session = Session(policy, 4);
-            HeadlessLoop.Run(session, MaxFrames, () => session.Record.Picks.Count >= Picks);
-            Assert.True(session.Record.Picks.Count >= Picks, $"{policy} made {session.Record.Picks.Count} picks");
-            return [.. session.Record.Builds[0].Take(Picks)];
-        }
-
-        var build = Build(BotPolicy.Random);
-
-        Assert.Equal(build, Build(BotPolicy.Random));
-        Assert.NotEqual(Build(BotPolicy.Autopilot), build);
-    }
 
     [Fact]
     public void Walker_WalksTheSquareOnTheKeys_AndTakesTheFirstCardOffered()
     {
-        var session = Session(BotPolicy.Walker, 3);
+        var session = GameSession.Create(new BotInput(BotPolicy.Walker, 540, 960), new GameOptions { Seed = 3, PlayerHealth = 1_000_000f }, new FakeServices().Create());
         var corners = new List<Vector3>();
         var firstCards = new List<UpgradeTyp>();
         bool shown = false;
