@@ -42,7 +42,7 @@ public sealed class BotRunTests
     {
         string[] Build(string policy)
         {
-            var run = DesktopExecutable.Run(Timeout, "--headless", "--bot", policy, "--frames", "10000", "--seed", "5", "--report", "-");
+            var run = DesktopExecutable.Run(Timeout, "--headless", "--bot", policy, "--frames", "14000", "--seed", "5", "--report", "-");
             Assert.True(run.ExitCode == 0, run.Errors);
             using var report = JsonDocument.Parse(run.Output);
             return [.. report.RootElement.GetProperty("run").GetProperty("build")[0].EnumerateArray().Select(kind => kind.GetString()!)];
