@@ -8,13 +8,13 @@ internal static class BalanceTable
 {
     public static void Print(PolicyResults policy, TextWriter o)
     {
-        o.WriteLine(Inv($"## {policy.Name}: {policy.Results.Count} seeds, up to {policy.Minutes:0.#} game-minutes each (a seed stops at its first loss)"));
+        o.WriteLine(Inv($"## {policy.Name}: {policy.Results.Count} seeds, up to {policy.Minutes:0.#} game-minutes each (a seed stops at its first loss or win)"));
         o.WriteLine();
-        o.WriteLine("| seed | first loss | level | kills | picks | first pick | 30th pick |");
-        o.WriteLine("|---:|---:|---:|---:|---:|---:|---:|");
+        o.WriteLine("| seed | first loss | won | level | kills | picks | first pick | 30th pick |");
+        o.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in policy.Results.OrderBy(r => r.Seed))
         {
-            o.WriteLine(Inv($"| {r.Seed} | {Clock(r.FirstLoss)} | {r.Level} | {r.Kills} | {r.Picks.Count} | {Clock(r.Pick(1))} | {Clock(r.Pick(30))} |"));
+            o.WriteLine(Inv($"| {r.Seed} | {Clock(r.FirstLoss)} | {Clock(r.FirstWin)} | {r.Level} | {r.Kills} | {r.Picks.Count} | {Clock(r.Pick(1))} | {Clock(r.Pick(30))} |"));
         }
         o.WriteLine();
     }

@@ -12,7 +12,7 @@ namespace Swarmline.Balance;
 
 /// <summary>
 /// One seed played by an autopilot policy in this process, exactly as <c>swarmline --headless --bot POLICY</c> plays
-/// it (the same headless loop and fixed services), until the first loss or the game-time limit. It
+/// it (the same headless loop and fixed services), until the first loss, the first win or the game-time limit. It
 /// prints a sample line every game second and a closing line; <see cref="SeedResult"/> reads them.
 /// </summary>
 internal static class SeedRun
@@ -47,14 +47,15 @@ internal static class SeedRun
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"s {time:0.###} {GameManager.Level} {EnemiesManager.Instance.enemiesList.Count} {health:0.#}"));
                 nextSample += 1f;
             }
-            return record.FirstLoss is not null || time >= limit;
+            return record.FirstLoss is not null || record.FirstWin is not null || time >= limit;
         });
         var loss = record.FirstLoss;
+        var win = record.FirstWin;
         string picks = string.Join(',', record.Picks.Select(p => p.ToString("0.###", CultureInfo.InvariantCulture)));
-        // The seed stops at its first loss, so its first run's build is the one that led there.
+        // The seed stops at its first loss or win, so its first run's build is the one that led there.
         string build = record.Builds.Count == 0 ? "" : string.Join(',', record.Builds[0]);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"end {record.GameTime:0.###} {(loss is null ? "-" : loss.Time.ToString("0.###", CultureInfo.InvariantCulture))} {record.BestLevel} {RunStats.Instance.Kills} {(picks.Length == 0 ? "-" : picks)} {bands} {(build.Length == 0 ? "-" : build)}"));
+            $"end {record.GameTime:0.###} {(loss is null ? "-" : loss.Time.ToString("0.###", CultureInfo.InvariantCulture))} {record.BestLevel} {RunStats.Instance.Kills} {(picks.Length == 0 ? "-" : picks)} {bands} {(win is null ? "-" : win.Time.ToString("0.###", CultureInfo.InvariantCulture))} {(build.Length == 0 ? "-" : build)}"));
         return 0;
     }
 }

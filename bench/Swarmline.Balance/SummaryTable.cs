@@ -36,6 +36,7 @@ internal static class SummaryTable
         yield return ("kills: median", p => Inv($"{Stats.Quantile([.. p.Results.Select(r => (double)r.Kills)], 0.5):0}"));
         yield return ("reached level 20", p => Percent(Stats.Share(Levels(p), l => l >= 20)));
         yield return (Inv($"reached the last stage ({stageCount})"), p => Percent(Stats.Share(Levels(p), l => l >= stageCount)));
+        yield return ("won: seeds (first win, median)", Wins);
         yield return ("first pick: median (earliest)", p => PickTimes(p, 1));
         yield return ("30th pick: median (earliest)", p => PickTimes(p, 30));
         yield return ($"median seconds between picks, levels {string.Join(" / ", LevelBands.Names)}", Intervals);
@@ -44,9 +45,15 @@ internal static class SummaryTable
         yield return ("shortest run", p => Run(p.Shortest));
     }
 
+    private static string Wins(PolicyResults p)
+    {
+        List<double> wins = [.. p.Results.Where(r => r.FirstWin is not null).Select(r => r.FirstWin!.Value)];
+        return $"{Percent(p.Results.Count == 0 ? 0 : wins.Count / (double)p.Results.Count)} ({Clock(wins.Count == 0 ? null : Stats.Quantile(wins, 0.5))})";
+    }
+
     private static List<double> Levels(PolicyResults p) => [.. p.Results.Select(r => (double)r.Level)];
 
-    private static string Run(SeedResult r) => Inv($"seed {r.Seed}: {(r.FirstLoss is null ? "no loss" : $"lost at {Clock(r.FirstLoss)}")}, level {r.Level}");
+    private static string Run(SeedResult r) => Inv($"seed {r.Seed}: {(r.FirstLoss is { } loss ? $"lost at {Clock(loss)}" : r.FirstWin is { } win ? $"won at {Clock(win)}" : "no loss")}, level {r.Level}");
 
     /// <summary>The kinds in order, a run of one kind written once with its count: <c>FireRate ×2, Damage</c>.</summary>
     public static string Build(IReadOnlyList<string> kinds)

@@ -67,7 +67,7 @@ internal static class DesktopApp
             if (options.RecordFile is { } record) CheckOutput(record, "replay");
             Action<string> warn = message => Say(stderr, message);
             var config = UserConfig.Load(configFolder, warn);
-            options = options with { Game = options.Game with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers } };
+            options = options with { Game = options.Game with { BestRun = config.BestRun, Wins = config.Wins, DamageNumbers = config.Settings.DamageNumbers } };
             if (replay is not null) (options, stagesCopy) = Replaying(options, replay);
             // A window run is always recorded, so a fault or the player can save its replay; a headless one when asked.
             var log = replay is null && (options.RecordFile is not null || !options.Headless) ? new ReplayLog(ReplayHeader.For(options)) : null;

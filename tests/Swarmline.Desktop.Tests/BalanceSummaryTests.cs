@@ -5,9 +5,9 @@ namespace Swarmline.Desktop.Tests;
 /// <summary>The balance tool's figures across policies, from seed results as the seed processes print them.</summary>
 public sealed class BalanceSummaryTests
 {
-    /// <summary>A seed's closing line: game time, first loss ("-" for none), level, kills, pick times, bands, build.</summary>
-    private static SeedResult Seed(ulong seed, string? loss, int level, string build = "-") =>
-        SeedResult.Parse(seed, $"end {loss ?? "1800"} {loss ?? "-"} {level} 10 - 60:0;0:0;0:0;0:0 {build}\n");
+    /// <summary>A seed's closing line: game time, first loss ("-" for none), level, kills, pick times, bands, first win ("-" for none), build.</summary>
+    private static SeedResult Seed(ulong seed, string? loss, int level, string build = "-", string? win = null) =>
+        SeedResult.Parse(seed, $"end {loss ?? win ?? "1800"} {loss ?? "-"} {level} 10 - 60:0;0:0;0:0;0:0 {win ?? "-"} {build}\n");
 
     // Three seeds lost at 1 and 2 minutes (two at once) and one alive at the 5-minute limit.
     private static readonly PolicyResults Walker = new("walker", 5f,
@@ -57,20 +57,21 @@ public sealed class BalanceSummaryTests
     [Fact]
     public void TheSummary_PutsThePoliciesSideBySide_WithTheBuildsOfTheirExtremeRuns()
     {
-        var idle = new PolicyResults("idle", 10f, [Seed(1, "30", 1), Seed(2, "90", 1), Seed(3, "150", 2, "Shield")]);
+        var idle = new PolicyResults("idle", 10f, [Seed(1, "30", 1), Seed(2, "90", 1), Seed(3, "150", 2, "Shield"), Seed(4, null, 45, win: "540")]);
         var output = new StringWriter();
 
         SummaryTable.Print([Walker, idle], 45, output);
 
         var lines = output.ToString().Split('\n').Select(l => l.TrimEnd('\r')).ToList();
         Assert.Contains("| figure | walker | idle |", lines);
-        Assert.Contains("| seeds, up to game-minutes | 4, 5 | 3, 10 |", lines);
-        Assert.Contains("| first loss: median | 2:00.0 | 1:30.0 |", lines);
-        Assert.Contains("| lost by minute 2 / 5 / 10 / 20 | 75% / 75% / 75% / 75% | 67% / 100% / 100% / 100% |", lines);
-        Assert.Contains("| longest run | seed 2: no loss, level 9 | seed 3: lost at 2:30.0, level 2 |", lines);
+        Assert.Contains("| seeds, up to game-minutes | 4, 5 | 4, 10 |", lines);
+        Assert.Contains("| first loss: median | 2:00.0 | 2:00.0 |", lines);
+        Assert.Contains("| lost by minute 2 / 5 / 10 / 20 | 75% / 75% / 75% / 75% | 50% / 75% / 75% / 75% |", lines);
+        Assert.Contains("| won: seeds (first win, median) | 0% (-) | 25% (9:00.0) |", lines);
+        Assert.Contains("| longest run | seed 2: no loss, level 9 | seed 4: won at 9:00.0, level 45 |", lines);
         Assert.Contains("- walker, longest run (seed 2: no loss, level 9): FireRate, BulletCount ×3", lines);
         Assert.Contains("- walker, shortest run (seed 3: lost at 1:00.0, level 2): Guardian", lines);
         Assert.Contains("- idle, shortest run (seed 1: lost at 0:30.0, level 1): no picks", lines);
-        Assert.Contains("- idle, longest run (seed 3: lost at 2:30.0, level 2): Shield", lines);
+        Assert.Contains("- idle, longest run (seed 4: won at 9:00.0, level 45): no picks", lines);
     }
 }

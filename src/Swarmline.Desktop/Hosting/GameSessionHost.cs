@@ -37,6 +37,8 @@ internal sealed class GameSessionHost(GameSession session, GameServices services
 
     public Swarmline.Game.Records.RunRecord? BestRun => session.Records.Best;
 
+    public RunWins SessionWins => session.Records.SessionWins;
+
     public bool RunLost => session.Context.State == Core.GameState.Lose;
 
     // Named from a table, so the crash trail's read of every frame allocates nothing.

@@ -145,7 +145,7 @@ public sealed class EnemiesManager : Component
     }
 
     /// <summary>A copy of <paramref name="template"/> at <paramref name="at"/>, made as tough as the stage and its pressure say, aimed at the player and listed.</summary>
-    private Enemy Spawn(SceneObject template, Vector3 at)
+    public Enemy Spawn(SceneObject template, Vector3 at)
     {
         var copy = Copy(template, at, Quaternion.Identity, enemiesParent.Transform);
         var enemy = copy.RequireComponent<Enemy>();
@@ -208,6 +208,15 @@ public sealed class EnemiesManager : Component
         var disc = Random.InsideUnitDisc();
         var c = player.Transform.Position + rangeOffset;
         return new Vector3(c.X + disc.X * instantiateRange, c.Y, c.Z + disc.Y * instantiateRange);
+    }
+
+    /// <summary>A copy of <paramref name="template"/> at an off-screen point of the spawn disc, walking at the player, not listed; null when no off-screen point turned up.</summary>
+    public Enemy? Place(SceneObject template)
+    {
+        if (RandomVisiblePoint() is not { } at) return null;
+        var enemy = Copy(template, at, Quaternion.Identity, enemiesParent.Transform).RequireComponent<Enemy>();
+        enemy.target = player;
+        return enemy;
     }
 
     /// <summary>The first spawn-disc point that is off screen, or null when <see cref="MaxSpawnDraws"/> draws all landed on screen.</summary>

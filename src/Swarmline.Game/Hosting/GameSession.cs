@@ -49,7 +49,7 @@ public sealed class GameSession : IFrameSession
     /// </summary>
     public static GameSession Create(IInputBackend input, GameOptions options, GameServices services)
     {
-        var context = new RunContext { Records = new RunRecords(options.BestRun) }.MakeCurrent();
+        var context = new RunContext { Records = new RunRecords(options.BestRun, options.Wins) }.MakeCurrent();
         var runtime = new Runtime(input, options.Seed);
         GameSounds.Register(runtime.Audio);
         if (input is ScriptedInput scripted) scripted.ControlCentre ??= runtime.Ui.ControlCentre;

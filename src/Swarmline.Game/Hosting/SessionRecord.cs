@@ -4,8 +4,9 @@ namespace Swarmline.Game.Hosting;
 
 /// <summary>
 /// Figures of the whole session, kept outside the scene so that a restart, which reloads the scene,
-/// does not clear them: the first loss, the runs started, revives taken, the best level, the game
-/// time of every upgrade pick and the kinds picked in each run. Game time counts the seconds spent playing, summed over the runs.
+/// does not clear them: the first loss, the first win, the runs started, revives taken, the best level,
+/// the game time of every upgrade pick and the kinds picked in each run. Game time counts the seconds
+/// spent playing, summed over the runs.
 /// </summary>
 public sealed class SessionRecord
 {
@@ -18,6 +19,9 @@ public sealed class SessionRecord
 
     /// <summary>The session's first loss, or null while there has been none.</summary>
     public LossRecord? FirstLoss { get; private set; }
+
+    /// <summary>The session's first win, or null while there has been none.</summary>
+    public WinRecord? FirstWin { get; private set; }
 
     public int Runs { get; private set; }
 
@@ -52,6 +56,9 @@ public sealed class SessionRecord
 
     internal void Lost(int level, int kills) => FirstLoss ??= new LossRecord(GameTime, level, kills);
 
+    /// <summary>A win: the run took <paramref name="runTime"/> game seconds.</summary>
+    internal void Won(float runTime, int level, int kills) => FirstWin ??= new WinRecord(GameTime, runTime, level, kills);
+
     internal void RevivedOnce() => Revived++;
 
     internal void Picked(int newLevel, UpgradeTyp kind)
@@ -65,3 +72,6 @@ public sealed class SessionRecord
 
 /// <summary>A loss: the game time it came at, the level and the run's kills then.</summary>
 public sealed record LossRecord(float Time, int Level, int Kills);
+
+/// <summary>A win: the game time it came at, the won run's own playing seconds, its level and kills.</summary>
+public sealed record WinRecord(float Time, float RunTime, int Level, int Kills);

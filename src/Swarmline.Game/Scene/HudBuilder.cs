@@ -50,6 +50,9 @@ internal static class HudBuilder
         var summary = hud.GetComponentInChildren<LoseSummary>()!;
         summary.stats = stats;
         summary.records = records;
+        var won = hud.GetComponentInChildren<WinSummary>(true)!;
+        won.stats = stats;
+        won.records = records;
     }
 
     private static SceneObject BuildStartPanel(SceneObject canvas, UIManager ui)
@@ -67,7 +70,14 @@ internal static class HudBuilder
     {
         var panel = UiFactory.Panel(canvas, "Win Panel", Palette.Overlay);
         UiFactory.Label(panel, "Win Title", "VICTORY", 150f, Palette.Title, 0.5f, 0.32f, 1000f, 200f);
-        var again = UiFactory.Button(panel, PlayAgainButton, "PLAY AGAIN", Palette.Action, 0.5f, 0.65f, 620f, 170f, 72f);
+        var run = UiFactory.Label(panel, "Win Run", "", 64f, Palette.Text, 0.5f, 0.32f, 1000f, 90f, 0f, 170f);
+        var record = UiFactory.Label(panel, "Win Record", "", UiFactory.BodyText, Palette.SoftText, 0.5f, 0.32f, 1000f, 70f, 0f, 260f);
+        panel.AddComponent<WinSummary>(w =>
+        {
+            w.runText = run;
+            w.recordText = record;
+        });
+        var again = UiFactory.Button(panel, PlayAgainButton, "PLAY AGAIN", Palette.Action, 0.5f, 0.72f, 620f, 170f, 72f);
         again.AddListener(ui.Restart);
         return panel;
     }
