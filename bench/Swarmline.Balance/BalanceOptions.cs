@@ -14,9 +14,13 @@ internal sealed record BalanceOptions
             "policies to play, comma-separated: `autopilot`, `idle`, `random`, `walker` (default all four), each with `:G` for game-minutes of its own instead of `--minutes` (`idle:10`)",
             (o, v) => o with { Policies = [.. v.Split(',').Select(ParsePlay)] }),
         CommandOption<BalanceOptions>.Valued("--seeds", "K",
-            "seeds 1..K per policy (default 8)",
-            "seeds 1..K per policy (default 8)",
+            "seeds per policy, from --first-seed on (default 8)",
+            "seeds per policy, from `--first-seed` on (default 8)",
             (o, v) => o with { Seeds = Positive("--seeds", v) }),
+        CommandOption<BalanceOptions>.Valued("--first-seed", "N",
+            "the first seed played: seeds N..N+K-1 (default 1)",
+            "the first seed played, so seeds N..N+K-1 are played: seeds nobody tuned on (`--first-seed 1001 --seeds 100`) (default 1)",
+            (o, v) => o with { FirstSeed = Positive("--first-seed", v) }),
         CommandOption<BalanceOptions>.Valued("--minutes", "G",
             "game-minutes per seed; a seed also stops at its first loss or win (default 10)",
             "game-minutes per seed; a seed also stops at its first loss or win (default 10)",
@@ -45,6 +49,9 @@ internal sealed record BalanceOptions
     public bool ShowHelp { get; init; }
     public IReadOnlyList<PolicyPlay> Policies { get; init; } = [.. Enum.GetValues<BotPolicy>().Select(p => new PolicyPlay(p, null))];
     public int Seeds { get; init; } = 8;
+    public int FirstSeed { get; init; } = 1;
+    /// <summary>The seeds each policy plays, <see cref="FirstSeed"/> and the <see cref="Seeds"/> - 1 after it.</summary>
+    public IEnumerable<ulong> SeedRange => Enumerable.Range(0, Seeds).Select(i => (ulong)FirstSeed + (ulong)i);
     public float Minutes { get; init; } = 10f;
     public int Jobs { get; init; } = 6;
     public string? Stages { get; init; }

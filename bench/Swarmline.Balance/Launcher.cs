@@ -10,12 +10,12 @@ internal static class Launcher
     public static async Task<List<SeedResult>> RunAll(BotPolicy policy, float minutes, BalanceOptions options)
     {
         using var gate = new SemaphoreSlim(options.Jobs);
-        var runs = Enumerable.Range(1, options.Seeds).Select(async s =>
+        var runs = options.SeedRange.Select(async s =>
         {
             await gate.WaitAsync().ConfigureAwait(false);
             try
             {
-                return await RunSeed(policy, (ulong)s, minutes, options).ConfigureAwait(false);
+                return await RunSeed(policy, s, minutes, options).ConfigureAwait(false);
             }
             finally
             {

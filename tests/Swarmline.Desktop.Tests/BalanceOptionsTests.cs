@@ -47,4 +47,30 @@ public sealed class BalanceOptionsTests
         var error = Assert.Throws<CommandLineException>(() => BalanceOptions.Parse(["--policies", value]));
         Assert.Equal(message, error.Message);
     }
+
+    // Columns: the command line's seed options, the seeds each policy plays.
+    public static TheoryData<string[], ulong[]> SeedRanges => new()
+    {
+        { [], [1, 2, 3, 4, 5, 6, 7, 8] },
+        { ["--seeds", "3"], [1, 2, 3] },
+        { ["--first-seed", "1001", "--seeds", "3"], [1001, 1002, 1003] },
+        { ["--seeds", "1", "--first-seed", "42"], [42] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeedRanges))]
+    public void SeedRange_StartsAtTheFirstSeed_AndHoldsTheCountAsked(string[] args, ulong[] expected)
+    {
+        Assert.Equal(expected, BalanceOptions.Parse(args).SeedRange);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-5")]
+    [InlineData("ten")]
+    public void FirstSeed_BelowOneOrNotAWholeNumber_IsRejected(string value)
+    {
+        var error = Assert.Throws<CommandLineException>(() => BalanceOptions.Parse(["--first-seed", value]));
+        Assert.StartsWith("--first-seed must be a whole number of 1 or more", error.Message, StringComparison.Ordinal);
+    }
 }
