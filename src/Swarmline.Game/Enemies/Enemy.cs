@@ -3,6 +3,7 @@ using Core;
 using Effects;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
+using Swarmline.Game.Records;
 using Swarmline.Game.Scene;
 
 namespace Enemies;
@@ -68,9 +69,11 @@ public sealed class Enemy : Component
         anim.SetBool(_attackParameter, _attack);
     }
 
-    public void GetHit(float damage)
+    /// <summary>A hit of <paramref name="damage"/> dealt by <paramref name="source"/>, which the run's damage tally counts.</summary>
+    public void GetHit(float damage, DamageSource source)
     {
         if (!_death) this.PlaySound(GameSound.Hit);
+        RunStats.Live?.Damage.Add(source, damage, health);
         health -= damage;
         healthBar.GetHit(health);
         hitFlash.Flash();

@@ -4,6 +4,7 @@ using Swarmline.Desktop.Services;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
 using Swarmline.Game.Hosting;
+using Swarmline.Game.Records;
 using Swarmline.Game.Services;
 using PlayerController = Player.Player;
 
@@ -113,9 +114,9 @@ public sealed class SoundTests
         enemy.SetTarget(PlayerController.Instance.Object);
         game.Run(2);
 
-        enemy.GetHit(enemy.health + 1f);
+        enemy.GetHit(enemy.health + 1f, DamageSource.Gun);
         // A dead enemy hit again drops its reward again, but does not die aloud twice nor sound hit.
-        enemy.GetHit(10f);
+        enemy.GetHit(10f, DamageSource.Gun);
         game.Run(1);
 
         var audio = game.Runtime.Audio;

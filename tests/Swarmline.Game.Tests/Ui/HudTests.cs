@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Enemies;
 using Player;
+using Swarmline.Game.Records;
 using Swarmline.Engine;
 using Swarmline.Game.Ui;
 
@@ -33,7 +34,7 @@ public sealed class HudTests
         hud = run.Game.Report().Hud!;
         Assert.Equal(("♥ 90 / 100", "⬢ 0 / 5"), (hud.Health, hud.Armor));
 
-        run.Spawn(new Vector3(0f, 0f, 8f), 10f).GetHit(50f);
+        run.Spawn(new Vector3(0f, 0f, 8f), 10f).GetHit(50f, DamageSource.Gun);
         run.Run(1);
         Assert.Equal("☠ 1", run.Game.Report().Hud!.Kills);
     }

@@ -23,7 +23,7 @@ public sealed class LosePanelTests
         brute.target = Player.Player.Instance.Object;
         brute.speed = 0f;
         game.Run(1);
-        brute.GetHit(1000f);
+        brute.GetHit(1000f, DamageSource.Gun);
         game.Run((int)MathF.Round(seconds / GameHarness.FrameDelta));
         return game;
     }
