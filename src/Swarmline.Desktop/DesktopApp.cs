@@ -16,6 +16,7 @@ internal static class DesktopApp
     {
         DesktopOptions options;
         InputScript? script = null;
+        string? configFolder;
         try
         {
             options = CommandLine.Parse(args);
@@ -24,6 +25,8 @@ internal static class DesktopApp
                 stdout.WriteLine(CommandLine.Usage);
                 return Success;
             }
+            configFolder = ConfigFolder.For(options, Environment.GetEnvironmentVariable);
+            OutputPaths.CheckApart(options, configFolder);
             if (options.InputFile is { } file) script = InputScript.Load(file);
         }
         catch (IOException e)
@@ -50,7 +53,7 @@ internal static class DesktopApp
             if (options.ReportFile is { } report && report != ReportWriter.StandardOutput) CheckOutput(report, "report");
             if (options.ScreenshotFile is { } shot) CheckOutput(shot, "screenshot");
             Action<string> warn = message => Say(stderr, message);
-            var config = UserConfig.Load(ConfigFolder.For(options, Environment.GetEnvironmentVariable), warn);
+            var config = UserConfig.Load(configFolder, warn);
             options = options with { Game = options.Game with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers } };
             SessionFactory configured = (input, o) =>
             {
@@ -88,6 +91,7 @@ internal static class DesktopApp
         try
         {
             AtomicFile.CheckWritable(path);
+            StaleTemporaries.RemoveFor(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

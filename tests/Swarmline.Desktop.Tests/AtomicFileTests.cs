@@ -41,6 +41,47 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal([path], Directory.GetFiles(_folder));
     }
 
+    // Columns: the name beside report.json ({dead}, {live} and {self} stand for the id of a process gone, of one running and of this one), whether it is removed.
+    public static TheoryData<string, bool> LeftBeside => new()
+    {
+        { ".report.json.{dead}.0123456789abcdef0123456789abcdef.tmp", true },
+        { ".report.json.{live}.0123456789abcdef0123456789abcdef.tmp", false },
+        { ".report.json.{self}.0123456789abcdef0123456789abcdef.tmp", false },
+        { ".report.json.{dead}.0123456789ABCDEF0123456789ABCDEF.tmp", false },
+        { ".report.json.{dead}.0123456789abcdef.tmp", false },
+        { ".report.json.{dead}.tmp", false },
+        { ".other.json.{dead}.0123456789abcdef0123456789abcdef.tmp", false },
+        { "report.json.{dead}.0123456789abcdef0123456789abcdef.tmp", false },
+        { ".report.json.x{dead}.0123456789abcdef0123456789abcdef.tmp", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeftBeside))]
+    public async Task AWriteKilledMidway_LeavesATemporary_ThatTheNextStartRemoves_OnlyWhenItsProcessIsGone(string pattern, bool removed)
+    {
+        // A save killed mid-write left its hidden temporary file beside the old one for ever.
+        using var gone = Process.Start("true")!;
+        await gone.WaitForExitAsync();
+        using var running = Process.Start("sleep", ["30"])!;
+        try
+        {
+            string path = Path.Combine(_folder, "report.json");
+            File.WriteAllText(path, "old");
+            string left = Path.Combine(_folder, pattern.Replace("{dead}", $"{gone.Id}", StringComparison.Ordinal)
+                .Replace("{live}", $"{running.Id}", StringComparison.Ordinal).Replace("{self}", $"{Environment.ProcessId}", StringComparison.Ordinal));
+            File.WriteAllText(left, "{ \"frames\": 9, \"sta");
+
+            StaleTemporaries.RemoveFor(path);
+
+            Assert.Equal(!removed, File.Exists(left));
+            Assert.Equal("old", File.ReadAllText(path));
+        }
+        finally
+        {
+            running.Kill();
+        }
+    }
+
     // Columns: what the report path is, whether a named pipe stands at the end of it.
     public static TheoryData<string, bool> NotPlainFiles => new()
     {

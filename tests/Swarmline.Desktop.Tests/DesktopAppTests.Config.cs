@@ -29,6 +29,24 @@ public sealed partial class DesktopAppTests
     }
 
     [Fact]
+    public async Task TheNextRun_RemovesTheTemporariesOfKilledSaves_InTheConfigFolderAndBesideTheReport()
+    {
+        // Saves killed mid-write left .settings.json.<pid>.<id>.tmp and the report's like it for ever.
+        string config = Path.Combine(_folder, "config");
+        Directory.CreateDirectory(config);
+        using var gone = System.Diagnostics.Process.Start("true")!;
+        await gone.WaitForExitAsync();
+        string[] left = [.. new[] { Path.Combine(config, "settings.json"), Path.Combine(config, "records.json"), Path.Combine(_folder, "report.json") }
+            .Select(target => Path.Combine(Path.GetDirectoryName(target)!, $".{Path.GetFileName(target)}.{gone.Id}.{Guid.NewGuid():N}.tmp"))];
+        foreach (string file in left) File.WriteAllText(file, "{ \"cut");
+
+        int code = Run("--headless", "--frames", "5", "--config-dir", config, "--report", Path.Combine(_folder, "report.json"));
+
+        Assert.Equal(DesktopApp.Success, code);
+        Assert.All(left, file => Assert.False(File.Exists(file), $"{Path.GetFileName(file)} was left"));
+    }
+
+    [Fact]
     public void AConfigFolderThatCannotBeMade_StillRunsAndReports_AndSaysItCannotSave()
     {
         // A file in place of the folder: a read-only folder would not do, as these tests may run as root.

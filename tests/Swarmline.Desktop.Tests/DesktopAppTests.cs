@@ -117,6 +117,48 @@ public sealed partial class DesktopAppTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder));
     }
 
+    // Columns: the output option, the input it is pointed at ("--input", "--stages", "records" in the config folder, "--report", or "link" to the stages file), the words naming that input.
+    public static TheoryData<string, string, string> OutputsOverInputs => new()
+    {
+        { "--report", "--input", "the same file as --input" },
+        { "--report", "--stages", "the same file as --stages" },
+        { "--report", "link", "the same file as --stages" },
+        { "--report", "records", "the same file as the records file of the config folder" },
+        { "--screenshot", "--input", "the same file as --input" },
+        { "--screenshot", "--report", "the same file as --report" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutputsOverInputs))]
+    public void Run_WithAnOutputNamingAnInput_RefusesBeforeTheFirstFrame_AndLeavesTheInput(string option, string input, string named)
+    {
+        // A report naming the input script or the stage data silently replaced it at the end of the run.
+        string script = Script("5 key Space\n");
+        string stages = Path.Combine(_folder, "stages.json");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Data", "stages.json"), stages);
+        string config = Path.Combine(_folder, "config");
+        Directory.CreateDirectory(config);
+        string records = Path.Combine(config, "records.json");
+        File.WriteAllText(records, "{ \"best\": null }");
+        string link = Path.Combine(_folder, "link.json");
+        File.CreateSymbolicLink(link, stages);
+        string report = Path.Combine(_folder, "report.json");
+        string target = input switch { "--input" => script, "--stages" => stages, "link" => link, "--report" => report, _ => records };
+        var before = Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllText);
+        string[] args = option == "--report"
+            ? ["--headless", "--frames", "5", "--input", script, "--stages", stages, "--config-dir", config, "--report", target]
+            : ["--frames", "5", "--input", script, "--report", report, "--screenshot", target];
+
+        int code = Run(args);
+
+        Assert.Equal(DesktopApp.UsageError, code);
+        string[] lines = _stderr.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"swarmline: {option} names {named}", lines[0], StringComparison.Ordinal);
+        Assert.Equal("Try 'swarmline --help'.", lines[1]);
+        Assert.Equal(before, Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllText));
+    }
+
     // Columns: the option given a missing path with an escape sequence in it, the exit code.
     public static TheoryData<string, int> HostilePaths => new()
     {
@@ -141,6 +183,19 @@ public sealed partial class DesktopAppTests : IDisposable
         Assert.Contains("no\\u001B[2J\\nsuch", lines[0], StringComparison.Ordinal);
         Assert.DoesNotContain(lines[0], char.IsControl);
         Assert.All(lines[1..], line => Assert.Equal("Try 'swarmline --help'.", line));
+    }
+
+    [Fact]
+    public async Task Run_WithAReportToAPipeNobodyReads_FailsInOneLine_AfterABoundedWait()
+    {
+        // A named pipe with no reader as the report blocked the exit for ever, after the whole run, with no message.
+        string pipe = Path.Combine(_folder, "fifo");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) await mkfifo.WaitForExitAsync();
+
+        int code = await Task.Run(() => Run("--headless", "--frames", "5", "--report", pipe)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(DesktopApp.Failure, code);
+        Assert.Equal($"swarmline: could not write the report to '{pipe}': nobody reads the named pipe (waited 2 s for a reader){Environment.NewLine}", _stderr.ToString());
     }
 
     [Fact]

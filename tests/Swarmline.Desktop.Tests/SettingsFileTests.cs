@@ -36,8 +36,8 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(config.Settings, again.Settings);
         Assert.Equal(config.BestRun, again.BestRun);
         Assert.Empty(_warnings);
-        // Written through a temporary file beside each, renamed over it: none is left behind.
-        Assert.Equal(["records.json", "settings.json"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        // Written through a temporary file beside each, renamed over it: none is left behind (the folder's lock file stays).
+        Assert.Equal(["records.json", "settings.json"], Directory.GetFiles(_folder).Select(Path.GetFileName).Where(name => name != ConfigLock.FileName).Order());
     }
 
     [Fact]
@@ -66,6 +66,9 @@ public sealed class SettingsFileTests : IDisposable
         { UserConfig.SettingsFileName, "{ \"masterVolume\": 0.5, ", "damaged" },
         { UserConfig.SettingsFileName, GoodSettings[..(GoodSettings.Length / 2)], "damaged" },
         { UserConfig.SettingsFileName, "\u0000\u0001binary", "damaged" },
+        // Syntax errors were placed by zero-based numbers: an error on line 3 said line 2.
+        { UserConfig.SettingsFileName, "{\n  \"masterVolume\": 0.5,\n  \"muted\": yes\n}", "invalid start of a value (line 3, byte 12)" },
+        { UserConfig.RecordsFileName, "{\n  \"version\": 1,\n\n  \"best\": { \"level\": 2 ]\n}", "(line 4, byte 24)" },
         { UserConfig.SettingsFileName, "[1, 2, 3]", "not a JSON object" },
         { UserConfig.SettingsFileName, "{ \"masterVolume\": \"loud\" }", "'masterVolume' must be a number from 0 to 1" },
         { UserConfig.SettingsFileName, "{ \"musicVolume\": 1.5 }", "'musicVolume' must be a number from 0 to 1" },
@@ -73,6 +76,9 @@ public sealed class SettingsFileTests : IDisposable
         { UserConfig.SettingsFileName, "{ \"window\": { \"x\": 1, \"y\": 2, \"width\": 600 } }", "'height' is missing" },
         { UserConfig.SettingsFileName, "{ \"window\": { \"x\": 1, \"y\": 2, \"width\": 20, \"height\": 900 } }", "'width' must be a whole number from 160 to 16384" },
         { UserConfig.SettingsFileName, "{ \"version\": 2 }", "'version' is 2, and this game reads version 1" },
+        // A wrong-typed version was echoed whole: a 100,000-character string gave a line of 100,000 characters.
+        { UserConfig.SettingsFileName, "{ \"version\": \"" + new string('v', 100_000) + "\" }", "…' (100002 characters), and this game reads version 1" },
+        { UserConfig.RecordsFileName, "{ \"version\": " + new string('9', 100_000) + " }", "…' (100000 characters), and this game reads version 1" },
         { UserConfig.RecordsFileName, GoodRecords[..^8], "damaged" },
         { UserConfig.RecordsFileName, "{ \"best\": { \"timeSurvived\": \"long\", \"level\": 2, \"kills\": 3 } }", "'timeSurvived' must be a number" },
         { UserConfig.RecordsFileName, "{ \"best\": { \"timeSurvived\": 5, \"level\": 2.5, \"kills\": 3 } }", "'level' must be a whole number" },
@@ -93,6 +99,7 @@ public sealed class SettingsFileTests : IDisposable
         var warning = Assert.Single(_warnings);
         Assert.Contains(reason, warning, StringComparison.Ordinal);
         Assert.Contains($"kept as {file}.bad", warning, StringComparison.Ordinal);
+        Assert.InRange(warning.Length, 1, 500);
         Assert.Equal(content, File.ReadAllText(path + ".bad"));
         Assert.False(File.Exists(path));
         // The damaged file falls back to its defaults; the good one beside it still counts.
@@ -218,6 +225,57 @@ public sealed class SettingsFileTests : IDisposable
         var warning = Assert.Single(_warnings);
         Assert.StartsWith($"cannot save {Path.Combine(_folder, UserConfig.SettingsFileName)}", warning, StringComparison.Ordinal);
         Assert.Equal(new RunRecord(42f, 3, 17), Load().BestRun);
+    }
+
+    // Columns: the best run each of two instances sharing the folder reaches (seconds; 0 for none), the order they save in, the best the file keeps.
+    public static TheoryData<float, float, string, float> TwoInstances => new()
+    {
+        { 234.4f, 157.1f, "first, second", 234.4f },
+        { 157.1f, 234.4f, "first, second", 234.4f },
+        { 234.4f, 157.1f, "second, first", 234.4f },
+        { 234.4f, 0f, "first, second", 234.4f },
+        { 0f, 157.1f, "second, first", 157.1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(TwoInstances))]
+    public void TwoInstancesSharingTheFolder_KeepTheBetterBestRun_AndEachOnesChangedSettings(float firstBest, float secondBest, string order, float kept)
+    {
+        // Each compared only with the best it read at start, so the last to save won, though it was worse.
+        var first = Load();
+        var second = Load();
+        var audio = new Swarmline.Engine.AudioSystem { MasterVolume = 0.3f };
+        first.TakeFrom(audio, firstBest > 0f ? new RunRecord(firstBest, 9, 90) : null);
+        audio = new Swarmline.Engine.AudioSystem { MasterVolume = UserSettings.Defaults.MasterVolume, Muted = true };
+        second.TakeFrom(audio, secondBest > 0f ? new RunRecord(secondBest, 8, 80) : null);
+
+        foreach (var instance in order == "first, second" ? new[] { first, second } : [second, first]) Assert.True(instance.Save(_warnings.Add));
+
+        var file = Load();
+        Assert.Equal(kept, file.BestRun!.Value.TimeSurvived);
+        // The first changed the volume, the second the mute: neither put back the other's setting.
+        Assert.Equal((0.3f, true), (file.Settings.MasterVolume, file.Settings.Muted));
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public async Task ASave_WaitsForTheFolderLockThatAnotherInstanceHolds()
+    {
+        // The lock is what makes the re-read and the write one step: without it the two could still interleave.
+        var config = Load();
+        config.BestRun = new RunRecord(12f, 2, 3);
+        string records = Path.Combine(_folder, UserConfig.RecordsFileName);
+        Task<bool> save;
+        using (new FileStream(Path.Combine(_folder, ConfigLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            save = Task.Run(() => config.Save(_warnings.Add));
+            await Task.Delay(300);
+            Assert.False(File.Exists(records), "the save wrote while another instance held the lock");
+        }
+
+        Assert.True(await save.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal(new RunRecord(12f, 2, 3), Load().BestRun);
+        Assert.Empty(_warnings);
     }
 
     [Fact]

@@ -18,12 +18,12 @@ internal static class AtomicFile
     {
         if (FileKind.IsDeviceOrPipe(path))
         {
-            using var device = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            using var device = DeviceFile.OpenForWriting(path);
             write(device);
             return;
         }
         string full = Target(path);
-        string temporary = TemporaryBeside(full);
+        string temporary = TemporaryName.Beside(full);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -58,7 +58,7 @@ internal static class AtomicFile
         if (Directory.Exists(full)) throw new IOException($"'{path}' is a folder");
         string folder = Path.GetDirectoryName(full) ?? full;
         if (!Directory.Exists(folder)) throw new DirectoryNotFoundException($"the folder of '{path}' does not exist");
-        string probe = TemporaryBeside(full);
+        string probe = TemporaryName.Beside(full);
         using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
         {
         }
@@ -66,13 +66,10 @@ internal static class AtomicFile
 
     /// <summary>The full path of the regular file <paramref name="path"/> names, through any links (a missing end is fine).</summary>
     /// <exception cref="IOException">The links loop, or there are too many of them.</exception>
-    private static string Target(string path)
+    public static string Target(string path)
     {
         var file = new FileInfo(Path.GetFullPath(path));
         // Only a link is resolved: resolving a path that names nothing yet throws.
         return file.LinkTarget is null ? file.FullName : file.ResolveLinkTarget(returnFinalTarget: true)!.FullName;
     }
-
-    private static string TemporaryBeside(string full) =>
-        Path.Combine(Path.GetDirectoryName(full) ?? "", $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
 }

@@ -23,7 +23,8 @@ internal sealed class HttpTextRequest(HttpClient client, string address, TimeSpa
             Body = body ?? "";
             Succeeded = body is not null;
         }
-        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException or IOException or OperationCanceledException or ObjectDisposedException)
+        // NotSupportedException: a scheme other than HTTP (ftp:, file:, data:) fails as any failed request does.
+        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException or NotSupportedException or IOException or OperationCanceledException or ObjectDisposedException)
         {
             Body = "";
             Succeeded = false;

@@ -38,7 +38,8 @@ internal static class ConfigFile
         }
         catch (Exception e) when (e is JsonException or ConfigFormatException)
         {
-            warn($"{path} is damaged ({FirstLine(e.Message)}); using defaults, {SetAside(path)}");
+            string reason = e is JsonException syntax ? JsonSyntaxError.Describe(syntax) : FirstLine(e.Message);
+            warn($"{path} is damaged ({reason}); using defaults, {SetAside(path)}");
             return fallback;
         }
     }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Swarmline.Engine;
 
 namespace Swarmline.Desktop.Settings;
 
@@ -65,7 +67,9 @@ internal static class JsonFields
     public static void Version(JsonElement obj, int version)
     {
         if (!obj.TryGetProperty("version", out var value)) return;
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int found) || found != version)
-            throw new ConfigFormatException($"'version' is {value.GetRawText()}, and this game reads version {version}");
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int found) && found == version) return;
+        // A whole number is shown as read; anything else is the file's own text, quoted and cut like all outside text.
+        string shown = value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out found) ? found.ToString(CultureInfo.InvariantCulture) : EchoText.Quote(value.GetRawText());
+        throw new ConfigFormatException($"'version' is {shown}, and this game reads version {version}");
     }
 }

@@ -1,4 +1,5 @@
 using Core;
+using Swarmline.Desktop.Hosting;
 using Swarmline.Engine;
 using Swarmline.Game.Records;
 
@@ -18,8 +19,12 @@ internal sealed class UserConfig
     {
         Folder = folder;
         Settings = settings;
+        _seen = settings;
         BestRun = bestRun;
     }
+
+    /// <summary>The settings as this run last read or wrote them: what it changed since is what it writes over another instance's.</summary>
+    private UserSettings _seen;
 
     /// <summary>The folder read and written, or null when this run keeps nothing.</summary>
     public string? Folder { get; }
@@ -28,10 +33,12 @@ internal sealed class UserConfig
 
     public RunRecord? BestRun { get; set; }
 
-    /// <summary>Reads both files from <paramref name="folder"/> (null: none, the defaults); problems become one-line warnings and defaults.</summary>
+    /// <summary>Reads both files from <paramref name="folder"/> (null: none, the defaults), first removing what killed saves left there; problems become one-line warnings and defaults.</summary>
     public static UserConfig Load(string? folder, Action<string> warn)
     {
         if (folder is null) return new UserConfig(null, UserSettings.Defaults, null);
+        StaleTemporaries.RemoveFor(Path.Combine(folder, SettingsFileName));
+        StaleTemporaries.RemoveFor(Path.Combine(folder, RecordsFileName));
         var settings = ConfigFile.Read(Path.Combine(folder, SettingsFileName), SettingsJson.Parse, UserSettings.Defaults, warn);
         var best = ConfigFile.Read(Path.Combine(folder, RecordsFileName), RecordsJson.Parse, null, warn);
         return new UserConfig(folder, settings, best);
@@ -56,7 +63,7 @@ internal sealed class UserConfig
             MusicVolume = audio.MusicVolume,
             Muted = audio.Muted,
         };
-        if (bestRun is { } best && (BestRun is not { } kept || best.IsBetterThan(kept))) BestRun = best;
+        BestRun = RunRecord.Better(BestRun, bestRun);
     }
 
     /// <summary>
@@ -76,14 +83,24 @@ internal sealed class UserConfig
             warn($"cannot save settings and records in {Folder} ({e.Message})");
             return false;
         }
-        bool settings = Write(SettingsFileName, SettingsJson.Format(Settings), warn);
-        bool records = Write(RecordsFileName, RecordsJson.Format(BestRun), warn);
-        return settings && records;
+        // Another instance may have saved since this one read the files: under the folder's lock, what is
+        // there now is read again and merged (the better best run; the settings this run did not change).
+        using (ConfigLock.Take(Folder, warn))
+        {
+            Settings = SettingsMerge.Merge(_seen, Settings, ConfigFile.Read(PathOf(SettingsFileName), SettingsJson.Parse, _seen, warn));
+            BestRun = RunRecord.Better(BestRun, ConfigFile.Read(PathOf(RecordsFileName), RecordsJson.Parse, null, warn));
+            bool settings = Write(SettingsFileName, SettingsJson.Format(Settings), warn);
+            bool records = Write(RecordsFileName, RecordsJson.Format(BestRun), warn);
+            if (settings) _seen = Settings;
+            return settings && records;
+        }
     }
+
+    private string PathOf(string fileName) => Path.Combine(Folder!, fileName);
 
     private bool Write(string fileName, string text, Action<string> warn)
     {
-        string path = Path.Combine(Folder!, fileName);
+        string path = PathOf(fileName);
         try
         {
             ConfigFile.Write(path, text);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
@@ -28,6 +29,9 @@ public static class StageData
 
     private const string LevelsField = "levels";
 
+    /// <summary>What a stage name may not hold: the control characters (newline, NUL, ESC, …) and the Unicode line and paragraph separators.</summary>
+    private static readonly SearchValues<char> LineBreakers = SearchValues.Create([.. Enumerable.Range(0, 0x20).Select(c => (char)c), .. Enumerable.Range(0x7F, 0x21).Select(c => (char)c), '\u2028', '\u2029']);
+
     /// <summary>The fields a stage may have: the public fields of <see cref="Stage"/>, so a field added there is known here.</summary>
     private static readonly string[] StageFields = [.. typeof(Stage).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name)];
 
@@ -55,7 +59,7 @@ public static class StageData
         }
         catch (JsonException e)
         {
-            throw new StageDataException($"{source}: not valid JSON: {e.Message}");
+            throw new StageDataException($"{source}: not valid JSON: {JsonSyntaxError.Describe(e)}");
         }
         using (document)
         {
@@ -82,10 +86,14 @@ public static class StageData
         if (name.Length > 0) where += $" ({EchoText.Quote(name)})";
         CheckFields(element, where, StageFields);
         if (n.ValueKind is not (JsonValueKind.Undefined or JsonValueKind.String))
-            throw new StageDataException($"{where}: field 'name' must be a string ({EchoText.Quote(n.GetRawText())}).");
+            throw new StageDataException($"{where}: field 'name' must be a string ({Shown(n)}).");
         // The banner draws the name: a name of millions of characters took seconds a frame in a window.
         if (name.Length > MaxNameLength)
             throw new StageDataException($"{where}: field 'name' has {name.Length} characters; a stage name has at most {MaxNameLength}.");
+        // The banner draws the name on one line: a newline spilled it out of its panel, and drawing stopped at a NUL.
+        int control = name.AsSpan().IndexOfAny(LineBreakers);
+        if (control >= 0)
+            throw new StageDataException($"{where}: field 'name' holds the control or line-break character {EchoText.Escaped(name[control].ToString())} (character {control + 1}); a stage name is one line of plain text.");
         if (!element.TryGetProperty("enemies", out var enemies) || enemies.ValueKind != JsonValueKind.Array)
             throw new StageDataException($"{where}: field 'enemies' must be an array of enemy template names.");
         if (enemies.GetArrayLength() == 0) throw new StageDataException($"{where}: field 'enemies' is empty; a stage needs at least one enemy template.");
@@ -96,7 +104,7 @@ public static class StageData
             if (template is null || !templates.TryGetValue(template, out var found))
             {
                 string known = string.Join(", ", templates.Keys.Order(StringComparer.Ordinal));
-                throw new StageDataException($"{where}: field 'enemies' names an unknown template {EchoText.Quote(entry.GetRawText())} (known: {known}).");
+                throw new StageDataException($"{where}: field 'enemies' names an unknown template {Shown(entry)} (known: {known}).");
             }
             list.Add(found);
         }
@@ -118,11 +126,11 @@ public static class StageData
     {
         if (!element.TryGetProperty(field, out var value)) return absent;
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number) || !double.IsFinite(number))
-            throw new StageDataException($"{where}: field '{field}' must be a number ({value.GetRawText()}).");
+            throw new StageDataException($"{where}: field '{field}' must be a number ({Shown(value)}).");
         // A number too small for a float would read as 0, which is not above 0 either.
         float result = (float)number;
         if (result <= 0f || number > max)
-            throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' is {value.GetRawText()}; {what} must be above 0 and at most {max}."));
+            throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' is {Shown(value)}; {what} must be above 0 and at most {max}."));
         return result;
     }
 
@@ -130,11 +138,17 @@ public static class StageData
     {
         if (!element.TryGetProperty(field, out var value) || value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int result))
         {
-            string shown = element.TryGetProperty(field, out var raw) ? EchoText.Quote(raw.GetRawText()) : "missing";
+            string shown = element.TryGetProperty(field, out var raw) ? Shown(raw) : "missing";
             throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' must be a whole number ({shown})."));
         }
         return result;
     }
+
+    /// <summary>
+    /// A value from the file as every message shows it: its JSON text quoted, cut and escaped
+    /// (<see cref="EchoText.Quote"/>), so a megabyte string or number cannot fill the terminal.
+    /// </summary>
+    private static string Shown(JsonElement value) => EchoText.Quote(value.GetRawText());
 
     /// <summary>Refuses a field named twice in one object, and any field not in <paramref name="known"/>.</summary>
     private static void CheckFields(JsonElement element, string where, string[] known)

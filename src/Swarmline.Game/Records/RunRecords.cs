@@ -23,6 +23,6 @@ public sealed class RunRecords(RunRecord? stored = null)
     public void Offer(RunRecord run)
     {
         if (!(run.TimeSurvived > 0f)) return;
-        if (Best is not { } best || run.IsBetterThan(best)) Best = run;
+        Best = RunRecord.Better(Best, run);
     }
 }

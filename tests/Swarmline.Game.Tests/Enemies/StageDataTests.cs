@@ -23,6 +23,8 @@ public sealed class StageDataTests
         { "{ \"levels\": [] }", ["stages.json", "'levels'", "empty"] },
         { "{ \"stages\": [] }", ["stages.json", "'levels'"] },
         { "not json", ["stages.json", "JSON"] },
+        // Syntax errors were placed by zero-based numbers: an error on line 4 said line 3.
+        { "{\n  \"levels\": [\n    {\n      \"name\": x\n    } ] }", ["stages.json", "JSON", "(line 4, byte 15)"] },
         { "{ \"levels\": [ { \"name\": \"A\", \"enemies\": [], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'A'", "'enemies'", "empty"] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 }, { \"name\": \"B\", \"enemies\": [\"Ghost\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 2", "'B'", "'enemies'", "\"Ghost\"", "Runner, Walker"] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": -1, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemyCount'", "-1"] },
@@ -50,7 +52,15 @@ public sealed class StageDataTests
         { "{ \"levels\": [ { \"name\": \"Calm\", \"enemies\": [\"Walker\"], \"enemyCount\": 0, \"upgradeCost\": 3 }, { \"enemies\": [\"Runner\"], \"enemyCount\": 5, \"upgradeCost\": 3 } ] }", ["stage 1", "'Calm'", "'enemyCount'", "is 0", "never leave this stage"] },
         // Echoed text is quoted, shortened and escaped: a 10 MB template name and an escape sequence reached the terminal whole.
         { "{ \"levels\": [ { \"enemies\": [\"" + new string('W', 10_000_000) + "\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'enemies'", "…' (10000002 characters)"] },
-        { "{ \"levels\": [ { \"name\": \"\\u001b[2J\", \"enemies\": [], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1 ('\\u001B[2J')", "'enemies'"] },
+        // Wrong-typed and out-of-range factors and intervals were echoed whole: a 1 MB string gave a line of a million characters.
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemyHealth\": \"" + new string('h', 1_000_000) + "\" } ] }", ["stage 1", "'enemyHealth'", "must be a number", "…' (1000002 characters)"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"enemySpeed\": " + new string('9', 100_000) + " } ] }", ["stage 1", "'enemySpeed'", "…' (100000 characters)"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"spawnInterval\": [" + string.Join(",", Enumerable.Repeat("0", 50_000)) + "] } ] }", ["stage 1", "'spawnInterval'", "must be a number", "…' (100001 characters)"] },
+        { "{ \"levels\": [ { \"name\": \"\\u001b[2J\", \"enemies\": [], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1 ('\\u001B[2J')", "'name'", "control or line-break character \\u001B (character 1)"] },
+        // A newline or NUL in a name spilled the banner out of its panel or cut it short; an escape drove the terminal.
+        { "{ \"levels\": [ { \"name\": \"Two\\nlines\", \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1 ('Two\\nlines')", "'name'", "control or line-break character \\n (character 4)"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 }, { \"name\": \"Cut\\u0000here\", \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 2", "'name'", "control or line-break character \\u0000 (character 4)"] },
+        { "{ \"levels\": [ { \"name\": \"Wide\\u2028break\", \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'name'", "control or line-break character \\u2028 (character 5)"] },
         // A 10 MB stage name was taken, and its banner took seconds a frame in a window; a number as the name was read as no name.
         { "{ \"levels\": [ { \"name\": \"" + new string('N', 10_000_000) + "\", \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'name'", "10000000 characters", "at most 100"] },
         { "{ \"levels\": [ { \"name\": 5, \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'name'", "must be a string", "'5'"] },

@@ -67,6 +67,21 @@ public sealed class HttpTextSourceTests : IDisposable
         if (path == "/away") Assert.Equal(["/away"], _server.Asked);
     }
 
+    // Columns: an address whose scheme the web client does not speak.
+    [Theory]
+    [InlineData("ftp://127.0.0.1/ip")]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("data:text/plain,198.51.100.23")]
+    public async Task ARequest_WithASchemeOtherThanHttp_FailsAsAnyFailedRequestDoes(string address)
+    {
+        // The contract says a request never faults, but these threw NotSupportedException out of Send.
+        using var request = _web.CreateGet(address);
+
+        await request.Send().WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal((false, ""), (request.Succeeded, request.Body));
+    }
+
     // Columns: the echo path, whether the lookup finds the country.
     [Theory]
     [InlineData("/ok", true)]
