@@ -91,7 +91,7 @@ public sealed class GameScene(GameContent content, GameServices services, RunCon
         });
         enemies.AddComponent<PickupKeeper>(k => k.enemies = manager);
         enemies.AddComponent<CrowdHold>(h => h.enemies = manager);
-        scene.Add(ImpactBuilder.BuildEffects(content.ShowsDamageNumbers));
+        scene.Add(ImpactBuilder.BuildEffects(context.Options.DamageNumbers));
         scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);
         scene.Add(PauseMenuBuilder.Build(hud));

@@ -17,6 +17,9 @@ public static class ActionCovers
     /// <summary>Whether <paramref name="action"/> acts while <paramref name="cover"/> is on top.</summary>
     public static bool Allows(Cover cover, GameAction action) => (Under(action) & (1 << (int)cover)) != 0;
 
+    /// <summary>Whether two actions act under some cover in common, so one key cannot serve both.</summary>
+    public static bool Overlap(GameAction first, GameAction second) => (Under(first) & Under(second)) != 0;
+
     /// <summary>Whether <paramref name="action"/> is a testing key, live only when the session turns them on.</summary>
     public static bool IsTesting(GameAction action) =>
         action is GameAction.TestingPause or GameAction.TestingFastForward or GameAction.TestingRestart or GameAction.TestingChooser;

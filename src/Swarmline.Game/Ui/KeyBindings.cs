@@ -42,6 +42,43 @@ public sealed class KeyBindings
         (GameAction.TestingRestart, [Key.R], []),
         (GameAction.TestingChooser, [Key.U], []));
 
+    /// <summary>The actions a player can bind another key to, in the order the controls page lists them: each one's first key is the one rebound.</summary>
+    public static IReadOnlyList<GameAction> Rebindable { get; } =
+    [
+        GameAction.SteerForward, GameAction.SteerBack, GameAction.SteerLeft, GameAction.SteerRight,
+        GameAction.StartOrJump, GameAction.Card1, GameAction.Card2, GameAction.Card3,
+    ];
+
+    /// <summary>Keys no action may take: Esc cancels a rebinding and F11 is the window's fullscreen toggle.</summary>
+    public static IReadOnlyList<Key> Reserved { get; } = [Key.None, Key.Escape, Key.F11];
+
+    /// <summary>The first key of <paramref name="action"/>, the one a rebinding replaces.</summary>
+    public Key Primary(GameAction action) => _keys[(int)action] is [var first, ..] ? first : Key.None;
+
+    /// <summary>
+    /// Why <paramref name="action"/> cannot take <paramref name="key"/> as its first key, or null when it
+    /// can: the key is reserved, or another action that acts under a cover this one acts under (or a
+    /// testing action) already has it.
+    /// </summary>
+    public string? Refusal(GameAction action, Key key)
+    {
+        if (Reserved.Contains(key)) return $"{KeyText.Of(key)} is kept for the game";
+        foreach (var other in Enum.GetValues<GameAction>())
+        {
+            if (other == action || !_keys[(int)other].Contains(key)) continue;
+            if (ActionCovers.IsTesting(other) || ActionCovers.Overlap(action, other)) return $"{KeyText.Of(key)} is taken by {KeyText.Of(other)}";
+        }
+        return null;
+    }
+
+    /// <summary>A new table in which <paramref name="action"/>'s first key is <paramref name="key"/> (check <see cref="Refusal"/> first).</summary>
+    public KeyBindings With(GameAction action, Key key)
+    {
+        var keys = (Key[][])_keys.Clone();
+        keys[(int)action] = [key, .. _keys[(int)action].Skip(1)];
+        return new KeyBindings(keys, _buttons);
+    }
+
     /// <summary>The keys bound to <paramref name="action"/>.</summary>
     public IReadOnlyList<Key> Keys(GameAction action) => _keys[(int)action];
 

@@ -45,13 +45,13 @@ public sealed class KeyOwnershipTests
         { "key Digit1", "- | - | - | - | pick | - | - | -" },
         { "key Digit2", "- | - | - | - | pick | - | - | -" },
         { "key Digit3", "- | - | - | - | pick | - | - | -" },
-        // The cursors start on the first card, on Resume and on RESTART: back moves only the lose panel's.
-        { "hold Up", "steer | - | cursor | - | - | - | - | -" },
-        { "hold Left", "steer | - | cursor | - | - | - | - | -" },
+        // The cursors start on the first card, on Resume and on RESTART, and wrap: back moves each of them.
+        { "hold Up", "steer | - | cursor | - | cursor | cursor | - | -" },
+        { "hold Left", "steer | - | cursor | - | cursor | cursor | - | -" },
         { "hold Down", "steer | - | cursor | - | cursor | cursor | - | -" },
         { "hold Right", "steer | - | cursor | - | cursor | cursor | - | -" },
-        { "button DpadUp", "- | - | cursor | - | - | - | - | -" },
-        { "button DpadLeft", "- | - | cursor | - | - | - | - | -" },
+        { "button DpadUp", "- | - | cursor | - | cursor | cursor | - | -" },
+        { "button DpadLeft", "- | - | cursor | - | cursor | cursor | - | -" },
         { "button DpadDown", "- | - | cursor | - | cursor | cursor | - | -" },
         { "button DpadRight", "- | - | cursor | - | cursor | cursor | - | -" },
         { "hold W", "steer | - | - | - | - | - | - | -" },
