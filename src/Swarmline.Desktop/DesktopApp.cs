@@ -54,7 +54,18 @@ internal static class DesktopApp
             if (options.ScreenshotFile is { } shot) CheckOutput(shot, "screenshot");
             Action<string> warn = message => Say(stderr, message);
             var config = UserConfig.Load(configFolder, warn);
-            options = options with { Game = options.Game with { BestRun = config.BestRun, DamageNumbers = config.Settings.DamageNumbers } };
+            var kept = config.Settings;
+            options = options with
+            {
+                Game = options.Game with
+                {
+                    BestRun = config.BestRun,
+                    DamageNumbers = kept.DamageNumbers,
+                    ScreenShake = kept.ScreenShake,
+                    HurtFlash = kept.HurtFlash,
+                    Bindings = kept.Keys,
+                },
+            };
             SessionFactory configured = (input, o) =>
             {
                 var created = factory(input, o);
@@ -64,7 +75,7 @@ internal static class DesktopApp
             var outcome = options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, configured), null) : WindowLoop.Run(options, script, configured, stderr, config);
             try
             {
-                config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun);
+                config.TakeFrom(outcome.Session);
                 config.Save(warn);
                 // The report is written even when the screenshot failed; the exit code still says it failed.
                 if (options.ReportFile is { } target) ReportWriter.Write(outcome.Session.CreateReport(), target, stdout);

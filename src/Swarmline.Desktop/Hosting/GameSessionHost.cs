@@ -4,6 +4,7 @@ using Swarmline.Engine;
 using Swarmline.Game.Hosting;
 using Swarmline.Game.Records;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Hosting;
 
@@ -37,6 +38,10 @@ internal sealed class GameSessionHost(GameSession session, GameServices services
     public Swarmline.Game.Records.RunRecord? BestRun => session.Records.Best;
 
     public bool RunLost => session.Context.State == Core.GameState.Lose;
+
+    public PlayerOptions PlayerOptions => session.PlayerOptions;
+
+    public KeyBindings Bindings => session.Context.Bindings;
 
     public object CreateReport() => session.CreateReport();
 

@@ -1,6 +1,7 @@
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
 using Swarmline.Game.Records;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Hosting;
 
@@ -12,6 +13,12 @@ internal interface IHostedSession : IFrameSession
 
     /// <summary>Whether the run is lost (the lose panel is up) after the last frame.</summary>
     bool RunLost { get; }
+
+    /// <summary>The player's options as the pause menu left them.</summary>
+    PlayerOptions PlayerOptions { get; }
+
+    /// <summary>The keys of the game's actions as the pause menu left them.</summary>
+    KeyBindings Bindings { get; }
 
     /// <summary>A summary of the run so far, serialisable as JSON.</summary>
     object CreateReport();

@@ -2,6 +2,7 @@ using Core;
 using Swarmline.Desktop.Hosting;
 using Swarmline.Engine;
 using Swarmline.Game.Records;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Settings;
 
@@ -19,12 +20,16 @@ internal sealed class RecordSavingSession(IHostedSession session, UserConfig con
 
     public bool RunLost => session.RunLost;
 
+    public PlayerOptions PlayerOptions => session.PlayerOptions;
+
+    public KeyBindings Bindings => session.Bindings;
+
     public void RunFrame(float unscaledDelta)
     {
         session.RunFrame(unscaledDelta);
         if (config.Folder is null || !session.RunLost || session.BestRun is not { } best || best == _saved) return;
         _saved = best;
-        config.TakeFrom(session.Runtime.Audio, best);
+        config.TakeFrom(session);
         config.Save(warn);
     }
 

@@ -2,6 +2,7 @@ using Core;
 using Swarmline.Desktop.Hosting;
 using Swarmline.Engine;
 using Swarmline.Game.Records;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Settings;
 
@@ -53,8 +54,11 @@ internal sealed class UserConfig
         audio.Muted = Settings.Muted;
     }
 
-    /// <summary>Takes back what the run changed: the volumes and mute (M) from its audio, and its best run.</summary>
-    public void TakeFrom(AudioSystem audio, RunRecord? bestRun)
+    /// <summary>Takes back what the run changed: the volumes and mute (M) from its audio, the options and keys of its pause menu, and its best run.</summary>
+    public void TakeFrom(IHostedSession session) => TakeFrom(session.Runtime.Audio, session.BestRun, session.PlayerOptions, session.Bindings);
+
+    /// <summary>Takes back the volumes and mute from <paramref name="audio"/>, the player's options and keys when given, and the best run.</summary>
+    public void TakeFrom(AudioSystem audio, RunRecord? bestRun, PlayerOptions? options = null, KeyBindings? keys = null)
     {
         Settings = Settings with
         {
@@ -62,6 +66,10 @@ internal sealed class UserConfig
             EffectsVolume = audio.EffectsVolume,
             MusicVolume = audio.MusicVolume,
             Muted = audio.Muted,
+            DamageNumbers = options?.DamageNumbers ?? Settings.DamageNumbers,
+            ScreenShake = options?.ScreenShake ?? Settings.ScreenShake,
+            HurtFlash = options?.HurtFlash ?? Settings.HurtFlash,
+            Keys = keys ?? Settings.Keys,
         };
         BestRun = RunRecord.Better(BestRun, bestRun);
     }

@@ -1,3 +1,5 @@
+using Swarmline.Game.Ui;
+
 namespace Swarmline.Desktop.Settings;
 
 /// <summary>What the player's settings file keeps between runs.</summary>
@@ -23,4 +25,13 @@ public sealed record UserSettings
 
     /// <summary>Whether hits show rising damage numbers (on by default).</summary>
     public bool DamageNumbers { get; init; } = true;
+
+    /// <summary>Whether a strike shakes the picture (on by default).</summary>
+    public bool ScreenShake { get; init; } = true;
+
+    /// <summary>Whether a strike flashes the red edge round the screen (on by default).</summary>
+    public bool HurtFlash { get; init; } = true;
+
+    /// <summary>The keys of the game's actions; the file keeps the first key of each rebindable one.</summary>
+    public KeyBindings Keys { get; init; } = KeyBindings.Default;
 }

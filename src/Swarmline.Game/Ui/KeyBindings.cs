@@ -7,7 +7,7 @@ namespace Swarmline.Game.Ui;
 /// Alt held is never an action's: Alt+Enter is the window's fullscreen toggle. The testing keys are
 /// bound to keys no control uses, so steering or playing never works one.
 /// </summary>
-public sealed class KeyBindings
+public sealed class KeyBindings : IEquatable<KeyBindings>
 {
     private static readonly int ActionCount = Enum.GetValues<GameAction>().Length;
 
@@ -112,6 +112,16 @@ public sealed class KeyBindings
         }
         return false;
     }
+
+    /// <summary>Whether both tables bind the same keys and buttons to every action, in the same order.</summary>
+    public bool Equals(KeyBindings? other) =>
+        other is not null && _keys.Zip(other._keys).All(p => p.First.SequenceEqual(p.Second)) && _buttons.Zip(other._buttons).All(p => p.First.SequenceEqual(p.Second));
+
+    /// <inheritdoc/>
+    public override bool Equals(object? obj) => Equals(obj as KeyBindings);
+
+    /// <inheritdoc/>
+    public override int GetHashCode() => Rebindable.Aggregate(0, (hash, action) => HashCode.Combine(hash, Primary(action)));
 
     private static KeyBindings Build(params (GameAction Action, Key[] Keys, PadButton[] Buttons)[] rows)
     {

@@ -29,6 +29,8 @@ public static class KeyText
         GameAction.Card1 => "CARD 1",
         GameAction.Card2 => "CARD 2",
         GameAction.Card3 => "CARD 3",
-        _ => action.ToString().ToUpperInvariant(),
+        _ when ActionCovers.IsTesting(action) => "A TESTING KEY",
+        // MenuBack reads "MENU BACK".
+        _ => string.Concat(action.ToString().Select((c, i) => i > 0 && char.IsUpper(c) ? " " + c : c.ToString())).ToUpperInvariant(),
     };
 }
