@@ -63,8 +63,8 @@ public sealed class HeadlessRunTests(ITestOutputHelper output)
     public void QuitInThePauseMenu_EndsTheRunAfterThatFrame()
     {
         var options = new DesktopOptions { Headless = true, Frames = 500 };
-        // Quit is the last of the menu's six rows.
-        var script = InputScript.Parse("2 key Space\n10 key Escape\n12 key Down\n13 key Down\n14 key Down\n15 key Down\n16 key Down\n17 key Enter", "quit");
+        // Quit is the last of the first page's four rows, and asks once before it acts.
+        var script = InputScript.Parse("2 key Space\n10 key Escape\n12 key Down\n13 key Down\n14 key Down\n15 key Enter\n17 key Enter", "quit");
 
         var session = DesktopApp.RunHeadless(options, script, GameSessionHost.Factory);
 
