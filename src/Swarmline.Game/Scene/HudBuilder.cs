@@ -67,7 +67,8 @@ internal static class HudBuilder
         panel.AddComponent<BestRunLine>(b => b.text = best);
         var startButton = UiFactory.Button(panel, StartButton, "PLAY", Palette.Action, 0.5f, 0.74f, 560f, 170f, 88f);
         startButton.AddListener(ui.Play);
-        UiFactory.Label(panel, "Start Hint", "drag or WASD to move  ·  Space to start", UiFactory.BodyText, Palette.Hint, 0.5f, 0.74f, 1000f, 70f, 0f, 160f);
+        var hint = UiFactory.Label(panel, "Start Hint", StartHint.For(KeyBindings.Default), UiFactory.BodyText, Palette.Hint, 0.5f, 0.74f, 1000f, 70f, 0f, 160f);
+        panel.AddComponent<StartHint>(h => h.text = hint);
         return panel;
     }
 

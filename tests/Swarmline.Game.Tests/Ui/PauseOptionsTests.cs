@@ -59,6 +59,11 @@ public sealed class PauseOptionsTests
         game.RunTo(185);
         Assert.True(System.Numerics.Vector3.Distance(start, PlayerController.Instance.Transform.Position) > 1f, "I did not steer");
 
+        // The start panel after a restart names the key as it is now.
+        GameManager.Restart();
+        game.Run(3);
+        Assert.Equal("drag or I A S D to move  ·  Space to start", game.Runtime.Ui.FindShown("Start Hint")!.RequireComponent<UiLabel>().Text);
+
         PauseMenu.Instance!.keys.Defaults();
         Assert.Equal(KeyBindings.Default, Controls.Bindings);
     }
