@@ -11,6 +11,7 @@ public static class ActionCovers
     private const int Panel = 1 << (int)Cover.Panel;
     private const int Chooser = 1 << (int)Cover.Chooser;
     private const int PauseMenu = 1 << (int)Cover.PauseMenu;
+    private const int KeyCapture = 1 << (int)Cover.KeyCapture;
     private const int NetworkGate = 1 << (int)Cover.NetworkGate;
     private const int Ad = 1 << (int)Cover.Ad;
 
@@ -32,7 +33,8 @@ public static class ActionCovers
         GameAction.MenuBack or GameAction.MenuOn => Panel | Chooser | PauseMenu,
         GameAction.Card1 or GameAction.Card2 or GameAction.Card3 => Chooser,
         GameAction.Pause => Play | PauseMenu,
-        GameAction.Close => PauseMenu,
+        // The pad's B also cancels a key capture, so a player on the pad is never stuck waiting for a key.
+        GameAction.Close => PauseMenu | KeyCapture,
         GameAction.Mute => Play | Panel | Chooser | PauseMenu | NetworkGate | Ad,
         // The time keys rest under the chooser and the pause menu, which hold the clock themselves.
         GameAction.TestingPause or GameAction.TestingFastForward => Play | Panel,

@@ -6,7 +6,8 @@ namespace Swarmline.Game.Ui;
 /// <summary>
 /// The pause menu's key bindings: a row per rebindable action showing its key. Pressing a row waits for
 /// the next key (the frame's cover is then the key capture, so no action takes it): Esc cancels, a key
-/// kept for the game or taken by an action that acts alongside is refused with the reason, and any other
+/// kept for the game or taken by an action that acts alongside is refused with the reason (the pad's B
+/// cancels too), and any other
 /// becomes the action's first key in a new table of the session's bindings.
 /// </summary>
 [Serializable]
@@ -33,7 +34,7 @@ public sealed class BindingRows
         _row = row;
         Show();
         captions[row].Text = KeyText.Of(KeyBindings.Rebindable[row]) + "   press a key";
-        note.Text = "press the new key · Esc cancels";
+        note.Text = "press the new key · Esc or B cancels";
     }
 
     /// <summary>Stops waiting; the bindings stay as they were.</summary>

@@ -54,7 +54,8 @@ public sealed class PauseMenu : Component
                 if (controls.Down(GameAction.Pause)) Open();
                 break;
             case Cover.KeyCapture:
-                keys.Capture(Input);
+                if (controls.Down(GameAction.Close)) keys.Cancel();
+                else keys.Capture(Input);
                 break;
             case Cover.PauseMenu:
                 if (controls.Down(GameAction.Pause) || controls.Down(GameAction.Close)) Back();

@@ -14,26 +14,27 @@ public sealed class PauseOptionsTests
 
     private static string Caption(GameHarness game, string button) => game.Runtime.Ui.FindShown(button + " Caption")!.RequireComponent<UiLabel>().Text;
 
-    // Columns: the key pressed while the move-up row waits (frame 30), move up's first key after it, whether
+    // Columns: the key or pad button pressed while the move-up row waits (frame 30), move up's first key after it, whether
     // the row still waits, and a part of the note under the title.
     public static TheoryData<string, Key, bool, string> Captures => new()
     {
-        { "I", Key.I, false, BindingRows.Hint },
-        { "Digit1", Key.Digit1, false, BindingRows.Hint },               // a card key: cards act only under the chooser, steering only in play
-        { "Escape", Key.W, false, BindingRows.Hint },                    // Esc cancels
-        { "A", Key.W, true, "A is taken by MOVE LEFT" },
-        { "Space", Key.W, true, "Space is taken by START / JUMP" },
-        { "Up", Key.Up, false, BindingRows.Hint },                       // move up's own second key, now its first too
-        { "M", Key.W, true, "M is taken by MUTE" },
-        { "F", Key.W, true, "F is taken by A TESTING KEY" },
-        { "F11", Key.W, true, "F11 is kept for the game" },
+        { "key I", Key.I, false, BindingRows.Hint },
+        { "key Digit1", Key.Digit1, false, BindingRows.Hint },               // a card key: cards act only under the chooser, steering only in play
+        { "key Escape", Key.W, false, BindingRows.Hint },                    // Esc cancels
+        { "button B", Key.W, false, BindingRows.Hint },                      // and so does the pad's B
+        { "key A", Key.W, true, "A is taken by MOVE LEFT" },
+        { "key Space", Key.W, true, "Space is taken by START / JUMP" },
+        { "key Up", Key.Up, false, BindingRows.Hint },                       // move up's own second key, now its first too
+        { "key M", Key.W, true, "M is taken by MUTE" },
+        { "key F", Key.W, true, "F is taken by A TESTING KEY" },
+        { "key F11", Key.W, true, "F11 is kept for the game" },
     };
 
     [Theory]
     [MemberData(nameof(Captures))]
-    public void ARowWaitingForAKey_TakesAFreeOne_RefusesATakenOne_AndEscCancels(string key, Key bound, bool waiting, string note)
+    public void ARowWaitingForAKey_TakesAFreeOne_RefusesATakenOne_AndEscCancels(string input, Key bound, bool waiting, string note)
     {
-        var game = GameHarness.Start(ToTheMoveUpRow + $"30 key {key}\n", enemyCap: 0, debugKeys: true).RunTo(29);
+        var game = GameHarness.Start(ToTheMoveUpRow + $"30 {input}\n", enemyCap: 0, debugKeys: true).RunTo(29);
         Assert.Equal(Cover.KeyCapture, Covers.Top);
 
         game.RunTo(32);
