@@ -28,9 +28,14 @@ public sealed class MenuFitTests
     public void ThePauseMenu_FitsBetweenTheHudAndTheBanner(int width, int height)
     {
         var game = GameHarness.Start("2 key Space\n6 key Escape", width: width, height: height, enemyCap: 0).Run(8);
-        game.Runtime.Render(new NullRenderer());
 
-        AssertFits(game, "Pause Block", width, height);
+        // Every page: the first with the run, the options, and the key bindings with the most rows.
+        foreach (var page in Enum.GetValues<Swarmline.Game.Ui.PausePage>())
+        {
+            Swarmline.Game.Ui.PauseMenu.Instance!.ShowPage(page);
+            game.Runtime.Render(new NullRenderer());
+            AssertFits(game, "Pause Block", width, height);
+        }
     }
 
     [Theory]
