@@ -32,8 +32,8 @@ internal static class PauseMenuBuilder
     public const string KeysNote = "Keys Note";
     public const int SortOrder = 10;
 
-    /// <summary>The menu's block: the band's full height, each page laid out in it.</summary>
-    private const float BlockHeight = MenuBand.MaxHeight - 2f * MenuBand.Margin;
+    /// <summary>The menu's block, each page laid out in it: the band's full height but for a few pixels more clear of the HUD and banner.</summary>
+    private const float BlockHeight = MenuBand.MaxHeight - 8f;
 
     /// <summary>Wide enough for the longest caption, the master volume's with its mute note ("VOLUME 100%  (M: muted)").</summary>
     private const float RowWidth = 760f;
@@ -61,7 +61,7 @@ internal static class PauseMenuBuilder
     private static float RowsTop(PausePage page) => page switch
     {
         PausePage.Main => 290f,
-        PausePage.Controls => 170f,
+        PausePage.Controls => 155f,
         _ => 120f,
     };
 
@@ -83,8 +83,8 @@ internal static class PauseMenuBuilder
         var build = RunCardBuilder.Build(pages[0], "Pause Build", 180f);
         UiFactory.Label(pages[0], "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 1f, 1000f, 60f);
         UiFactory.Label(pages[1], "Options Title", "OPTIONS", 90f, Palette.Title, 0.5f, 0f, 1000f, 110f);
-        UiFactory.Label(pages[2], "Controls Title", "CONTROLS", 90f, Palette.Title, 0.5f, 0f, 1000f, 100f);
-        var note = UiFactory.Label(pages[2], KeysNote, BindingRows.Hint, UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 100f);
+        UiFactory.Label(pages[2], "Controls Title", "CONTROLS", 80f, Palette.Title, 0.5f, 0f, 1000f, 90f);
+        var note = UiFactory.Label(pages[2], KeysNote, BindingRows.Hint, UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 90f);
 
         var rows = KeyBindings.Rebindable.Select(a => (Name: BindButton(a), Caption: KeyText.Of(a), Page: PausePage.Controls)).Concat(Rows).ToList();
         var buttons = new Dictionary<string, UiButton>();
