@@ -61,8 +61,7 @@ internal static class RunCardBuilder
             build.icons[i] = UiFactory.Image(slot, "Icon", Sprite.Round, Rgba.White, 0.5f, 0f, IconSize, IconSize);
             for (int s = 0; s < stars; s++)
             {
-                float x = (s - (stars - 1) * 0.5f) * (StarSize + 2f);
-                build.stars[i * stars + s] = UiFactory.Image(slot, $"Star {s + 1}", Star, Palette.Title, 0.5f, 0f, StarSize, StarSize, x, IconSize + 6f);
+                build.stars[i * stars + s] = UiFactory.Image(slot, $"Star {s + 1}", Star, Palette.Title, 0.5f, 0f, StarSize, StarSize, 0f, IconSize + 6f);
             }
         }
         build.empty = UiFactory.Label(row, name + " Empty", "no upgrades picked yet", UiFactory.BodyText, Palette.Hint, 0.5f, 0.5f, 1000f, 60f);

@@ -7,13 +7,16 @@ namespace Swarmline.Game.Ui;
 
 /// <summary>
 /// The run's build in one row: each kind picked, in the order of its first pick, as its card icon with a
-/// star per pick beneath, centred; a line saying so while nothing is picked.
+/// star per pick centred beneath, the slots centred; a line saying so while nothing is picked.
 /// </summary>
 [Serializable]
 public sealed class BuildRow
 {
     /// <summary>Reference pixels from one kind's slot to the next.</summary>
     public const float SlotPitch = 90f;
+
+    /// <summary>Reference pixels from one star of a slot to the next.</summary>
+    public const float StarPitch = 20f;
 
     /// <summary>One slot per kind: its object, icon and <see cref="StarsPerSlot"/> stars, slot by slot.</summary>
     public SceneObject[] slots = [];
@@ -32,7 +35,14 @@ public sealed class BuildRow
         {
             if (shown == slots.Length || UpgradeDefinitions.For(kind) is not { } definition) continue;
             icons[shown].Sprite = definition.Icon;
-            for (int s = 0; s < StarsPerSlot; s++) stars[shown * StarsPerSlot + s].Visible = s < picks;
+            for (int s = 0; s < StarsPerSlot; s++)
+            {
+                // The stars of the picks made, centred under the icon.
+                var star = stars[shown * StarsPerSlot + s];
+                star.Visible = s < picks;
+                var place = star.Object.RequireComponent<UiRect>();
+                place.Offset = place.Offset with { X = (s - (Math.Min(picks, StarsPerSlot) - 1) * 0.5f) * StarPitch };
+            }
             shown++;
         }
         for (int i = 0; i < slots.Length; i++)

@@ -145,6 +145,34 @@ public sealed class PauseMenuTests
         Assert.Equal(0f, game.Runtime.Clock.Scale);
     }
 
+    [Fact]
+    public void TheMenu_ShowsTheRunsTimeLevelAndKills_AndItsBuild_EachKindOnceWithAStarPerPick()
+    {
+        // The fault: the menu showed nothing of the run.
+        var game = GameHarness.Start("2 key Space", enemyCap: 0).Run(4);
+        foreach (var kind in new[] { UpgradeTyp.Damage, UpgradeTyp.FireRate, UpgradeTyp.Damage })
+        {
+            UIManager.Instance.currentUpgrade = kind;
+            PlayerUpgradeManager.Instance!.Upgraded();
+            game.Run(1);
+        }
+        game.Run(2 * 120);
+        PauseMenu.Instance!.Open();
+        game.Run(1);
+
+        var menu = PauseMenu.Instance;
+        Assert.Equal("0:02  ·  LEVEL 4  ·  0 KILLS", menu.runText.Text);
+        var build = menu.build;
+        Assert.Equal([true, true, false], build.slots.Take(3).Select(s => s.ActiveSelf));
+        Assert.Equal([UpgradeDefinitions.For(UpgradeTyp.Damage)!.Icon, UpgradeDefinitions.For(UpgradeTyp.FireRate)!.Icon], build.icons.Take(2).Select(i => i.Sprite));
+        int Stars(int slot) => build.stars.Skip(slot * BuildRow.StarsPerSlot).Take(BuildRow.StarsPerSlot).Count(s => s.Visible);
+        Assert.Equal((2, 1), (Stars(0), Stars(1)));
+        // The two slots sit either side of the row's centre.
+        var left = build.slots[0].RequireComponent<Swarmline.Engine.UiRect>().Offset.X;
+        Assert.Equal(-left, build.slots[1].RequireComponent<Swarmline.Engine.UiRect>().Offset.X);
+        Assert.False(build.empty.Object.ActiveSelf);
+    }
+
     // Columns: the presses of the menu's Restart after it opened on frame 10 (a click or the cursor's
     // Enter, from frame 20 on), whether the run was reloaded by frame 40.
     public static TheoryData<string, bool> RestartCases => new()
