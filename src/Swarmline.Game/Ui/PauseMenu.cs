@@ -106,9 +106,11 @@ public sealed class PauseMenu : Component
         else ShowPage(_page == PausePage.Controls ? PausePage.Options : PausePage.Main);
     }
 
-    /// <summary>A row was pressed: a question on another row is put away, and a key capture ends.</summary>
+    /// <summary>A row was pressed: the cursor moves onto it (a click leaves it elsewhere), a question on another row is put away, and a key capture ends.</summary>
     public void Pressed(UiButton button)
     {
+        var current = cursors[(int)_page];
+        if (Array.IndexOf(current.buttons, button) is >= 0 and var row && row != current.index) current.Select(row);
         if (restart.button != button && restart.Asking) restart.Drop();
         if (quit.button != button && quit.Asking) quit.Drop();
         if (keys.Capturing) keys.Cancel();

@@ -48,6 +48,21 @@ public sealed class PauseOptionsTests
     }
 
     [Fact]
+    public void AClickedRow_TakesTheCursor_SoTheKeysGoOnFromIt()
+    {
+        // The cursor stayed on the page's first row after a click on another, and Down went on from there.
+        const string script = "2 key Space\n10 key Escape\n15 click Options Button\n20 click Controls Button\n25 click Bind Card2 Button\n30 key J\n35 key Down\n36 key Enter\n";
+        var game = GameHarness.Start(script, enemyCap: 0).RunTo(32);
+        var rows = PauseMenu.Instance!.cursors[(int)PausePage.Controls];
+        Assert.Equal(KeyBindings.Rebindable.ToList().IndexOf(GameAction.Card2), rows.index);
+        Assert.Equal(Key.J, Controls.Bindings.Primary(GameAction.Card2));
+
+        game.RunTo(38);
+        Assert.True(PauseMenu.Instance.keys.Capturing);
+        Assert.Equal("CARD 3   press a key", Caption(game, "Bind Card3 Button"));
+    }
+
+    [Fact]
     public void AReboundKey_SteersInPlay_AndTheOldOneNoLonger_UntilTheDefaultsAreBack()
     {
         // Esc backs out of the two pages and closes the menu on frame 40; W is held from 50 to 110, I from 120 to 180.
