@@ -23,51 +23,54 @@ public sealed class KeyOwnershipTests
     private static readonly (string Name, Cover Cover)[] Columns =
     [
         ("play", Cover.Play), ("start", Cover.Panel), ("lose", Cover.Panel), ("win", Cover.Panel),
-        ("chooser", Cover.Chooser), ("menu", Cover.PauseMenu), ("gate", Cover.NetworkGate), ("ad", Cover.Ad),
+        ("chooser", Cover.Chooser), ("menu", Cover.PauseMenu), ("capture", Cover.KeyCapture), ("gate", Cover.NetworkGate), ("ad", Cover.Ad),
     ];
 
     // Columns: the input at the key frame (a held key or the stick is let go 30 frames later), then
     // what it does under play | the start panel | the lose panel | the win panel | the chooser |
-    // the pause menu | the network error panel | a full-screen ad. Effects: start, jump, steer,
+    // the pause menu | its move-up row waiting for a key | the network error panel | a full-screen ad.
+    // Effects: start, jump, steer,
     // pause (the menu opens), resume (it closes), pick (a card), cursor (a menu's cursor moves), retry,
-    // restart, chooser (it opens), time (the testing speed), mute; "-" for nothing.
+    // restart, chooser (it opens), time (the testing speed), mute, bind (the waiting row took the key),
+    // cancel (the row stopped waiting, its key as it was); "-" for nothing. The waiting row takes any key
+    // no action acting alongside move up has, and refuses the others without a word to anything else.
     public static TheoryData<string, string> Keys => new()
     {
         // Space under the chooser queued a jump that fired after the pick.
-        { "key Space", "jump | start | - | - | - | - | - | -" },
-        { "key Enter", "- | start | restart | restart | pick | resume | retry | -" },
-        { "button A", "- | start | restart | restart | pick | resume | retry | -" },
-        { "key Escape", "pause | - | - | - | - | resume | - | -" },
-        { "button Start", "pause | - | - | - | - | resume | - | -" },
-        { "button B", "- | - | - | - | pick | resume | - | -" },
-        { "button X", "- | - | - | - | pick | - | - | -" },
-        { "button Y", "- | - | - | - | pick | - | - | -" },
-        { "key Digit1", "- | - | - | - | pick | - | - | -" },
-        { "key Digit2", "- | - | - | - | pick | - | - | -" },
-        { "key Digit3", "- | - | - | - | pick | - | - | -" },
+        { "key Space", "jump | start | - | - | - | - | - | - | -" },
+        { "key Enter", "- | start | restart | restart | pick | resume | bind | retry | -" },
+        { "button A", "- | start | restart | restart | pick | resume | - | retry | -" },
+        { "key Escape", "pause | - | - | - | - | resume | cancel | - | -" },
+        { "button Start", "pause | - | - | - | - | resume | - | - | -" },
+        { "button B", "- | - | - | - | pick | resume | cancel | - | -" },
+        { "button X", "- | - | - | - | pick | - | - | - | -" },
+        { "button Y", "- | - | - | - | pick | - | - | - | -" },
+        { "key Digit1", "- | - | - | - | pick | - | bind | - | -" },
+        { "key Digit2", "- | - | - | - | pick | - | bind | - | -" },
+        { "key Digit3", "- | - | - | - | pick | - | bind | - | -" },
         // The cursors start on the first card, on Resume and on RESTART, and wrap: back moves each of them.
-        { "hold Up", "steer | - | cursor | - | cursor | cursor | - | -" },
-        { "hold Left", "steer | - | cursor | - | cursor | cursor | - | -" },
-        { "hold Down", "steer | - | cursor | - | cursor | cursor | - | -" },
-        { "hold Right", "steer | - | cursor | - | cursor | cursor | - | -" },
-        { "button DpadUp", "- | - | cursor | - | cursor | cursor | - | -" },
-        { "button DpadLeft", "- | - | cursor | - | cursor | cursor | - | -" },
-        { "button DpadDown", "- | - | cursor | - | cursor | cursor | - | -" },
-        { "button DpadRight", "- | - | cursor | - | cursor | cursor | - | -" },
-        { "hold W", "steer | - | - | - | - | - | - | -" },
-        { "hold A", "steer | - | - | - | - | - | - | -" },
-        { "hold S", "steer | - | - | - | - | - | - | -" },
+        { "hold Up", "steer | - | cursor | - | cursor | cursor | bind | - | -" },
+        { "hold Left", "steer | - | cursor | - | cursor | cursor | - | - | -" },
+        { "hold Down", "steer | - | cursor | - | cursor | cursor | - | - | -" },
+        { "hold Right", "steer | - | cursor | - | cursor | cursor | - | - | -" },
+        { "button DpadUp", "- | - | cursor | - | cursor | cursor | - | - | -" },
+        { "button DpadLeft", "- | - | cursor | - | cursor | cursor | - | - | -" },
+        { "button DpadDown", "- | - | cursor | - | cursor | cursor | - | - | -" },
+        { "button DpadRight", "- | - | cursor | - | cursor | cursor | - | - | -" },
+        { "hold W", "steer | - | - | - | - | - | cancel | - | -" },
+        { "hold A", "steer | - | - | - | - | - | - | - | -" },
+        { "hold S", "steer | - | - | - | - | - | - | - | -" },
         // Holding D to steer right also toggled the testing fast-forward.
-        { "hold D", "steer | - | - | - | - | - | - | -" },
-        { "hold LeftShift", "- | - | - | - | - | - | - | -" },
-        { "hold RightShift", "- | - | - | - | - | - | - | -" },
-        { "pad 0.9 0", "steer | - | - | - | - | - | - | -" },
-        { "key M", "mute | mute | mute | mute | mute | mute | mute | mute" },
-        { "key F", "time | time | time | time | - | - | - | -" },
-        { "key T", "time | time | time | time | - | - | - | -" },
+        { "hold D", "steer | - | - | - | - | - | - | - | -" },
+        { "hold LeftShift", "- | - | - | - | - | - | - | - | -" },
+        { "hold RightShift", "- | - | - | - | - | - | - | - | -" },
+        { "pad 0.9 0", "steer | - | - | - | - | - | - | - | -" },
+        { "key M", "mute | mute | mute | mute | mute | mute | - | mute | mute" },
+        { "key F", "time | time | time | time | - | - | - | - | -" },
+        { "key T", "time | time | time | time | - | - | - | - | -" },
         // R and U under the network error panel gave unseen play offline and a chooser beneath it.
-        { "key R", "restart | restart | restart | restart | restart | restart | - | -" },
-        { "key U", "chooser | - | - | - | - | - | - | -" },
+        { "key R", "restart | restart | restart | restart | restart | restart | - | - | -" },
+        { "key U", "chooser | - | - | - | - | - | - | - | -" },
     };
 
     [Theory]
@@ -97,7 +100,8 @@ public sealed class KeyOwnershipTests
     [MemberData(nameof(Unbound))]
     public void AKeyNoActionUses_DoesNothingUnderAnyCover(string input)
     {
-        var seen = Columns.Select(column => Effect(column.Name, column.Cover, input)).ToArray();
+        // A row waiting for its key reads the keys past the bindings on purpose: it takes the key.
+        var seen = Columns.Where(column => column.Cover != Cover.KeyCapture).Select(column => Effect(column.Name, column.Cover, input)).ToArray();
 
         Assert.All(seen, effect => Assert.Equal("-", effect));
     }
@@ -145,6 +149,7 @@ public sealed class KeyOwnershipTests
             "start" => "",
             "chooser" => "2 key Space\n120 key U\n",
             "menu" => "2 key Space\n120 key Escape\n",
+            "capture" => "2 key Space\n120 key Escape\n123 click Options Button\n125 click Controls Button\n127 click Bind SteerForward Button\n",
             _ => "2 key Space\n",
         };
         var game = GameHarness.Start(setup + Press(input), enemyCap: 0, services: services, debugKeys: true).RunTo(120);
@@ -172,7 +177,7 @@ public sealed class KeyOwnershipTests
     /// <summary>What the keys can change, read from the live session.</summary>
     private sealed record State(
         GameManager Manager, GameState Run, bool Chooser, bool Menu, bool Loading, bool Jump, PauseReason Held,
-        bool FastForward, bool Muted, int Cards, int LosePanel, int MenuRow, Vector3 Position)
+        bool FastForward, bool Muted, int Cards, int LosePanel, int MenuRow, Vector3 Position, bool Capturing, KeyBindings Bindings)
     {
         public static State Of()
         {
@@ -185,7 +190,8 @@ public sealed class KeyOwnershipTests
                 NetworkConnection.Instance!.loadingPanel.ActiveSelf,
                 player.anim.GetTrigger(global::Player.CharacterParameters.Jump) || player.anim.CurrentState() == global::Content.CharacterAnimation.JumpState,
                 time.Held & PauseReason.TestingPause, time.FastForward, player.Runtime.Audio.Muted,
-                keys.cards.index, keys.losePanel.index, menu.cursor.index, player.Transform.Position with { Y = 0f });
+                keys.cards.index, keys.losePanel.index, menu.cursor.index, player.Transform.Position with { Y = 0f },
+                menu.keys.Capturing, Controls.Bindings);
         }
 
         /// <summary>The effects from <paramref name="before"/> to now, in a fixed order, joined by "+"; "-" for none.</summary>
@@ -205,6 +211,7 @@ public sealed class KeyOwnershipTests
             if (Loading && !before.Loading) effects.Add("retry");
             if (Held != before.Held || FastForward != before.FastForward) effects.Add("time");
             if (Muted != before.Muted) effects.Add("mute");
+            if (before.Capturing && !Capturing) effects.Add(Bindings.Equals(before.Bindings) ? "cancel" : "bind");
             return effects.Count == 0 ? "-" : string.Join('+', effects);
         }
     }
