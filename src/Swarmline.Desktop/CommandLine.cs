@@ -10,6 +10,13 @@ internal static class CommandLine
 {
     public const int MaxSide = 16384;
 
+    /// <summary>
+    /// The options a replay file fixes, so the command line may not give them with it (no value of an
+    /// option starts with "--", so a word that does is the option). Declared before the table, whose
+    /// --replay row lists it.
+    /// </summary>
+    private static readonly string[] ReplayFixes = ["--seed", "--size", "--input", "--bot", "--stages", "--debug-keys", "--offline", "--record"];
+
     public static readonly OptionTable<DesktopOptions> Options = new(
     [
         CommandOption<DesktopOptions>.Switch("--headless",
@@ -60,6 +67,18 @@ internal static class CommandLine
             "play as if the machine had no network, so the network gate's error panel shows",
             """play as if the machine had no network: the network gate shows its error panel ("NO CONNECTION") and holds the game behind it; the way to show the panel on purpose in a scripted or headless run""",
             o => o with { Offline = true }),
+        CommandOption<DesktopOptions>.Valued("--record", "FILE",
+            "write the run as played (seed, size, options, every input and frame time) to a replay file",
+            """write the run as played into a replay file at exit (see Replays below): any run, in a window or headless, played by a person, a script or the autopilot""",
+            (o, v) => o with { RecordFile = v }),
+        CommandOption<DesktopOptions>.Valued("--replay", "FILE",
+            "play a replay file back, in a window or headless; the file gives the seed, size, options and input",
+            $"""play a replay file back, in a window or headless (`--headless` needs no `--frames` here: the replay has its own; `--frames N` stops sooner); the file gives the seed, size, options, input and network, so {string.Join(", ", ReplayFixes.Select(n => $"`{n}`"))} are refused with it""",
+            (o, v) => o with { ReplayFile = v }),
+        CommandOption<DesktopOptions>.Switch("--version",
+            "show the version",
+            """print the version, the commit it was built from and the platform""",
+            o => o with { ShowVersion = true }),
     ],
     o => o with { ShowHelp = true });
 
@@ -103,8 +122,10 @@ internal static class CommandLine
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var options = Options.Parse(args, new DesktopOptions());
-        if (options.ShowHelp) return options;
-        if (options.Headless && options.Frames is null) throw new CommandLineException("--headless needs --frames N: a run without a window stops only after a set number of frames");
+        if (options.ShowHelp || options.ShowVersion) return options;
+        if (options.ReplayFile is not null && ReplayFixes.FirstOrDefault(name => args.Any(a => a == name || a.StartsWith(name + "=", StringComparison.Ordinal))) is { } given)
+            throw new CommandLineException($"--replay takes the seed, size, options and input from the replay file; leave out {given}");
+        if (options.Headless && options.Frames is null && options.ReplayFile is null) throw new CommandLineException("--headless needs --frames N: a run without a window stops only after a set number of frames");
         if (options.Bot is not null && options.InputFile is not null) throw new CommandLineException("--bot and --input both drive the input; give one of them");
         if (options.Headless && options.ScreenshotFile is not null) throw new CommandLineException("--screenshot needs a window; leave out --headless");
         return options;

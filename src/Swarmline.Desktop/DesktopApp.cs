@@ -1,21 +1,26 @@
+using Swarmline.Desktop.Crashes;
 using Swarmline.Desktop.Hosting;
+using Swarmline.Desktop.Replays;
 using Swarmline.Desktop.Settings;
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
+using Swarmline.Game.Services;
 
 namespace Swarmline.Desktop;
 
-/// <summary>The executable's flow: parse the command line, load the input script, run the session, write the report.</summary>
+/// <summary>The executable's flow: parse the command line, load the input script or replay, run the session (recording it), write the report.</summary>
 internal static class DesktopApp
 {
     public const int Success = 0;
     public const int Failure = 1;
     public const int UsageError = 2;
+    public const int Crashed = 3;
 
     public static int Run(IReadOnlyList<string> args, SessionFactory factory, TextWriter stdout, TextWriter stderr)
     {
         DesktopOptions options;
         InputScript? script = null;
+        Replay? replay = null;
         string? configFolder;
         try
         {
@@ -25,9 +30,15 @@ internal static class DesktopApp
                 stdout.WriteLine(CommandLine.Usage);
                 return Success;
             }
+            if (options.ShowVersion)
+            {
+                stdout.WriteLine($"swarmline {AppVersion.Full} for {AppVersion.Platform}");
+                return Success;
+            }
             configFolder = ConfigFolder.For(options, Environment.GetEnvironmentVariable);
             OutputPaths.CheckApart(options, configFolder);
             if (options.InputFile is { } file) script = InputScript.Load(file);
+            if (options.ReplayFile is { } played) replay = ReplayFile.Load(played);
         }
         catch (IOException e)
         {
@@ -47,11 +58,13 @@ internal static class DesktopApp
             return UsageError;
         }
 
+        string? stagesCopy = null;
         try
         {
             // Output paths are checked first: a long run must not end in a report that cannot be written.
             if (options.ReportFile is { } report && report != ReportWriter.StandardOutput) CheckOutput(report, "report");
             if (options.ScreenshotFile is { } shot) CheckOutput(shot, "screenshot");
+            if (options.RecordFile is { } record) CheckOutput(record, "replay");
             Action<string> warn = message => Say(stderr, message);
             var config = UserConfig.Load(configFolder, warn);
             var kept = config.Settings;
@@ -66,19 +79,25 @@ internal static class DesktopApp
                     Bindings = kept.Keys,
                 },
             };
+            if (replay is not null) (options, stagesCopy) = Replaying(options, replay);
+            // A window run is always recorded, so a fault or the player can save its replay; a headless one when asked.
+            var log = replay is null && (options.RecordFile is not null || !options.Headless) ? new ReplayLog(ReplayHeader.For(options)) : null;
+            var tape = new RunTape(log, replay, config.Folder ?? Path.Combine(Path.GetTempPath(), "swarmline"), stderr, warn);
+            options = options with { AdaptServices = tape.Services };
             SessionFactory configured = (input, o) =>
             {
-                var created = factory(input, o);
+                var created = factory(tape.Input(input), o);
                 config.ApplyTo(created.Runtime.Audio);
-                return new RecordSavingSession(created, config, warn);
+                return tape.Session(TestFault.Arm(new RecordSavingSession(created, config, warn), Environment.GetEnvironmentVariable));
             };
-            var outcome = options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, configured), null) : WindowLoop.Run(options, script, configured, stderr, config);
+            if (Play(options, script, configured, stderr, config, tape) is not { } outcome) return Crashed;
             try
             {
                 config.TakeFrom(outcome.Session);
                 config.Save(warn);
+                if (options.RecordFile is { } replayTarget) WriteReplay(log!, replayTarget);
                 // The report is written even when the screenshot failed; the exit code still says it failed.
-                if (options.ReportFile is { } target) ReportWriter.Write(outcome.Session.CreateReport(), target, stdout);
+                if (options.ReportFile is { } reportTarget) ReportWriter.Write(ReportWriter.Versioned(outcome.Session.CreateReport()), reportTarget, stdout);
                 if (outcome.ScreenshotError is { } failed) throw new HostException(failed);
                 return Success;
             }
@@ -91,6 +110,98 @@ internal static class DesktopApp
         {
             Say(stderr, e.Message);
             return Failure;
+        }
+        finally
+        {
+            if (stagesCopy is not null) File.Delete(stagesCopy);
+        }
+    }
+
+    /// <summary>
+    /// Plays the run in a window or headless; null when the game met a fault. A recorded run's fault, on
+    /// the loop's thread or another, is reported with the replay so far (and the --record file written);
+    /// any other run's is told on standard error.
+    /// </summary>
+    private static WindowLoop.Outcome? Play(DesktopOptions options, InputScript? script, SessionFactory factory, TextWriter stderr, UserConfig config, RunTape tape)
+    {
+        var crashes = tape.Crashes;
+        // A fault on another thread ends the process at once; it is reported first.
+        UnhandledExceptionEventHandler? elsewhere = crashes is null ? null : (_, e) => crashes.Report(e.ExceptionObject as Exception ?? new InvalidOperationException($"a fault of no exception type: {e.ExceptionObject}"));
+        AppDomain.CurrentDomain.UnhandledException += elsewhere;
+        try
+        {
+            return options.Headless ? new WindowLoop.Outcome(RunHeadless(options, script, factory), null) : WindowLoop.Run(options, script, factory, stderr, config);
+        }
+        catch (Exception fault) when (fault is not HostException)
+        {
+            if (crashes is null)
+            {
+                Say(stderr, $"the game stopped on an error: {fault.GetType().Name}: {fault.Message}");
+                stderr.WriteLine(fault.ToString());
+                return null;
+            }
+            crashes.Report(fault);
+            if (options.RecordFile is { } target) TryWriteReplay(tape.Log!, target, stderr);
+            return null;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= elsewhere;
+        }
+    }
+
+    /// <summary>
+    /// The options a replay fixes: its seed, size, testing keys, damage numbers, best run and stage data
+    /// (written to a temporary file, returned to be deleted), and as many frames as it played unless fewer are asked for.
+    /// </summary>
+    private static (DesktopOptions, string?) Replaying(DesktopOptions options, Replay replay)
+    {
+        var header = replay.Header;
+        string? stages = null;
+        if (header.Stages is { } text)
+        {
+            stages = Path.Combine(Path.GetTempPath(), $"swarmline-replay-stages-{Environment.ProcessId}.json");
+            File.WriteAllText(stages, text);
+        }
+        long frames = Math.Min(replay.Frames, options.Frames ?? int.MaxValue);
+        return (options with
+        {
+            Width = header.Width,
+            Height = header.Height,
+            SizeGiven = true,
+            Game = options.Game with
+            {
+                Seed = header.Seed,
+                DebugKeys = header.DebugKeys,
+                DamageNumbers = header.DamageNumbers,
+                BestRun = header.BestRun,
+                StageDataPath = stages,
+            },
+            Frames = (int)Math.Max(1, frames),
+        }, stages);
+    }
+
+    private static void TryWriteReplay(ReplayLog log, string target, TextWriter stderr)
+    {
+        try
+        {
+            WriteReplay(log, target);
+        }
+        catch (HostException e)
+        {
+            Say(stderr, e.Message);
+        }
+    }
+
+    private static void WriteReplay(ReplayLog log, string target)
+    {
+        try
+        {
+            AtomicFile.WriteText(target, log.ToText());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"could not write the replay to '{target}': {e.Message}");
         }
     }
 

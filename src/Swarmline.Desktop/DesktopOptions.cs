@@ -1,3 +1,4 @@
+using Swarmline.Game.Services;
 using Swarmline.Game.Hosting;
 
 namespace Swarmline.Desktop;
@@ -9,6 +10,15 @@ public sealed record DesktopOptions
     public const int DefaultHeight = 960;
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print the version and stop.</summary>
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Where the run is written as a replay file while it plays.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>A replay file to play back; it gives the seed, size, options and input.</summary>
+    public string? ReplayFile { get; init; }
 
     /// <summary>Run the frame loop without a window, at a fixed frame delta.</summary>
     public bool Headless { get; init; }
@@ -41,10 +51,16 @@ public sealed record DesktopOptions
     public bool Offline { get; init; }
 
     /// <summary>
-    /// Whether the run must replay on any machine: headless, scripted, autopilot and offline runs get
+    /// Whether the run must replay on any machine: headless, scripted, autopilot, offline and replayed runs get
     /// the host's fixed services; only a window played by a person asks the machine's network.
     /// </summary>
-    public bool FixedServices => Headless || InputFile is not null || Bot is not null || Offline;
+    public bool FixedServices => Headless || InputFile is not null || Bot is not null || Offline || ReplayFile is not null;
+
+    /// <summary>
+    /// Set by the host, not by the command line: how the services made for the session are wrapped or
+    /// replaced (a recorded run logs the network's answers, a replay gives the recorded ones); null keeps them.
+    /// </summary>
+    public Func<GameServices, GameServices>? AdaptServices { get; init; }
 
     public int Width { get; init; } = DefaultWidth;
 

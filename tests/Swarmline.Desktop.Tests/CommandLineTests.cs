@@ -26,6 +26,11 @@ public sealed class CommandLineTests
         { ["--bot", "--headless", "--frames", "9"], Defaults with { Bot = BotPolicy.Autopilot, Headless = true, Frames = 9 } },
         { ["--bot", "idle", "--seed", "3"], Defaults with { Bot = BotPolicy.Idle, Game = Defaults.Game with { Seed = 3 } } },
         { ["--bot=autopilot"], Defaults with { Bot = BotPolicy.Autopilot } },
+        { ["--version"], Defaults with { ShowVersion = true } },
+        { ["--bot", "--record", "run.replay"], Defaults with { Bot = BotPolicy.Autopilot, RecordFile = "run.replay" } },
+        // A headless replay needs no frame count: the replay has its own.
+        { ["--replay", "run.replay", "--headless"], Defaults with { ReplayFile = "run.replay", Headless = true } },
+        { ["--replay=run.replay", "--frames", "30", "--report", "-"], Defaults with { ReplayFile = "run.replay", Frames = 30, ReportFile = "-" } },
     };
 
     // Columns: arguments, the message that rejects them.
@@ -55,6 +60,10 @@ public sealed class CommandLineTests
         { ["--bot=sleepy"], "--bot takes 'autopilot' or 'idle', not 'sleepy'" },
         { ["--bot", "sleepy"], "unexpected argument 'sleepy'" },
         { ["--bot", "--input", "run.txt"], "--bot and --input both drive the input; give one of them" },
+        { ["--record"], "--record needs a value" },
+        { ["--replay", "a.replay", "--size", "800x600"], "--replay takes the seed, size, options and input from the replay file; leave out --size" },
+        { ["--replay", "a.replay", "--record", "b.replay"], "--replay takes the seed, size, options and input from the replay file; leave out --record" },
+        { ["--debug-keys", "--replay", "a.replay"], "--replay takes the seed, size, options and input from the replay file; leave out --debug-keys" },
         // Echoed input is quoted, shortened and escaped: a 100,000-digit number and escape sequences reached the terminal whole.
         { ["--frames", new string('7', 100_000)], "--frames must be a whole number from 1 to 2147483647, not '7777777777777777777777777777777777777777…' (100000 characters)" },
         { ["--\u001b]0;pwned\u0007"], "unknown option '--\\u001B]0;pwned\\u0007'" },

@@ -57,7 +57,8 @@ public sealed partial class DesktopAppTests : IDisposable
         Assert.Equal(DesktopApp.Success, toFile);
         Assert.Equal(DesktopApp.Success, toStdout);
         string json = File.ReadAllText(report);
-        Assert.StartsWith("{\n  \"frames\": 12,\n", json.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        // The version of the build leads, so a report passed on says what played it.
+        Assert.StartsWith($"{{\n  \"version\": \"{AppVersion.Full}\",\n  \"frames\": 12,\n", json.ReplaceLineEndings("\n"), StringComparison.Ordinal);
         Assert.Contains("\"panel\": \"start\"", json, StringComparison.Ordinal);
         Assert.Contains("\"missedClicks\": []", json, StringComparison.Ordinal);
         Assert.Equal(json.TrimEnd(), _stdout.ToString().TrimEnd());
@@ -126,6 +127,8 @@ public sealed partial class DesktopAppTests : IDisposable
         { "--report", "records", "the same file as the records file of the config folder" },
         { "--screenshot", "--input", "the same file as --input" },
         { "--screenshot", "--report", "the same file as --report" },
+        { "--record", "--stages", "the same file as --stages" },
+        { "--record", "records", "the same file as the records file of the config folder" },
     };
 
     [Theory]
@@ -145,9 +148,9 @@ public sealed partial class DesktopAppTests : IDisposable
         string report = Path.Combine(_folder, "report.json");
         string target = input switch { "--input" => script, "--stages" => stages, "link" => link, "--report" => report, _ => records };
         var before = Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllText);
-        string[] args = option == "--report"
-            ? ["--headless", "--frames", "5", "--input", script, "--stages", stages, "--config-dir", config, "--report", target]
-            : ["--frames", "5", "--input", script, "--report", report, "--screenshot", target];
+        string[] args = option == "--screenshot"
+            ? ["--frames", "5", "--input", script, "--report", report, "--screenshot", target]
+            : ["--headless", "--frames", "5", "--input", script, "--stages", stages, "--config-dir", config, option, target];
 
         int code = Run(args);
 

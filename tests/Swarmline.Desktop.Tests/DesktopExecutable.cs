@@ -109,14 +109,19 @@ internal static class DesktopExecutable
         }
         start.ArgumentList.Add(DllPath());
         foreach (string a in args) start.ArgumentList.Add(a);
+        return Wait(start, timeout);
+    }
 
+    /// <summary>Starts <paramref name="start"/> (its output and errors redirected) and waits for it; killed, with what it said, past <paramref name="timeout"/>.</summary>
+    public static (int ExitCode, string Output, string Errors) Wait(ProcessStartInfo start, TimeSpan timeout)
+    {
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"swarmline did not finish within {timeout.TotalSeconds} s; errors so far: {(errors.IsCompleted ? errors.Result : "")}");
+            throw new TimeoutException($"{Path.GetFileName(start.FileName)} did not finish within {timeout.TotalSeconds} s; errors so far: {(errors.IsCompleted ? errors.Result : "")}");
         }
         process.WaitForExit();
         return (process.ExitCode, output.Result, errors.Result);

@@ -17,7 +17,8 @@ internal sealed class GameSessionHost(GameSession session, GameServices services
     /// </summary>
     public static readonly SessionFactory Factory = (input, options) =>
     {
-        var services = options.FixedServices ? PlatformServices.Fixed(options.Offline) : PlatformServices.Network();
+        var made = options.FixedServices ? PlatformServices.Fixed(options.Offline) : PlatformServices.Network();
+        var services = options.AdaptServices?.Invoke(made) ?? made;
         try
         {
             return new GameSessionHost(GameSession.Create(input, options.Game, services), services);
@@ -42,6 +43,13 @@ internal sealed class GameSessionHost(GameSession session, GameServices services
     public PlayerOptions PlayerOptions => session.PlayerOptions;
 
     public KeyBindings Bindings => session.Context.Bindings;
+
+    // Named from a table, so the crash trail's read of every frame allocates nothing.
+    private static readonly string[] StateNames = Enum.GetNames<Core.GameState>();
+
+    public string State => StateNames[(int)session.Context.State];
+
+    public int Level => session.Context.Level;
 
     public object CreateReport() => session.CreateReport();
 

@@ -20,6 +20,12 @@ internal interface IHostedSession : IFrameSession
     /// <summary>The keys of the game's actions as the pause menu left them.</summary>
     KeyBindings Bindings { get; }
 
+    /// <summary>The run's state after the last frame (start, playing, lost…), as the game names it.</summary>
+    string State { get; }
+
+    /// <summary>The run's level after the last frame.</summary>
+    int Level { get; }
+
     /// <summary>A summary of the run so far, serialisable as JSON.</summary>
     object CreateReport();
 

@@ -17,6 +17,7 @@ internal static class OutputPaths
         var taken = new List<(string What, string Path)>();
         if (options.InputFile is { } input) taken.Add(("--input", input));
         if (options.Game.StageDataPath is { } stages) taken.Add(("--stages", stages));
+        if (options.ReplayFile is { } replay) taken.Add(("--replay", replay));
         if (configFolder is not null)
         {
             taken.Add(("the settings file of the config folder", Path.Combine(configFolder, UserConfig.SettingsFileName)));
@@ -24,6 +25,7 @@ internal static class OutputPaths
         }
         if (options.ReportFile is { } report && report != ReportWriter.StandardOutput) Claim(taken, "--report", report);
         if (options.ScreenshotFile is { } shot) Claim(taken, "--screenshot", shot);
+        if (options.RecordFile is { } record) Claim(taken, "--record", record);
     }
 
     private static void Claim(List<(string What, string Path)> taken, string option, string path)

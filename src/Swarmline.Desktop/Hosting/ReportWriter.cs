@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Swarmline.Desktop.Hosting;
 
@@ -14,6 +15,19 @@ internal static class ReportWriter
     };
 
     public static string ToJson(object report) => JsonSerializer.Serialize(report, report.GetType(), Options);
+
+    /// <summary>The report with the version of the build that played it as its first field, so a report passed on says what made it.</summary>
+    public static JsonObject Versioned(object report)
+    {
+        var fields = JsonSerializer.SerializeToNode(report, report.GetType(), Options)!.AsObject();
+        var versioned = new JsonObject { ["version"] = AppVersion.Full };
+        foreach (var (name, value) in fields.ToList())
+        {
+            fields.Remove(name);
+            versioned[name] = value;
+        }
+        return versioned;
+    }
 
     /// <summary>Writes to <paramref name="target"/>, a file path (replaced whole, never left half-written) or "-" for <paramref name="stdout"/>.</summary>
     /// <exception cref="HostException">The file or standard output could not be written.</exception>

@@ -17,7 +17,8 @@ namespace Swarmline.Desktop.Hosting;
 /// </summary>
 internal static class WindowLoop
 {
-    public const string Title = "Swarmline";
+    /// <summary>The window's title, naming the version so a player's screenshot tells which build it was.</summary>
+    public static readonly string Title = $"Swarmline {AppVersion.Number}";
 
     /// <summary>The session after its window has closed, and why the screenshot could not be saved, if it could not.</summary>
     public sealed record Outcome(IHostedSession Session, string? ScreenshotError);

@@ -3,7 +3,7 @@ namespace Swarmline.Desktop.Settings;
 /// <summary>
 /// Where the settings and records files live: <c>--config-dir</c>, else the environment variable
 /// <c>SWARMLINE_CONFIG_DIR</c>, else the platform's user configuration folder. Headless and scripted
-/// runs use one only when <c>--config-dir</c> is given, so their replays never depend on a player's files.
+/// runs and replays use one only when <c>--config-dir</c> is given, so they never depend on a player's files, nor change them.
 /// </summary>
 internal static class ConfigFolder
 {
@@ -13,7 +13,7 @@ internal static class ConfigFolder
     public static string? For(DesktopOptions options, Func<string, string?> environment)
     {
         if (options.ConfigDir is { } given) return given;
-        if (options.Headless || options.InputFile is not null) return null;
+        if (options.Headless || options.InputFile is not null || options.ReplayFile is not null) return null;
         if (NonEmpty(environment(Variable)) is { } chosen) return chosen;
         return PlatformFolder(environment);
     }

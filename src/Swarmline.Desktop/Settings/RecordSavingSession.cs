@@ -10,30 +10,16 @@ namespace Swarmline.Desktop.Settings;
 /// A session that writes the player's settings and best run as soon as a run is lost with a new best,
 /// not only at exit, so a crash or a killed process later in the session loses no record.
 /// </summary>
-internal sealed class RecordSavingSession(IHostedSession session, UserConfig config, Action<string> warn) : IHostedSession
+internal sealed class RecordSavingSession(IHostedSession session, UserConfig config, Action<string> warn) : HostedSessionWrapper(session)
 {
     private RunRecord? _saved = config.BestRun;
 
-    public Runtime Runtime => session.Runtime;
-
-    public RunRecord? BestRun => session.BestRun;
-
-    public bool RunLost => session.RunLost;
-
-    public PlayerOptions PlayerOptions => session.PlayerOptions;
-
-    public KeyBindings Bindings => session.Bindings;
-
-    public void RunFrame(float unscaledDelta)
+    public override void RunFrame(float unscaledDelta)
     {
-        session.RunFrame(unscaledDelta);
-        if (config.Folder is null || !session.RunLost || session.BestRun is not { } best || best == _saved) return;
+        Inner.RunFrame(unscaledDelta);
+        if (config.Folder is null || !Inner.RunLost || Inner.BestRun is not { } best || best == _saved) return;
         _saved = best;
-        config.TakeFrom(session);
+        config.TakeFrom(Inner);
         config.Save(warn);
     }
-
-    public object CreateReport() => session.CreateReport();
-
-    public void End() => session.End();
 }

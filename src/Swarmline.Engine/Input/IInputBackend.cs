@@ -62,13 +62,17 @@ public sealed class InputFrame
     /// <summary>Marks a gamepad button as held this frame without having gone down in it.</summary>
     public void ButtonIsHeld(PadButton button) => _buttonHeld[(int)button] = true;
 
-    internal bool WentDown(Key key) => _pressed[(int)key];
+    /// <summary>Whether the key went down this frame, as polled so far (a recorder reads it after the backend it wraps).</summary>
+    public bool WentDown(Key key) => _pressed[(int)key];
 
-    internal bool Held(Key key) => _held[(int)key];
+    /// <summary>Whether the key is held this frame, as polled so far.</summary>
+    public bool Held(Key key) => _held[(int)key];
 
-    internal bool WentDown(PadButton button) => _buttonPressed[(int)button];
+    /// <summary>Whether the gamepad button went down this frame, as polled so far.</summary>
+    public bool WentDown(PadButton button) => _buttonPressed[(int)button];
 
-    internal bool Held(PadButton button) => _buttonHeld[(int)button];
+    /// <summary>Whether the gamepad button is held this frame, as polled so far.</summary>
+    public bool Held(PadButton button) => _buttonHeld[(int)button];
 
     internal void ClearKeys()
     {

@@ -24,24 +24,35 @@ public sealed class InputScript
     public static InputScript Empty { get; } = new([]);
 
     /// <summary>Reads and parses a script file; a file that cannot be read or a bad line throws an <see cref="InputScriptException"/>.</summary>
-    public static InputScript Load(string path)
+    public static InputScript Load(string path) => Parse(ReadText(path, "the input script"), path);
+
+    /// <summary>
+    /// Reads a line-based input file (a script, or another format of input events) with the scripts'
+    /// limits; a file that cannot be read throws an <see cref="InputScriptException"/> naming it and <paramref name="what"/> it is.
+    /// </summary>
+    public static string ReadText(string path, string what)
     {
-        string text;
         try
         {
-            text = BoundedTextFile.Read(path);
+            return BoundedTextFile.Read(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InputScriptException($"{path}: cannot read the input script: {e.Message}");
+            throw new InputScriptException($"{path}: cannot read {what}: {e.Message}");
         }
-        return Parse(text, path);
     }
 
     /// <summary>Parses a script; a bad line throws with the source name and line number, and nothing is kept.</summary>
     public static InputScript Parse(string text, string sourceName = "input")
     {
         var events = new List<InputEvent>();
+        foreach (var (number, line) in Lines(text)) events.Add(ParseLine(line, sourceName, number));
+        return Of(events);
+    }
+
+    /// <summary>The lines that say something, numbered from 1: each without its <c>#</c> comment and surrounding blanks, and none left empty by that.</summary>
+    public static IEnumerable<(int Number, string Line)> Lines(string text)
+    {
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -49,15 +60,20 @@ public sealed class InputScript
             int hash = line.IndexOf('#', StringComparison.Ordinal);
             if (hash >= 0) line = line[..hash];
             line = line.Trim();
-            if (line.Length == 0) continue;
-            events.Add(ParseLine(line, sourceName, i + 1));
+            if (line.Length > 0) yield return (i + 1, line);
         }
-        // A stable sort keeps the written order of events on the same frame.
-        var ordered = events.Select((e, index) => (e, index)).OrderBy(p => p.e.Frame).ThenBy(p => p.index).Select(p => p.e).ToList();
-        return new InputScript(ordered);
     }
 
-    private static InputEvent ParseLine(string line, string source, int number)
+    /// <summary>A script of <paramref name="events"/>, ordered by frame; a stable sort keeps the given order of events on the same frame.</summary>
+    public static InputScript Of(IEnumerable<InputEvent> events) =>
+        new(events.Select((e, index) => (e, index)).OrderBy(p => p.e.Frame).ThenBy(p => p.index).Select(p => p.e).ToList());
+
+    /// <summary>
+    /// Parses one event line, already without its comment and surrounding blanks; a bad line throws
+    /// with <paramref name="source"/> and the line's <paramref name="number"/>. Other line-based formats
+    /// that carry input events read them through this, so their events have the same rules and errors.
+    /// </summary>
+    public static InputEvent ParseLine(string line, string source, int number)
     {
         var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         InputScriptException Fail(string why) => new($"{source}:{number}: {why} (in {EchoText.Quote(line)})");

@@ -94,7 +94,7 @@ public sealed class GameScene(GameContent content, GameServices services, RunCon
         scene.Add(ImpactBuilder.BuildEffects(context.Options.DamageNumbers));
         scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);
-        scene.Add(PauseMenuBuilder.Build(hud));
+        scene.Add(PauseMenuBuilder.Build(hud, services.Replays));
         if (services.Ads is IDrawnAds drawn) scene.Add(AdOverlayBuilder.Build(drawn));
         scene.Add(NetworkPanelBuilder.Build(services.Reachability));
         scene.Add("Ads Manager").AddComponent<AdsManager>(a => a.services = services);

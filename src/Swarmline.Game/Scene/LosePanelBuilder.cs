@@ -6,11 +6,14 @@ namespace Swarmline.Game.Scene;
 
 /// <summary>
 /// Builds the lose panel: the title, the run's card (time survived, kills, level reached, best run,
-/// damage by source, the build) and the revive, restart and decline buttons, in one block centred in
-/// the column that fits the fitted height. The panel fades in when the run is lost.
+/// damage by source, the build) and the revive, restart and decline buttons with "Save replay" beside
+/// the decline, in one block centred in the column that fits the fitted height. The panel fades in when
+/// the run is lost.
 /// </summary>
 internal static class LosePanelBuilder
 {
+    public const string SaveReplayButton = "Lose Save Replay Button";
+
     private const float CardTop = 215f;
     private const float ButtonsTop = CardTop + RunCardBuilder.CardHeight + 16f + RunCardBuilder.BuildHeight + 20f;
     private const float BlockHeight = ButtonsTop + 135f + 125f + 80f;
@@ -30,8 +33,11 @@ internal static class LosePanelBuilder
         RunCardBuilder.Place(ui.restartButton, ButtonsTop + 135f);
         ui.restartButton.AddListener(ui.Restart);
         ui.noTanksButton = UiFactory.Button(block, "No Thanks Button", "No thanks", Rgba.Transparent, 0.5f, 0f, 420f, 80f, UiFactory.BodyText, Palette.SoftText);
-        RunCardBuilder.Place(ui.noTanksButton, ButtonsTop + 260f);
+        RunCardBuilder.Place(ui.noTanksButton, ButtonsTop + 260f, -230f);
         ui.noTanksButton.AddListener(ui.Restart);
+        // What it does is wired with the pause menu's, which knows the host's keeper of replays.
+        var save = UiFactory.Button(block, SaveReplayButton, Ui.SaveReplayButton.Idle, Rgba.Transparent, 0.5f, 0f, 420f, 80f, UiFactory.BodyText, Palette.SoftText);
+        RunCardBuilder.Place(save, ButtonsTop + 260f, 230f);
 
         panel.AddComponent<LoseSummary>(s =>
         {

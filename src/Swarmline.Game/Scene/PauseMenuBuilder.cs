@@ -21,6 +21,7 @@ internal static class PauseMenuBuilder
     public const string VolumeButton = "Volume Button";
     public const string EffectsButton = "Effects Volume Button";
     public const string MusicButton = "Music Volume Button";
+    public const string SaveReplayButton = "Save Replay Button";
     public const string DamageNumbersButton = "Damage Numbers Button";
     public const string ShakeButton = "Screen Shake Button";
     public const string HurtFlashButton = "Hurt Flash Button";
@@ -44,6 +45,7 @@ internal static class PauseMenuBuilder
         (ResumeButton, "RESUME", PausePage.Main),
         (RestartButton, "RESTART", PausePage.Main),
         (OptionsButton, "OPTIONS", PausePage.Main),
+        (SaveReplayButton, Ui.SaveReplayButton.Idle, PausePage.Main),
         (QuitButton, "QUIT", PausePage.Main),
         (VolumeButton, "VOLUME", PausePage.Options),
         (EffectsButton, "EFFECTS", PausePage.Options),
@@ -68,7 +70,8 @@ internal static class PauseMenuBuilder
     /// <summary>The name of the controls page's row binding <paramref name="action"/>.</summary>
     public static string BindButton(GameAction action) => $"Bind {action} Button";
 
-    public static SceneObject Build(SceneObject hud)
+    /// <param name="replays">The host's keeper of replays, for the pause menu's and the lose panel's "Save replay"; null when the run is not recorded.</param>
+    public static SceneObject Build(SceneObject hud, Swarmline.Game.Services.IReplayKeeper? replays)
     {
         var canvas = UiFactory.Canvas(CanvasName);
         canvas.GetComponent<UiCanvas>()!.SortOrder = SortOrder;
@@ -119,6 +122,8 @@ internal static class PauseMenuBuilder
         buttons[ResumeButton].AddListener(menu.Resume);
         buttons[RestartButton].AddListener(menu.Restart);
         buttons[OptionsButton].AddListener(() => menu.ShowPage(PausePage.Options));
+        SaveReplayRow(buttons[SaveReplayButton], replays);
+        SaveReplayRow(hud.FindInHierarchy(LosePanelBuilder.SaveReplayButton)!.RequireComponent<UiButton>(), replays);
         buttons[QuitButton].AddListener(menu.Quit);
         buttons[ControlsButton].AddListener(() => menu.ShowPage(PausePage.Controls));
         buttons[OptionsBackButton].AddListener(() => menu.ShowPage(PausePage.Main));
@@ -149,7 +154,7 @@ internal static class PauseMenuBuilder
                 buttons = [.. ui.upgradePanel.upgradeButtons.Select(b => b.Object.RequireComponent<UiButton>())],
                 selected = Palette.CardSelected,
             };
-            k.losePanel = new MenuCursor { buttons = [ui.reviveButton, ui.restartButton, ui.noTanksButton] };
+            k.losePanel = new MenuCursor { buttons = [ui.reviveButton, ui.restartButton, ui.noTanksButton, Button(hud, LosePanelBuilder.SaveReplayButton)] };
         });
         return canvas;
     }
@@ -164,6 +169,15 @@ internal static class PauseMenuBuilder
     private static UiLabel Caption(UiButton button) => button.Object.FindInHierarchy(button.Object.Name + " Caption")!.RequireComponent<UiLabel>();
 
     private static AskOnce Ask(UiButton button, string plain, string question) => new() { button = button, caption = Caption(button), plain = plain, question = question };
+
+    /// <summary>Makes a button save the run's replay through the host's keeper.</summary>
+    private static void SaveReplayRow(UiButton button, Swarmline.Game.Services.IReplayKeeper? replays) =>
+        button.Object.AddComponent<Ui.SaveReplayButton>(b =>
+        {
+            b.button = button;
+            b.caption = Caption(button);
+            b.keeper = replays;
+        });
 
     /// <summary>Makes a menu button switch one of the player's options.</summary>
     private static void ToggleRow(UiButton button, ToggledOption option, string title) =>

@@ -76,6 +76,6 @@ internal static class RunCardBuilder
         return UiFactory.Label(card, $"{card.Name} {name} Value", "", UiFactory.BodyText, Palette.Text, 0f, 0f, 260f, RowPitch, x + ColumnWidth - 300f, y, TextAlign.Right);
     }
 
-    /// <summary>Places a button's top at <paramref name="top"/> in its block.</summary>
-    public static void Place(UiButton button, float top) => button.Object.GetComponent<UiRect>()!.Offset = new Vector2(0f, top);
+    /// <summary>Places a button's top at <paramref name="top"/> in its block, <paramref name="across"/> right of its centre.</summary>
+    public static void Place(UiButton button, float top, float across = 0f) => button.Object.GetComponent<UiRect>()!.Offset = new Vector2(across, top);
 }

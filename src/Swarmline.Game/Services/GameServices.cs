@@ -14,6 +14,9 @@ public sealed record GameServices : IDisposable
     public required IReachabilitySource Reachability { get; init; }
     public required IHttpTextSource Web { get; init; }
 
+    /// <summary>Where "Save replay" keeps the run's replay; null when the host records none, and the button says so.</summary>
+    public IReplayKeeper? Replays { get; init; }
+
     /// <summary>Stops the services that run on their own (a background probe's timer).</summary>
     public void Dispose()
     {

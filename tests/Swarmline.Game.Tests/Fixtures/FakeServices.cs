@@ -14,6 +14,9 @@ internal sealed class FakeServices
 
     public FakeWeb Web { get; } = new();
 
+    /// <summary>The keeper behind "Save replay"; null, as for a run the host does not record, unless a test sets one.</summary>
+    public IReplayKeeper? Replays { get; set; }
+
     public FakeServices() => Ads = new RecordingAds(Log);
 
     /// <summary>The fakes as a session's services, with <paramref name="ads"/> in place of the recording ads when given.</summary>
@@ -24,6 +27,7 @@ internal sealed class FakeServices
         Analytics = new RecordingAnalytics(Log),
         Reachability = Reachability,
         Web = Web,
+        Replays = Replays,
     };
 
     public int Count(string call) => Log.Count(c => c == call);

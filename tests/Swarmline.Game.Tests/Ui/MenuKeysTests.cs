@@ -86,10 +86,10 @@ public sealed class MenuKeysTests
         { "20 key Enter", false, 0, GameState.Start },
         { "20 button A", false, 0, GameState.Start },
         { "20 key Up\n21 key Enter", false, 1, GameState.Lose },                 // up to REVIVE
-        { "20 key Up\n21 key Up\n22 key Enter", false, 0, GameState.Start },     // and on past it, round to the decline
+        { "20 key Up\n21 key Up\n22 key Up\n23 key Enter", false, 0, GameState.Start }, // and on past it, round by Save replay to the decline
         { "20 button DpadUp\n21 button A", false, 1, GameState.Lose },
         { "20 key Down\n21 key Enter", false, 0, GameState.Start },              // the decline restarts too
-        { "20 key Up\n21 key Enter", true, 0, GameState.Start },                 // after a revive REVIVE is gone
+        { "20 key Up\n21 key Up\n22 key Enter", true, 0, GameState.Start },     // after a revive REVIVE is gone: round by Save replay to the decline
         { "20 hold LeftAlt\n21 key Enter", false, 0, GameState.Lose },
     };
 
