@@ -174,6 +174,7 @@ internal static class DesktopApp
                 Seed = header.Seed,
                 DebugKeys = header.DebugKeys,
                 DamageNumbers = header.DamageNumbers,
+                Bindings = header.Keys,
                 BestRun = header.BestRun,
                 StageDataPath = stages,
             },

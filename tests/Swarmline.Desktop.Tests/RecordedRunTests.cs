@@ -107,6 +107,27 @@ public sealed class RecordedRunTests : IDisposable
     }
 
     [Fact]
+    public void ARunWithAPlayersReboundKeys_ReplaysWithThem_WithoutTheSettingsFile()
+    {
+        // A replay played the shipped keys: a run steered on a rebound key stood still when played back.
+        string config = Path.Combine(_folder, "config");
+        Directory.CreateDirectory(config);
+        File.WriteAllText(Path.Combine(config, "settings.json"), """{ "keys": { "SteerForward": "I", "SteerLeft": "J" } }""");
+        string script = Path.Combine(_folder, "steer.txt");
+        File.WriteAllText(script, "30 click Start Button\n60 hold I\n200 hold J\n300 release I\n320 release J\n");
+        string replay = Path.Combine(_folder, "run.replay");
+        string played = Path.Combine(_folder, "played.json");
+        string replayed = Path.Combine(_folder, "replayed.json");
+
+        int recording = Run("--headless", "--frames", "400", "--input", script, "--config-dir", config, "--record", replay, "--report", played);
+        int playing = Run("--headless", "--replay", replay, "--report", replayed);
+
+        Assert.True(recording == DesktopApp.Success && playing == DesktopApp.Success, $"exits {recording} and {playing}: {_stderr}");
+        Assert.Contains("keys I S J D Space Digit1 Digit2 Digit3", File.ReadLines(replay));
+        Assert.Equal(File.ReadAllText(played), File.ReadAllText(replayed));
+    }
+
+    [Fact]
     public void AReplay_GivenTheOptionsItFixes_IsRefusedBeforeAnythingRuns()
     {
         int code = Run("--headless", "--replay", Path.Combine(_folder, "missing.replay"), "--seed", "4");
@@ -119,7 +140,7 @@ public sealed class RecordedRunTests : IDisposable
     public void AReplayOfAnotherVersion_IsRefusedWithExitTwo_AndPlaysNothing()
     {
         string replay = Path.Combine(_folder, "old.replay");
-        File.WriteAllText(replay, "swarmline-replay 1\ngame 0.0.1\nseed 1\nsize 540 960\ndebug-keys off\ndamage-numbers on\nbest none\nstages shipped\nend 10\n");
+        File.WriteAllText(replay, "swarmline-replay 1\ngame 0.0.1\nseed 1\nsize 540 960\ndebug-keys off\ndamage-numbers on\nkeys W S A D Space Digit1 Digit2 Digit3\nbest none\nstages shipped\nend 10\n");
         string report = Path.Combine(_folder, "report.json");
 
         int code = Run("--headless", "--replay", replay, "--report", report);

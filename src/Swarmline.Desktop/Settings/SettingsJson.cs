@@ -84,11 +84,7 @@ internal static class SettingsJson
             bindings = bindings.With(action, key);
             named.Add(action);
         }
-        // The file's own keys first, so a refusal names the field that was written.
-        foreach (var action in named.Concat(KeyBindings.Rebindable))
-        {
-            if (bindings.Refusal(action, bindings.Primary(action)) is { } refusal) throw new ConfigFormatException($"'keys.{action}': {refusal}");
-        }
+        if (bindings.Conflict(named) is { } refused) throw new ConfigFormatException($"'keys.{refused.Action}': {refused.Why}");
         return bindings;
     }
 

@@ -71,6 +71,20 @@ public sealed class KeyBindings : IEquatable<KeyBindings>
         return null;
     }
 
+    /// <summary>
+    /// The first rebindable action whose first key this table refuses it (see <see cref="Refusal"/>), with
+    /// the reason, or null when every one may keep its key: the actions in <paramref name="first"/> are
+    /// checked before the rest, so a table read from a file names the field that was written.
+    /// </summary>
+    public (GameAction Action, string Why)? Conflict(IEnumerable<GameAction> first)
+    {
+        foreach (var action in first.Concat(Rebindable))
+        {
+            if (Refusal(action, Primary(action)) is { } why) return (action, why);
+        }
+        return null;
+    }
+
     /// <summary>A new table in which <paramref name="action"/>'s first key is <paramref name="key"/> (check <see cref="Refusal"/> first).</summary>
     public KeyBindings With(GameAction action, Key key)
     {
