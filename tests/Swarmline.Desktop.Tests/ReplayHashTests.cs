@@ -20,7 +20,7 @@ public sealed class ReplayHashTests : IDisposable
     /// <c>dotnet run --project src/Swarmline.Desktop -c Release -- --headless --frames 3000 --seed 7 --input FILE --stages STAGES --report -</c>
     /// with <see cref="Script"/> saved as FILE and <see cref="Stages"/> as STAGES, and read its <c>digest</c>.
     /// </summary>
-    private const string PinnedDigest = "2fa5c0464692f655baa027cad021ff1c7ce58d16cd3b11886ce0f480e0a982ac";
+    private const string PinnedDigest = "41c53e7d2ccafb6365e829157800055378cbd74eafa5effe4035eaedd7409d9b";
 
     /// <summary>The row run without a network interface, in a network namespace of its own.</summary>
     private const string NoNetwork = "unshare -n";

@@ -43,7 +43,7 @@ public sealed class UpgradePanel
         var pool = new List<Upgrade>();
         foreach (var upgrade in upgrades)
         {
-            if (upgrade.level < (upgrade.definition?.PickLimit ?? 0)) pool.Add(upgrade);
+            if (Offered(upgrade)) pool.Add(upgrade);
         }
         if (upgradeButtons.Count > pool.Count)
         {
@@ -72,6 +72,21 @@ public sealed class UpgradePanel
         upgradePanel.SetActive(true);
         powerSlider.Value = 0f;
     }
+
+    /// <summary>Whether some kind is still below its pick limit, so a pick is left to make.</summary>
+    public bool HasOffers
+    {
+        get
+        {
+            foreach (var upgrade in upgrades)
+            {
+                if (Offered(upgrade)) return true;
+            }
+            return false;
+        }
+    }
+
+    private static bool Offered(Upgrade upgrade) => upgrade.level < (upgrade.definition?.PickLimit ?? 0);
 
     public void HidePanel() => upgradePanel.SetActive(false);
 

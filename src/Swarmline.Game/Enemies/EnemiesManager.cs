@@ -27,11 +27,19 @@ public sealed class EnemiesManager : Component
     public List<Enemy> enemiesList = [];
     public SceneObject enemiesParent = null!;
 
+    /// <summary>The chest an elite leaves at its death, or none.</summary>
+    public SceneObject? chest;
+
     public bool _playing;
     public bool _win;
 
     // The spawn routine of this run; a revive replaces it, so a lost run's routine never spawns beside the new one.
     private Routine? _spawning;
+
+    /// <summary>The time at the current stage and how hard it presses.</summary>
+    public readonly StagePressure pressure = new();
+
+    private readonly SwarmPlanner _swarms = new();
 
     public static EnemiesManager Instance { get => RunContext.Current.Instance<EnemiesManager>()!; private set => RunContext.Current.Register(value); }
 
@@ -49,6 +57,15 @@ public sealed class EnemiesManager : Component
 
     /// <summary>Spawn steps that found no off-screen point within <see cref="MaxSpawnDraws"/> draws.</summary>
     public int MissedSpawns { get; private set; }
+
+    /// <summary>Elites spawned.</summary>
+    public int Elites { get; private set; }
+
+    /// <summary>Chests the player opened.</summary>
+    public int ChestsOpened { get; internal set; }
+
+    /// <summary>Swarms sent.</summary>
+    public int Swarms { get; private set; }
 
     protected override void OnCreated()
     {
@@ -69,13 +86,36 @@ public sealed class EnemiesManager : Component
             if (!_playing) return;
         }
         if (!_win && GameManager.State == GameState.Lose) Win();
+        if (GameManager.State == GameState.Playing) Press();
         CheckEnemiesRange();
+    }
+
+    // The stage's clock runs on, and a swarm comes when its interval has passed.
+    private void Press()
+    {
+        pressure.Tick(GameManager.Level, Time.FrameDelta);
+        if (makeEnemies && _swarms.Due(enemies.CurrentStage, Time.FrameDelta)) Swarm();
+    }
+
+    /// <summary>
+    /// A swarm of the stage's enemies around the player at once, just out of view; it may take the field
+    /// past the stage's cap by at most its own size.
+    /// </summary>
+    public void Swarm()
+    {
+        var stage = enemies.CurrentStage;
+        int room = Math.Min(stage.swarmSize, stage.enemyCount + stage.swarmSize - enemiesList.Count);
+        var points = _swarms.Plan(room, CullingCentre, killRange, Random, this);
+        if (points.IsEmpty) return;
+        foreach (var at in points) Spawn(enemies.GetEnemy(), at);
+        Swarms++;
     }
 
     /// <summary>
     /// The spawn routine: after 1.5 s, one step every D seconds (D drawn once from 0.1 to 0.5), or every
-    /// <see cref="Stage.spawnInterval"/> seconds while the current stage sets one. D is drawn either way,
-    /// so the random stream does not depend on the stage data.
+    /// <see cref="Stage.spawnInterval"/> seconds while the current stage sets one, shortened by the
+    /// stage's pressure. D is drawn either way, so the random stream does not depend on the stage data.
+    /// A spawn may come as an elite.
     /// </summary>
     public IEnumerator CreatEnemy()
     {
@@ -90,17 +130,32 @@ public sealed class EnemiesManager : Component
                 var position = RandomVisiblePoint();
                 if (position is { } at)
                 {
-                    var copy = Copy(template, at, Quaternion.Identity, enemiesParent.Transform);
-                    var enemy = copy.RequireComponent<Enemy>();
-                    enemies.CurrentStage.Strengthen(enemy);
-                    enemy.target = player;
-                    enemiesList.Add(enemy);
-                    Spawned++;
+                    var enemy = Spawn(template, at);
+                    if (Elite.Roll(Random, enemies.CurrentStage))
+                    {
+                        Elite.Make(enemy, enemies.CurrentStage, chest);
+                        Elites++;
+                    }
                 }
             }
-            wait.Seconds = enemies.CurrentStage.SpawnStep(drawn);
+            var stage = enemies.CurrentStage;
+            wait.Seconds = stage.SpawnStep(drawn) / pressure.Factor(stage);
             yield return wait;
         }
+    }
+
+    /// <summary>A copy of <paramref name="template"/> at <paramref name="at"/>, made as tough as the stage and its pressure say, aimed at the player and listed.</summary>
+    private Enemy Spawn(SceneObject template, Vector3 at)
+    {
+        var copy = Copy(template, at, Quaternion.Identity, enemiesParent.Transform);
+        var enemy = copy.RequireComponent<Enemy>();
+        var stage = enemies.CurrentStage;
+        stage.Strengthen(enemy);
+        pressure.Press(enemy, stage);
+        enemy.target = player;
+        enemiesList.Add(enemy);
+        Spawned++;
+        return enemy;
     }
 
     public void Win()
@@ -135,10 +190,12 @@ public sealed class EnemiesManager : Component
 
     /// <summary>
     /// Revive support: every listed enemy dies and drops its reward, then spawning starts again with a
-    /// new routine in place of the lost run's, which may not have reached its ending step yet.
+    /// new routine in place of the lost run's, which may not have reached its ending step yet. The
+    /// stop is armed again, so the next loss stops the enemies too.
     /// </summary>
     public void Resume()
     {
+        _win = false;
         var snapshot = enemiesList.ToArray();
         foreach (var enemy in snapshot) enemy.KillMe();
         StopRoutine(_spawning);

@@ -28,6 +28,9 @@ public sealed class Enemy : Component
     public GameSound deathSound = GameSound.BruteDeath;
     public HitFlash hitFlash = null!;
 
+    /// <summary>The scale the model grows to as the enemy appears: above 1 for an elite.</summary>
+    public float size = 1f;
+
     public bool _death;
     public bool _attack;
 
@@ -43,7 +46,7 @@ public sealed class Enemy : Component
         healthBar.SetHealth(health);
         var model = anim.Transform;
         model.LocalScale = Vector3.Zero;
-        Runtime.Tweens.Scale(model, Vector3.One, 0.4f);
+        Runtime.Tweens.Scale(model, new Vector3(size), 0.4f);
     }
 
     protected override void OnPhysicsStep()
@@ -69,10 +72,15 @@ public sealed class Enemy : Component
         anim.SetBool(_attackParameter, _attack);
     }
 
-    /// <summary>A hit of <paramref name="damage"/> dealt by <paramref name="source"/>, which the run's damage tally counts.</summary>
+    /// <summary>
+    /// A hit of <paramref name="damage"/> dealt by <paramref name="source"/>, which the run's damage tally
+    /// counts: health drops, and at 0 or below the enemy dies. A corpse takes no hits, so it dies and pays once.
+    /// </summary>
     public void GetHit(float damage, DamageSource source)
     {
-        if (!_death) this.PlaySound(GameSound.Hit);
+        // Bullets of one volley can land in the step after the one that killed it.
+        if (_death) return;
+        this.PlaySound(GameSound.Hit);
         RunStats.Live?.Damage.Add(source, damage, health);
         health -= damage;
         healthBar.GetHit(health);
@@ -81,16 +89,14 @@ public sealed class Enemy : Component
         if (health <= 0f) KillMe();
     }
 
-    /// <summary>The death sequence; runs again (with a second drop) when a dead enemy is hit again.</summary>
+    /// <summary>The death sequence, once: a dead enemy is not killed again.</summary>
     public void KillMe()
     {
+        if (_death) return;
         var manager = EnemiesManager.Instance;
-        if (!_death)
-        {
-            manager.Killed++;
-            this.PlaySound(deathSound);
-            DeathPops.Instance?.Pop(healthBar.Transform.Position);
-        }
+        manager.Killed++;
+        this.PlaySound(deathSound);
+        DeathPops.Instance?.Pop(healthBar.Transform.Position);
         // The bar goes with the enemy: a corpse shows no health.
         healthBar.Object.SetActive(false);
         anim.SetTrigger(EnemyParameters.Death);

@@ -27,6 +27,32 @@ public sealed class Stage
     /// </summary>
     public float spawnInterval;
 
+    /// <summary>
+    /// How much the health of new enemies and the spawner's pace rise per minute the run has spent at
+    /// this stage past its first (<see cref="StagePressure.GraceSeconds"/>): after m minutes both are
+    /// 1 + (m − 1) × pressure times the stage's own, so a run whose picks stall cannot sit at a level. A run
+    /// that keeps picking meets each stage as its data says. 0 turns it off.
+    /// </summary>
+    public float pressure = DefaultPressure;
+
+    /// <summary>Seconds of play between two swarms while this stage is current; 0 sends none.</summary>
+    public float swarmInterval = DefaultSwarmInterval;
+
+    /// <summary>Enemies in a swarm: a ring or an arc of them that appears around the player at once.</summary>
+    public int swarmSize = DefaultSwarmSize;
+
+    /// <summary>The share of the spawner's enemies that come as elites, from 0 to 1.</summary>
+    public float eliteChance = DefaultEliteChance;
+
+    /// <summary>How many times tougher an elite is than an enemy of its kind at this stage.</summary>
+    public float eliteHealth = DefaultEliteHealth;
+
+    public const float DefaultPressure = 0.3f;
+    public const float DefaultSwarmInterval = 45f;
+    public const int DefaultSwarmSize = 12;
+    public const float DefaultEliteChance = 0.006f;
+    public const float DefaultEliteHealth = 6f;
+
     /// <summary>One of <see cref="enemies"/>, each equally likely.</summary>
     public SceneObject GetRandomEnemy(GameRandom random) => enemies[random.Index(enemies.Length)];
 

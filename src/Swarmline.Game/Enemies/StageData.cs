@@ -12,7 +12,8 @@ namespace Enemies;
 /// A field named twice, a field the stage record does not have (the names are case-sensitive) and a
 /// stage that lets no enemy appear are refused, not read as something else.
 /// The two enemy factors may be left out and then are 1; the spawn interval may be left out and then
-/// the spawner keeps the interval it drew for the run.
+/// the spawner keeps the interval it drew for the run. The pressure, swarm and elite rules may be left
+/// out and then take the defaults of <see cref="Stage"/>.
 /// </summary>
 public static class StageData
 {
@@ -26,6 +27,14 @@ public static class StageData
 
     /// <summary>The longest spawn interval, in seconds, a stage may set.</summary>
     public const double MaxSpawnInterval = 10;
+
+    /// <summary>The largest rise per minute of a stage's pressure.</summary>
+    public const double MaxPressure = 10;
+
+    /// <summary>The shortest and the longest time, in seconds, between two swarms (0 sends none).</summary>
+    public const float MinSwarmInterval = 5f;
+
+    public const double MaxSwarmInterval = 3600;
 
     private const string LevelsField = "levels";
 
@@ -115,22 +124,46 @@ public static class StageData
             throw new StageDataException($"{where}: field 'enemyCount' is 0, so no enemy can appear and the run could never leave this stage; every stage needs a cap of 1 or more.");
         int cost = ReadInt(element, "upgradeCost", where);
         if (cost < 1) throw new StageDataException($"{where}: field 'upgradeCost' is {cost}; the cost must be 1 or more.");
-        float health = ReadPositive(element, "enemyHealth", where, 1f, MaxFactor, "the factor");
-        float speed = ReadPositive(element, "enemySpeed", where, 1f, MaxFactor, "the factor");
-        float interval = ReadPositive(element, "spawnInterval", where, 0f, MaxSpawnInterval, "the interval in seconds");
-        return new Stage { name = name, enemies = [.. list], enemyCount = count, upgradeCost = cost, enemyHealth = health, enemySpeed = speed, spawnInterval = interval };
+        float health = ReadNumber(element, "enemyHealth", where, 1f, Above(0), MaxFactor, "the factor");
+        float speed = ReadNumber(element, "enemySpeed", where, 1f, Above(0), MaxFactor, "the factor");
+        float interval = ReadNumber(element, "spawnInterval", where, 0f, Above(0), MaxSpawnInterval, "the interval in seconds");
+        var stage = new Stage { name = name, enemies = [.. list], enemyCount = count, upgradeCost = cost, enemyHealth = health, enemySpeed = speed, spawnInterval = interval };
+        ReadArcRules(element, where, stage);
+        return stage;
     }
 
-    /// <summary>An optional number above 0 and at most <paramref name="max"/>; <paramref name="absent"/> when the field is left out.</summary>
-    private static float ReadPositive(JsonElement element, string field, string where, float absent, double max, string what)
+    /// <summary>The rules that give a run its arc: pressure on the clock, swarms and elites, each optional with its default.</summary>
+    private static void ReadArcRules(JsonElement element, string where, Stage stage)
+    {
+        stage.pressure = ReadNumber(element, "pressure", where, Stage.DefaultPressure, AtLeast(0), MaxPressure, "the rise per minute");
+        stage.swarmInterval = ReadNumber(element, "swarmInterval", where, Stage.DefaultSwarmInterval, AtLeast(0), MaxSwarmInterval, "the interval in seconds");
+        // A swarm every few frames would flood the field: the shortest interval is a few seconds.
+        if (stage.swarmInterval > 0f && stage.swarmInterval < MinSwarmInterval)
+            throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field 'swarmInterval' is {stage.swarmInterval}; the interval is 0 (no swarms) or at least {MinSwarmInterval} seconds."));
+        stage.swarmSize = element.TryGetProperty("swarmSize", out _) ? ReadInt(element, "swarmSize", where) : Stage.DefaultSwarmSize;
+        if (stage.swarmSize < 1 || stage.swarmSize > SwarmPlanner.MaxSize)
+            throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field 'swarmSize' is {stage.swarmSize}; a swarm has from 1 to {SwarmPlanner.MaxSize} enemies."));
+        stage.eliteChance = ReadNumber(element, "eliteChance", where, Stage.DefaultEliteChance, AtLeast(0), 1, "the share");
+        stage.eliteHealth = ReadNumber(element, "eliteHealth", where, Stage.DefaultEliteHealth, AtLeast(1), MaxFactor, "the factor");
+    }
+
+    /// <summary>The lower bound of a number: <paramref name="Value"/> itself allowed, or only what lies above it.</summary>
+    private readonly record struct Bound(double Value, bool Allowed);
+
+    private static Bound Above(double value) => new(value, false);
+
+    private static Bound AtLeast(double value) => new(value, true);
+
+    /// <summary>An optional number from <paramref name="low"/> to <paramref name="max"/>; <paramref name="absent"/> when the field is left out.</summary>
+    private static float ReadNumber(JsonElement element, string field, string where, float absent, Bound low, double max, string what)
     {
         if (!element.TryGetProperty(field, out var value)) return absent;
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number) || !double.IsFinite(number))
             throw new StageDataException($"{where}: field '{field}' must be a number ({Shown(value)}).");
         // A number too small for a float would read as 0, which is not above 0 either.
         float result = (float)number;
-        if (result <= 0f || number > max)
-            throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' is {Shown(value)}; {what} must be above 0 and at most {max}."));
+        if ((low.Allowed ? result < low.Value : result <= low.Value) || number > max)
+            throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' is {Shown(value)}; {what} must be {(low.Allowed ? "at least" : "above")} {low.Value} and at most {max}."));
         return result;
     }
 

@@ -11,6 +11,14 @@ public sealed class EnemyReport
     /// <summary>Spawn steps that found no off-screen point in the spawn disc.</summary>
     public int MissedSpawns { get; init; }
 
+    /// <summary>Elites spawned, chests opened and swarms sent.</summary>
+    public int Elites { get; init; }
+    public int Chests { get; init; }
+    public int Swarms { get; init; }
+
+    /// <summary>The current stage's pressure: the factor on new enemies' health and on the spawner's pace.</summary>
+    public float Pressure { get; init; }
+
     internal static EnemyReport From(Enemies.EnemiesManager manager) => new()
     {
         Alive = manager.enemiesList.Count,
@@ -18,5 +26,9 @@ public sealed class EnemyReport
         Culled = manager.Culled,
         Killed = manager.Killed,
         MissedSpawns = manager.MissedSpawns,
+        Elites = manager.Elites,
+        Chests = manager.ChestsOpened,
+        Swarms = manager.Swarms,
+        Pressure = manager.pressure.Factor(manager.enemies.CurrentStage),
     };
 }

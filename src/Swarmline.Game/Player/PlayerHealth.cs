@@ -61,6 +61,14 @@ public sealed class PlayerHealth : Component
         armorSlider.Object.SetActive(true);
     }
 
+    /// <summary>Gives back up to <paramref name="points"/> of health, never past the maximum, and nothing to the dead.</summary>
+    public void Heal(float points)
+    {
+        if (_death || health >= _maxHealth) return;
+        health = MathF.Min(_maxHealth, health + points);
+        healthBar.GetHit(health);
+    }
+
     public void Revive()
     {
         _death = false;

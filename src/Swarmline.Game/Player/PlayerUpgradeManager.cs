@@ -29,6 +29,9 @@ public sealed class PlayerUpgradeManager : Component
     /// <summary>Whether pickups are drawn in at all; off only in scenarios that play on without upgrades.</summary>
     internal bool collectsPower = true;
 
+    /// <summary>Health a power pickup gives back once every kind is picked to its limit and power buys nothing more.</summary>
+    public const float HealPerPickupAfterLastPick = 1f;
+
     public int _powerCount;
 
     // The loot query's results, reused every pass: the query clears the slots it does not fill.
@@ -50,6 +53,9 @@ public sealed class PlayerUpgradeManager : Component
     public int _guardianIndex { get => levels[UpgradeTyp.Guardian]; set => levels[UpgradeTyp.Guardian] = value; }
 
     public static PlayerUpgradeManager? Instance { get => RunContext.Current.Instance<PlayerUpgradeManager>(); private set => RunContext.Current.Register(value); }
+
+    /// <summary>Whether every kind has been picked to its limit: power then heals instead of counting.</summary>
+    public bool AllPicked => !UIManager.Instance.upgradePanel.HasOffers;
 
     /// <summary>The radius within which pickups are drawn in now.</summary>
     public float LootRadius => range[_itemLootRangeIndex];
@@ -87,7 +93,6 @@ public sealed class PlayerUpgradeManager : Component
             {
                 if (_lootBuffer[i] is not { } collider) continue;
                 var pickup = collider.Object;
-                _powerCount++;
                 // A merged pickup stays where it lies and gives one power a pass, as a pile of single ones would.
                 if (PowerPickup.TakeOne(pickup))
                 {
@@ -106,20 +111,44 @@ public sealed class PlayerUpgradeManager : Component
         }
     }
 
+    /// <summary>
+    /// One power drawn in. It counts toward the level's cost, also while the chooser is open (toward the
+    /// next level then), and a count at or past the cost opens the chooser once it is closed, keeping what
+    /// lies beyond the cost. After the last pick it heals a little instead, and the count stays put.
+    /// </summary>
     private void PowerCollected()
     {
+        if (AllPicked)
+        {
+            UIManager.Instance.upgradePanel.SetSliderValue(1f);
+            playerHealth.Heal(HealPerPickupAfterLastPick);
+            return;
+        }
+        _powerCount++;
         int cost = levelManager.GetUpgradeCost();
         UIManager.Instance.upgradePanel.SetSliderValue(_powerCount / (float)cost);
-        if (_powerCount == cost) ShowUpgradeUi();
+        if (_powerCount >= cost && OpenChooser()) _powerCount -= cost;
     }
 
+    /// <summary>Opens the chooser and pauses the game, its power spent; nothing while it is already open or has nothing to offer.</summary>
     public void ShowUpgradeUi()
     {
-        UIManager.Instance.upgradePanel.UpgradePopup(out bool cancel);
-        if (cancel) return;
+        if (OpenChooser()) _powerCount = 0;
+    }
+
+    /// <summary>A pick paid for by something other than power (a chest): the chooser opens, the count is kept. False when it could not open.</summary>
+    public bool OfferFreePick() => OpenChooser();
+
+    // Open, the chooser neither redraws its cards nor opens again: each opening was a level's power thrown away.
+    private bool OpenChooser()
+    {
+        var chooser = UIManager.Instance.upgradePanel;
+        if (chooser.IsOpen) return false;
+        chooser.UpgradePopup(out bool cancel);
+        if (cancel) return false;
         this.PlaySound(GameSound.ChooserOpen);
         TimeScaleArbiter.Current.Hold(PauseReason.Chooser, Time);
-        _powerCount = 0;
+        return true;
     }
 
     /// <summary>Applies the choice just made, deferred until the click handlers have run.</summary>

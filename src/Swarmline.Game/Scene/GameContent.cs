@@ -29,6 +29,9 @@ public sealed class GameContent
 
     public LevelManager Levels { get; }
 
+    /// <summary>The chest an elite leaves.</summary>
+    internal SceneObject Chest { get; } = RewardTemplates.BuildChest();
+
     /// <summary>The character's starting health.</summary>
     public float PlayerHealth { get; private set; } = DefaultPlayerHealth;
 
@@ -40,8 +43,8 @@ public sealed class GameContent
 
     /// <summary>
     /// Builds the templates and loads the stage data; bad data throws <see cref="StageDataException"/>.
-    /// An <paramref name="enemyCap"/> replaces every stage's cap (a scenario setting for benchmarks and
-    /// tests; the shipped data stays as it is).
+    /// An <paramref name="enemyCap"/> replaces every stage's cap and sends no swarms, so the field holds
+    /// that many at most (a scenario setting for benchmarks and tests; the shipped data stays as it is).
     /// </summary>
     public static GameContent Load(string stageDataPath, GameRandom random, int? enemyCap = null)
     {
@@ -50,7 +53,11 @@ public sealed class GameContent
         var levels = StageData.Load(stageDataPath, enemies, random);
         if (enemyCap is int cap)
         {
-            foreach (var stage in levels.levels) stage.enemyCount = cap;
+            foreach (var stage in levels.levels)
+            {
+                stage.enemyCount = cap;
+                stage.swarmInterval = 0f;
+            }
         }
         return new GameContent(enemies, ProjectileTemplates.Build(), AbilityTemplates.Build(), levels);
     }

@@ -88,6 +88,7 @@ public sealed class GameScene(GameContent content, GameServices services, RunCon
             m.instantiateRange = SpawnRadius;
             m.killRange = CullDistance;
             m.enemies = content.Levels;
+            m.chest = content.Chest;
         });
         enemies.AddComponent<PickupKeeper>(k => k.enemies = manager);
         enemies.AddComponent<CrowdHold>(h => h.enemies = manager);

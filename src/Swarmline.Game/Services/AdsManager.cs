@@ -140,7 +140,13 @@ public sealed class AdsManager : Component
 
     public void ReviveButton() => ShowReward(Revive);
 
-    private void RewardedVideoShowed(AdPlacement placement) => _rewardAction?.Invoke();
+    /// <summary>Runs the pending reward action once: a repeated event for the same video pays nothing more.</summary>
+    private void RewardedVideoShowed(AdPlacement placement)
+    {
+        var action = _rewardAction;
+        _rewardAction = null;
+        action?.Invoke();
+    }
 
     private void Revive()
     {

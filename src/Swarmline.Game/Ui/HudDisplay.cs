@@ -22,6 +22,9 @@ public sealed class HudDisplay : Component
     public UiLabel timerText = null!;
     public UiLabel killsText = null!;
 
+    /// <summary>The power readout once every upgrade has been picked to its limit.</summary>
+    public const string PowerDone = "POWER MAX";
+
     private (int Value, int Max) _health = (-1, -1);
     private (int Value, int Max) _armor = (-1, -1);
     private (int Value, int Max) _power = (-1, -1);
@@ -42,7 +45,8 @@ public sealed class HudDisplay : Component
         healthBar.Value = max > 0f ? health.health / max : 0f;
         Show(healthText, ref _health, Points(health.health), Points(max), "♥ ");
         Show(armorText, ref _armor, Points(health._armor), Points(health._maxArmor), "⬢ ");
-        Show(powerText, ref _power, upgrades._powerCount, upgrades.levelManager.GetUpgradeCost(), "POWER ");
+        if (upgrades.AllPicked) ShowPowerDone();
+        else Show(powerText, ref _power, upgrades._powerCount, upgrades.levelManager.GetUpgradeCost(), "POWER ");
         int seconds = (int)MathF.Floor(stats.TimeSurvived);
         if (seconds != _seconds)
         {
@@ -54,6 +58,13 @@ public sealed class HudDisplay : Component
             _kills = stats.Kills;
             killsText.Text = "☠ " + RunText.Count(_kills);
         }
+    }
+
+    // Every kind is picked to its limit: power buys nothing more, so no count against a cost is shown.
+    private void ShowPowerDone()
+    {
+        _power = (-1, -1);
+        if (powerText.Text != PowerDone) powerText.Text = PowerDone;
     }
 
     /// <summary>Health points as shown: whole points, rounded up so a living character never reads 0.</summary>

@@ -6,7 +6,8 @@ namespace Swarmline.Game.Ui;
 
 /// <summary>
 /// Names the stage when a level begins: at the start of play and at every level rise, the banner
-/// fades in with the level and the stage's name, holds, and fades out. It runs on game time, so it
+/// fades in with the level and the stage's name, holds, and fades out. A swarm is announced on it the
+/// same way. It runs on game time, so it
 /// holds while the game is paused. The banner's object is active only while it can be seen, and not
 /// under the chooser or any cover above it.
 /// </summary>
@@ -22,7 +23,12 @@ public sealed class StageBanner : Component
     public UiLabel caption = null!;
     public UiLabel title = null!;
 
+    /// <summary>The banner's lines when a swarm comes.</summary>
+    public const string SwarmCaption = "SWARM";
+    public const string SwarmTitle = "They close in";
+
     public int _shownLevel;
+    public int _shownSwarms;
     public float _age = float.PositiveInfinity;
 
     /// <summary>Whether the banner can be seen this frame.</summary>
@@ -33,6 +39,8 @@ public sealed class StageBanner : Component
     protected override void OnAfterFrame()
     {
         if (GameManager.State == GameState.Playing && GameManager.Level != _shownLevel) Show(GameManager.Level);
+        int swarms = Exists(EnemiesManager.Instance) ? EnemiesManager.Instance.Swarms : 0;
+        if (swarms != _shownSwarms) ShowSwarm(swarms);
         _age += Time.FrameDelta;
         fade.Alpha = Envelope(_age);
         bool up = fade.Alpha > 0f && !Covered;
@@ -53,6 +61,14 @@ public sealed class StageBanner : Component
         _age = 0f;
         caption.Text = "LEVEL " + RunText.Count(level);
         title.Text = DisplayName(levelManager.CurrentStage.name);
+    }
+
+    private void ShowSwarm(int swarms)
+    {
+        _shownSwarms = swarms;
+        _age = 0f;
+        caption.Text = SwarmCaption;
+        title.Text = SwarmTitle;
     }
 
     /// <summary>The part of a stage's name after its "Stage n: " prefix, or the whole name when it has none.</summary>

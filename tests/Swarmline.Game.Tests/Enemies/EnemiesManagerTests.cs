@@ -251,11 +251,11 @@ public sealed class EnemiesManagerTests
         Spawns(arena, 215);
         Assert.All(stopped, e => Assert.True(e.Object.IsDestroyed));
 
-        // The enemies were stopped once in this scene: a second loss leaves the new ones alone.
+        // Regression: the stop ran once per scene, so after a second loss the new enemies walked and struck behind the lose panel.
         GameManager.State = GameState.Lose;
         arena.Runtime.Frames(10);
         Assert.NotEmpty(arena.Manager.enemiesList);
-        Assert.All(arena.Manager.enemiesList, e => Assert.True(e.Enabled && e.anim.CurrentState() != "Stop"));
+        Assert.All(arena.Manager.enemiesList, e => Assert.True(!e.Enabled && e.anim.CurrentState() == "Stop"));
     }
 
     [Fact]

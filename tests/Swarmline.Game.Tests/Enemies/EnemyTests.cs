@@ -87,15 +87,16 @@ public sealed class EnemyTests
         Assert.True(enemy.Transform.Position.X < stop - 0.1f, $"still at {enemy.Transform.Position}");
     }
 
-    // Columns: health, the hits in order, health after them, dead, reward objects left. A hit on a dead enemy
-    // runs the death again.
+    // Columns: health, the hits in order, health after them, dead, reward objects left.
     public static TheoryData<float, float[], float, bool, int> DamageCases => new()
     {
         { 60f, [59f], 1f, false, 0 },
         { 60f, [60f], 0f, true, 1 },
         { 60f, [20f, 20f, 20f], 0f, true, 1 },
         { 60f, [80f], -20f, true, 1 },
-        { 60f, [60f, 10f], -10f, true, 2 },
+        // Regression: a hit on a dead enemy ran its death again, so each bullet of an overkilling volley paid another reward.
+        { 60f, [60f, 10f], 0f, true, 1 },
+        { 60f, [50f, 50f, 50f, 50f], -40f, true, 1 },
     };
 
     [Theory]

@@ -64,6 +64,18 @@ public sealed class StageDataTests
         // A 10 MB stage name was taken, and its banner took seconds a frame in a window; a number as the name was read as no name.
         { "{ \"levels\": [ { \"name\": \"" + new string('N', 10_000_000) + "\", \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'name'", "10000000 characters", "at most 100"] },
         { "{ \"levels\": [ { \"name\": 5, \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'name'", "must be a string", "'5'"] },
+        // The rules that press a long run: a pressure that falls, a swarm every frame or of no one, a share past the whole, an elite weaker than its kind.
+        { "{ \"levels\": [ { \"name\": \"P\", \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"pressure\": -0.1 } ] }", ["stage 1", "'P'", "'pressure'", "-0.1", "at least 0", "at most 10"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"pressure\": \"0.2\" } ] }", ["stage 1", "'pressure'", "must be a number"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 }, { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"swarmInterval\": 0.5 } ] }", ["stage 2", "'swarmInterval'", "0.5", "0 (no swarms)", "at least 5"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"swarmInterval\": 4000 } ] }", ["stage 1", "'swarmInterval'", "at most 3600"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"swarmSize\": 0 } ] }", ["stage 1", "'swarmSize'", "is 0", "from 1 to 60"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"swarmSize\": 61 } ] }", ["stage 1", "'swarmSize'", "61", "from 1 to 60"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"swarmSize\": 2.5 } ] }", ["stage 1", "'swarmSize'", "whole number"] },
+        { "{ \"levels\": [ { \"name\": \"E\", \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"eliteChance\": 1.5 } ] }", ["stage 1", "'E'", "'eliteChance'", "1.5", "at most 1"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"eliteChance\": -0.5 } ] }", ["stage 1", "'eliteChance'", "at least 0"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"eliteHealth\": 0.5 } ] }", ["stage 1", "'eliteHealth'", "0.5", "at least 1", "at most 100"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"eliteHealth\": null } ] }", ["stage 1", "'eliteHealth'", "must be a number", "null"] },
     };
 
     [Theory]
@@ -93,6 +105,20 @@ public sealed class StageDataTests
         Assert.Equal((100f, 2f), (tough.health, tough.speed));
         // Without an interval of its own a stage keeps the spawner's drawn one.
         Assert.Equal((0.3f, 0.75f), (levels.levels[0].SpawnStep(0.3f), levels.levels[1].SpawnStep(0.3f)));
+    }
+
+    [Fact]
+    public void TheRulesThatPressALongRun_TakeTheirDefaults_WhenLeftOut_AndTheGivenValuesOtherwise()
+    {
+        var levels = Parse("""
+            { "levels": [
+              { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1 },
+              { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1, "pressure": 0, "swarmInterval": 0, "swarmSize": 60, "eliteChance": 1, "eliteHealth": 2.5 } ] }
+            """);
+        static (float, float, int, float, float) Rules(Stage s) => (s.pressure, s.swarmInterval, s.swarmSize, s.eliteChance, s.eliteHealth);
+
+        Assert.Equal((Stage.DefaultPressure, Stage.DefaultSwarmInterval, Stage.DefaultSwarmSize, Stage.DefaultEliteChance, Stage.DefaultEliteHealth), Rules(levels.levels[0]));
+        Assert.Equal((0f, 0f, 60, 1f, 2.5f), Rules(levels.levels[1]));
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
-    public void EarnedReward_RaisedOffTheMainLoop_RevivesInTheNextFrame_AndASecondEventRevivesAgain()
+    public void EarnedReward_RaisedOffTheMainLoop_RevivesInTheNextFrame_AndASecondEventDoesNothing()
     {
         var services = new FakeServices();
         services.Ads.VideoAvailable = true;
@@ -77,12 +77,13 @@ public sealed class AdsManagerTests
         Assert.Equal("play", game.Report().Panel);
         Assert.Equal(PlayerHealth.Instance._maxHealth, PlayerHealth.Instance.health);
 
-        // The pending action stays set: one more event after a later loss revives once more.
+        // Regression: the pending action stayed set, so one more event after a later loss revived once more.
         GameManager.Instance.EndGame(false);
         game.Run(1);
         services.Ads.EarnRewardOffThread();
         game.Run(1);
-        Assert.Equal(GameState.Playing, GameManager.State);
+        Assert.Equal(GameState.Lose, GameManager.State);
+        Assert.Equal("lose", game.Report().Panel);
     }
 
     // Columns: the lose-panel button pressed. Both restart the scene after showing a ready interstitial.
