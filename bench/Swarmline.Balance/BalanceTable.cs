@@ -8,13 +8,13 @@ internal static class BalanceTable
 {
     public static void Print(string policy, float minutes, IReadOnlyList<SeedResult> results, TextWriter o, int stageCount)
     {
-        o.WriteLine(Inv($"## {policy}: {results.Count} seeds, up to {minutes:0.#} game-minutes each (a seed stops at its first loss)"));
+        o.WriteLine(Inv($"## {policy}: {results.Count} seeds, up to {minutes:0.#} game-minutes each (a seed stops at its first loss or win)"));
         o.WriteLine();
-        o.WriteLine("| seed | first loss | level | kills | picks | first pick | 30th pick |");
-        o.WriteLine("|---:|---:|---:|---:|---:|---:|---:|");
+        o.WriteLine("| seed | first loss | won | level | kills | picks | first pick | 30th pick |");
+        o.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in results.OrderBy(r => r.Seed))
         {
-            o.WriteLine(Inv($"| {r.Seed} | {Clock(r.FirstLoss)} | {r.Level} | {r.Kills} | {r.Picks.Count} | {Clock(Pick(r, 1))} | {Clock(Pick(r, 30))} |"));
+            o.WriteLine(Inv($"| {r.Seed} | {Clock(r.FirstLoss)} | {Clock(r.FirstWin)} | {r.Level} | {r.Kills} | {r.Picks.Count} | {Clock(Pick(r, 1))} | {Clock(Pick(r, 30))} |"));
         }
         o.WriteLine();
         var losses = results.Select(r => r.FirstLoss ?? double.PositiveInfinity).ToList();
@@ -23,6 +23,8 @@ internal static class BalanceTable
         o.WriteLine(Inv($"- level reached: median {Stats.Quantile([.. results.Select(r => (double)r.Level)], 0.5):0.#}; kills: median {Stats.Quantile([.. results.Select(r => (double)r.Kills)], 0.5):0}"));
         o.WriteLine(Inv($"- lost by minute 2 / 5 / 10 / 20: {Share(losses, 2)} / {Share(losses, 5)} / {Share(losses, 10)} / {Share(losses, 20)}"));
         o.WriteLine(Inv($"- reached level 20: {Percent(Stats.Share([.. results.Select(r => (double)r.Level)], l => l >= 20))}; reached the last stage ({stageCount}): {Percent(Stats.Share([.. results.Select(r => (double)r.Level)], l => l >= stageCount))}"));
+        var wins = results.Where(r => r.FirstWin is not null).Select(r => r.FirstWin!.Value).ToList();
+        o.WriteLine(Inv($"- won: {Percent(results.Count == 0 ? 0 : wins.Count / (double)results.Count)} of seeds, the first win at median {Clock(wins.Count == 0 ? null : Stats.Quantile(wins, 0.5))}"));
         o.WriteLine(Inv($"- first pick: median {Clock(Stats.Quantile(Picks(results, 1), 0.5))}, earliest {Clock(Picks(results, 1).DefaultIfEmpty(double.NaN).Min())}; 30th pick: median {Clock(Stats.Quantile(Picks(results, 30), 0.5))}, earliest {Clock(Picks(results, 30).DefaultIfEmpty(double.NaN).Min())}"));
         o.WriteLine($"- median seconds between picks, by level band: {Intervals(results)}");
         o.WriteLine($"- health lost per game-minute, by level band (all seeds): {Pressure(results)}");

@@ -12,6 +12,9 @@ internal sealed class SeedResult
     /// <summary>Game seconds to the first loss, or null when the seed outlived the limit.</summary>
     public double? FirstLoss { get; private set; }
 
+    /// <summary>Game seconds to the first win, or null when the seed won no run.</summary>
+    public double? FirstWin { get; private set; }
+
     public int Level { get; private set; }
     public int Kills { get; private set; }
     public List<double> Picks { get; } = [];
@@ -28,7 +31,7 @@ internal sealed class SeedResult
             {
                 result.Samples.Add((D(f[1]), int.Parse(f[2], CultureInfo.InvariantCulture), int.Parse(f[3], CultureInfo.InvariantCulture), D(f[4])));
             }
-            else if (f[0] == "end" && f.Length == 7)
+            else if (f[0] == "end" && f.Length == 8)
             {
                 result.GameTime = D(f[1]);
                 result.FirstLoss = f[2] == "-" ? null : D(f[2]);
@@ -36,6 +39,7 @@ internal sealed class SeedResult
                 result.Kills = int.Parse(f[4], CultureInfo.InvariantCulture);
                 if (f[5] != "-") result.Picks.AddRange(f[5].Split(',').Select(D));
                 result.Bands = LevelBands.Parse(f[6]);
+                result.FirstWin = f[7] == "-" ? null : D(f[7]);
                 ended = true;
             }
         }

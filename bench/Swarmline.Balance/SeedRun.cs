@@ -12,7 +12,7 @@ namespace Swarmline.Balance;
 
 /// <summary>
 /// One seed played by the autopilot in this process, exactly as <c>swarmline --headless --bot</c> plays
-/// it (the same headless loop and fixed services), until the first loss or the game-time limit. It
+/// it (the same headless loop and fixed services), until the first loss, the first win or the game-time limit. It
 /// prints a sample line every game second and a closing line; <see cref="SeedResult"/> reads them.
 /// </summary>
 internal static class SeedRun
@@ -47,12 +47,13 @@ internal static class SeedRun
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"s {time:0.###} {GameManager.Level} {EnemiesManager.Instance.enemiesList.Count} {health:0.#}"));
                 nextSample += 1f;
             }
-            return record.FirstLoss is not null || time >= limit;
+            return record.FirstLoss is not null || record.FirstWin is not null || time >= limit;
         });
         var loss = record.FirstLoss;
+        var win = record.FirstWin;
         string picks = string.Join(',', record.Picks.Select(p => p.ToString("0.###", CultureInfo.InvariantCulture)));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"end {record.GameTime:0.###} {(loss is null ? "-" : loss.Time.ToString("0.###", CultureInfo.InvariantCulture))} {record.BestLevel} {RunStats.Instance.Kills} {(picks.Length == 0 ? "-" : picks)} {bands}"));
+            $"end {record.GameTime:0.###} {(loss is null ? "-" : loss.Time.ToString("0.###", CultureInfo.InvariantCulture))} {record.BestLevel} {RunStats.Instance.Kills} {(picks.Length == 0 ? "-" : picks)} {bands} {(win is null ? "-" : win.Time.ToString("0.###", CultureInfo.InvariantCulture))}"));
         return 0;
     }
 }

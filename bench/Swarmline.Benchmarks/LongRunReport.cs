@@ -19,7 +19,8 @@ namespace Swarmline.Benchmarks;
 /// <c>--seed S</c> (default 11), <c>--stand</c> (the idle autopilot: stand still and take the first card), <c>--alloc-types</c> (the types
 /// allocated most, from the runtime's allocation samples), <c>--top</c> (before the first minute, take every upgrade
 /// with the U key, as the <c>top</c> mode does, so the whole run plays the last stage, with a million health
-/// points so it is never lost: the per-minute figures then show time alone, at a fixed stage).
+/// points so it is never lost, and the final wave's boss enduring so it is never won: the per-minute figures
+/// then show time alone, at a fixed stage with its boss in play).
 /// </summary>
 public static class LongRunReport
 {
@@ -38,6 +39,8 @@ public static class LongRunReport
         var keys = new UpgradeKeyInput(540, 960);
         var bot = new BotInput(covers ? BotPolicy.Autopilot : BotPolicy.Idle, 540, 960, top ? keys : null);
         var session = GameSession.Create(bot, new GameOptions { Seed = (ulong)seed, PlayerHealth = top ? 1_000_000f : null, DebugKeys = top }, PlatformServices.Fixed());
+        // All 30 minutes play the last stand: the final wave's boss stays on the field.
+        if (top) EnduringBoss.Apply();
         var sampler = new FrameSampler(session);
         var clock = Stopwatch.StartNew();
         long climb = 0;

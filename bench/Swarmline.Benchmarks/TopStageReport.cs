@@ -14,7 +14,9 @@ namespace Swarmline.Benchmarks;
 /// The character gets a million health points (a scenario setting), so the run does not end, and the
 /// debug keys are on, for U. The fully upgraded character kills faster than the spawner brings enemies;
 /// <c>--toughness K</c> gives every enemy K times its health so that the stage's cap is reached, and
-/// timing starts once it is.
+/// timing starts once it is. The last stage brings the final wave: timing starts once its boss has
+/// come, and the boss endures (<see cref="EnduringBoss"/>), so the measure is the last stand itself,
+/// the boss and its wave in play in every timed frame, not the empty field a win would leave.
 /// Options: <c>--frames N</c> (default 20000), <c>--seed S</c> (default 11), <c>--toughness K</c> (default 1).
 /// </summary>
 public static class TopStageReport
@@ -32,8 +34,9 @@ public static class TopStageReport
         var levels = EnemiesManager.Instance.enemies;
         int toughness = Option(args, "--toughness", 1);
         Toughness.Apply(levels, toughness);
+        EnduringBoss.Apply();
         long played = 0;
-        while (!keys.Exhausted || (toughness > 1 && EnemiesManager.Instance.enemiesList.Count < levels.GetEnemyCount()))
+        while (!keys.Exhausted || !FinalWave.Instance!.BossAlive || (toughness > 1 && EnemiesManager.Instance.enemiesList.Count < levels.GetEnemyCount()))
         {
             if (++played > MaxWarmUpFrames) throw new InvalidOperationException($"level {GameManager.Level}, {EnemiesManager.Instance.enemiesList.Count} of {levels.GetEnemyCount()} enemies alive after {played} frames");
             sampler.Play();
@@ -48,6 +51,7 @@ public static class TopStageReport
         }
         Console.WriteLine(Invariant($"  {frames} frames: median {sampler.MedianMs:F3} ms   p99 {sampler.P99Ms:F3} ms   max {sampler.Times.Max():F3} ms   {sampler.BytesPerFrame:F1} bytes/frame ({sampler.AllocatingFrames} frames allocating)"));
         Console.WriteLine(Invariant($"  enemies alive {alive / (double)frames:F1} on average, {EnemiesManager.Instance.enemiesList.Count} at the end, pickups {GameManager.Instance.Powers.Count}, live objects {session.Runtime.LiveObjectCount}"));
+        Console.WriteLine(Invariant($"  boss {(FinalWave.Instance!.BossAlive ? "in play" : "gone")}, {EnduringBoss.Left:P3} of its health left, state {GameManager.State}"));
         return 0;
     }
 }

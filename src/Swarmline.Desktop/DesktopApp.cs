@@ -73,6 +73,7 @@ internal static class DesktopApp
                 Game = options.Game with
                 {
                     BestRun = config.BestRun,
+                    Wins = config.Wins,
                     DamageNumbers = kept.DamageNumbers,
                     ScreenShake = kept.ScreenShake,
                     HurtFlash = kept.HurtFlash,

@@ -33,5 +33,41 @@ public sealed class BotRunTests
         Assert.Empty(root.GetProperty("missedClicks").EnumerateArray());
     }
 
+    [Fact]
+    public void Autopilot_OnAQuickStageFile_FightsTheBoss_AndWins_AndTheReportSaysSo()
+    {
+        string folder = Directory.CreateTempSubdirectory("swarmline-finale-").FullName;
+        try
+        {
+            string stages = Path.Combine(folder, "stages.json");
+            File.WriteAllText(stages, """
+                { "levels": [
+                  { "enemies": ["Brute"], "enemyCount": 6, "upgradeCost": 3 },
+                  { "enemies": ["Brute", "Runner"], "enemyCount": 10, "upgradeCost": 4 },
+                  { "enemies": ["Brute", "Runner", "Tank"], "enemyCount": 14, "upgradeCost": 6, "finalWave": 10 } ] }
+                """);
+
+            var result = DesktopExecutable.Run(Timeout, ["--headless", "--bot", "--stages", stages, "--frames", "6000", "--seed", "2", "--report", "-"]);
+
+            Assert.True(result.ExitCode == 0, result.Errors);
+            using var report = JsonDocument.Parse(result.Output);
+            var run = report.RootElement.GetProperty("run");
+            var won = run.GetProperty("won");
+            Assert.Equal(JsonValueKind.Object, won.ValueKind);
+            Assert.True(won.GetProperty("runTime").GetSingle() > 0f, result.Output);
+            Assert.True(won.GetProperty("level").GetInt32() >= 3, result.Output);
+            // Each run's build lists its picks in order; the picks of all runs are the session's.
+            var build = run.GetProperty("build");
+            Assert.Equal(run.GetProperty("runs").GetInt32(), build.GetArrayLength());
+            Assert.Equal(run.GetProperty("picks").GetArrayLength(), build.EnumerateArray().Sum(b => b.GetArrayLength()));
+            Assert.All(build[0].EnumerateArray(), kind => Assert.True(Enum.IsDefined(Enum.Parse<Core.UpgradeTyp>(kind.GetString()!))));
+            Assert.True(report.RootElement.GetProperty("sounds").GetProperty("victory").GetInt32() >= 1);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static ulong Checksum(JsonElement report) => report.GetProperty("physics").GetProperty("broadPhaseChecksum").GetUInt64();
 }

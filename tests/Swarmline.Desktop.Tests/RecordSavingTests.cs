@@ -35,4 +35,29 @@ public sealed class RecordSavingTests : IDisposable
         Assert.Equal(session.BestRun, kept.BestRun);
         Assert.True(kept.BestRun!.Value.TimeSurvived > 0f);
     }
+
+    [Fact]
+    public void AWonRun_IsWrittenAtOnce_AndTheNextSessionsWinAddsToIt()
+    {
+        // One stage, so the final wave comes two seconds in, with a boss weak enough for the standing character.
+        string stages = Path.Combine(_folder, "stages.json");
+        File.WriteAllText(stages, """{ "levels": [ { "enemies": ["Brute"], "enemyCount": 2, "upgradeCost": 1000, "finalWave": 0, "bossHealth": 0.05 } ] }""");
+        string records = Path.Combine(_folder, UserConfig.RecordsFileName);
+        var times = new List<float>();
+        for (int round = 1; round <= 2; round++)
+        {
+            var config = UserConfig.Load(_folder, message => Assert.Fail(message));
+            var input = new ScriptedInput(InputScript.Parse("2 key Space", "test script"), 540, 960);
+            var services = PlatformServices.Fixed();
+            var game = GameSession.Create(input, new GameOptions { Seed = (ulong)round, PlayerHealth = 1_000_000f, StageDataPath = stages, Wins = config.Wins }, services);
+            var session = new RecordSavingSession(new GameSessionHost(game, services), config, message => Assert.Fail(message));
+            for (int frame = 0; frame < 120 * 60 && session.SessionWins.Count == 0; frame++) session.RunFrame(GameSession.FixedFrameDelta);
+
+            Assert.Equal(1, session.SessionWins.Count);
+            times.Add(session.SessionWins.Fastest!.Value);
+            var kept = UserConfig.Load(_folder, message => Assert.Fail(message)).Wins;
+            Assert.Equal(new Swarmline.Game.Records.RunWins(round, times.Min()), kept);
+            Assert.True(File.Exists(records));
+        }
+    }
 }

@@ -35,12 +35,14 @@ public sealed class SettingsFileTests : IDisposable
             Keys = KeyBindings.Default.With(GameAction.SteerForward, Key.S).With(GameAction.SteerBack, Key.W).With(GameAction.Card1, Key.J),
         };
         config.BestRun = new RunRecord(754.125f, 23, 1890);
+        config.TakeFrom(new Swarmline.Engine.AudioSystem { MasterVolume = 0.25f, EffectsVolume = 0f, MusicVolume = 1f, Muted = true }, null, new RunWins(3, 1204.5f));
 
         Assert.True(config.Save(_warnings.Add));
         var again = Load();
 
         Assert.Equal(config.Settings, again.Settings);
         Assert.Equal(config.BestRun, again.BestRun);
+        Assert.Equal(new RunWins(3, 1204.5f), again.Wins);
         Assert.Empty(_warnings);
         // Written through a temporary file beside each, renamed over it: none is left behind (the folder's lock file stays).
         Assert.Equal(["records.json", "settings.json"], Directory.GetFiles(_folder).Select(Path.GetFileName).Where(name => name != ConfigLock.FileName).Order());
@@ -100,6 +102,12 @@ public sealed class SettingsFileTests : IDisposable
         { UserConfig.SettingsFileName, "{ \"keys\": { \"StartOrJump\": \"Escape\" } }", "'keys.StartOrJump': Esc is kept for the game" },
         { UserConfig.SettingsFileName, "{ \"keys\": { \"SteerBack\": \"F\" } }", "'keys.SteerBack': F is taken by A TESTING KEY" },
         { UserConfig.SettingsFileName, "{ \"keys\": { \"Card1\": \"J\", \"Card1\": \"K\" } }", "'keys' names 'Card1' twice" },
+        { UserConfig.RecordsFileName, "{ \"best\": null, \"wins\": -1, \"fastestWin\": 10 }", "'wins' must be a whole number" },
+        { UserConfig.RecordsFileName, "{ \"best\": null, \"wins\": 2, \"fastestWin\": 0 }", "'fastestWin' must be a number" },
+        { UserConfig.RecordsFileName, "{ \"best\": null, \"wins\": 2, \"fastestWin\": \"fast\" }", "'fastestWin' must be a number" },
+        // A count without its time, or a time without a win, is no file the game writes.
+        { UserConfig.RecordsFileName, "{ \"best\": null, \"wins\": 2 }", "'wins' and 'fastestWin'" },
+        { UserConfig.RecordsFileName, "{ \"best\": null, \"wins\": 0, \"fastestWin\": 12 }", "'wins' and 'fastestWin'" },
     };
 
     [Theory]
@@ -276,6 +284,26 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void TwoInstancesSharingTheFolder_BothCountTheirWins_AndASecondSaveCountsNoneTwice()
+    {
+        File.WriteAllText(Path.Combine(_folder, UserConfig.RecordsFileName), """{ "version": 1, "best": null, "wins": 1, "fastestWin": 900 }""");
+        var first = Load();
+        var second = Load();
+        var audio = new Swarmline.Engine.AudioSystem();
+        first.TakeFrom(audio, null, new RunWins(2, 700f));
+        second.TakeFrom(audio, null, new RunWins(1, 650f));
+
+        Assert.True(first.Save(_warnings.Add));
+        Assert.True(second.Save(_warnings.Add));
+        // Saving again with nothing new taken back writes the same tally, not its wins over again.
+        Assert.True(first.Save(_warnings.Add));
+
+        Assert.Equal(new RunWins(4, 650f), Load().Wins);
+        Assert.Equal(new RunWins(4, 650f), first.Wins);
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
     public async Task ASave_WaitsForTheFolderLockThatAnotherInstanceHolds()
     {
         // The lock is what makes the re-read and the write one step: without it the two could still interleave.
@@ -293,6 +321,33 @@ public sealed class SettingsFileTests : IDisposable
         Assert.True(await save.WaitAsync(TimeSpan.FromSeconds(10)));
         Assert.Equal(new RunRecord(12f, 2, 3), Load().BestRun);
         Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void ARecordsFileFromBeforeWinsWereKept_ReadsAsNoWin_AndKeepsItsBestRun()
+    {
+        File.WriteAllText(Path.Combine(_folder, UserConfig.RecordsFileName), GoodRecords);
+
+        var config = Load();
+
+        Assert.Equal(new RunRecord(90.5f, 7, 120), config.BestRun);
+        Assert.Equal(RunWins.None, config.Wins);
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void TakingBackWins_AddsThemToTheKeptOnes_WithTheFasterWinKept()
+    {
+        File.WriteAllText(Path.Combine(_folder, UserConfig.RecordsFileName), """{ "version": 1, "best": null, "wins": 2, "fastestWin": 600 }""");
+        var config = Load();
+        var audio = new Swarmline.Engine.AudioSystem();
+
+        config.TakeFrom(audio, null, new RunWins(1, 700f));
+        Assert.Equal(new RunWins(3, 600f), config.Wins);
+        config.TakeFrom(audio, null, new RunWins(2, 540f));
+        Assert.Equal(new RunWins(5, 540f), config.Wins);
+        config.TakeFrom(audio, null);
+        Assert.Equal(new RunWins(5, 540f), config.Wins);
     }
 
     [Fact]

@@ -38,6 +38,8 @@ internal sealed class GameSessionHost(GameSession session, GameServices services
 
     public Swarmline.Game.Records.RunRecord? BestRun => session.Records.Best;
 
+    public RunWins SessionWins => session.Records.SessionWins;
+
     public bool RunLost => session.Context.State == Core.GameState.Lose;
 
     public PlayerOptions PlayerOptions => session.PlayerOptions;

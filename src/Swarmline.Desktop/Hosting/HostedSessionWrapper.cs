@@ -14,6 +14,8 @@ internal abstract class HostedSessionWrapper(IHostedSession inner) : IHostedSess
 
     public RunRecord? BestRun => inner.BestRun;
 
+    public RunWins SessionWins => inner.SessionWins;
+
     public bool RunLost => inner.RunLost;
 
     public string State => inner.State;

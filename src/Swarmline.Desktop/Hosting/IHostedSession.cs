@@ -11,6 +11,9 @@ internal interface IHostedSession : IFrameSession
     /// <summary>The best run, the stored one and this session's counted, or null while none was played.</summary>
     Swarmline.Game.Records.RunRecord? BestRun { get; }
 
+    /// <summary>The runs won in this session alone.</summary>
+    RunWins SessionWins { get; }
+
     /// <summary>Whether the run is lost (the lose panel is up) after the last frame.</summary>
     bool RunLost { get; }
 

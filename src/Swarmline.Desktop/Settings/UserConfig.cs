@@ -7,8 +7,9 @@ using Swarmline.Game.Ui;
 namespace Swarmline.Desktop.Settings;
 
 /// <summary>
-/// The player's settings and best run for one run of the executable: read from the config folder at
-/// start, changed by the run (volumes and mute, the window, a new best), and written back at exit.
+/// The player's settings and records (the best run, the runs won) for one run of the executable: read
+/// from the config folder at start, changed by the run (volumes and mute, the window, a new best, a
+/// win), and written back at exit.
 /// Without a folder (headless and scripted runs) it holds the defaults and writes nothing.
 /// </summary>
 internal sealed class UserConfig
@@ -16,16 +17,23 @@ internal sealed class UserConfig
     public const string SettingsFileName = "settings.json";
     public const string RecordsFileName = "records.json";
 
-    private UserConfig(string? folder, UserSettings settings, RunRecord? bestRun)
+    private UserConfig(string? folder, UserSettings settings, RecordsJson.Kept records)
     {
         Folder = folder;
         Settings = settings;
         _seen = settings;
-        BestRun = bestRun;
+        BestRun = records.Best;
+        _keptWins = records.Wins;
     }
 
     /// <summary>The settings as this run last read or wrote them: what it changed since is what it writes over another instance's.</summary>
     private UserSettings _seen;
+
+    /// <summary>The wins in the records file as this run last read or wrote it.</summary>
+    private RunWins _keptWins;
+
+    /// <summary>The wins this run took back and has not yet written.</summary>
+    private RunWins _unsavedWins;
 
     /// <summary>The folder read and written, or null when this run keeps nothing.</summary>
     public string? Folder { get; }
@@ -34,15 +42,18 @@ internal sealed class UserConfig
 
     public RunRecord? BestRun { get; set; }
 
+    /// <summary>The runs won: as the records file held them when last read or written, with the wins this run took back since.</summary>
+    public RunWins Wins => _keptWins.Combine(_unsavedWins);
+
     /// <summary>Reads both files from <paramref name="folder"/> (null: none, the defaults), first removing what killed saves left there; problems become one-line warnings and defaults.</summary>
     public static UserConfig Load(string? folder, Action<string> warn)
     {
-        if (folder is null) return new UserConfig(null, UserSettings.Defaults, null);
+        if (folder is null) return new UserConfig(null, UserSettings.Defaults, RecordsJson.Kept.Empty);
         StaleTemporaries.RemoveFor(Path.Combine(folder, SettingsFileName));
         StaleTemporaries.RemoveFor(Path.Combine(folder, RecordsFileName));
         var settings = ConfigFile.Read(Path.Combine(folder, SettingsFileName), SettingsJson.Parse, UserSettings.Defaults, warn);
-        var best = ConfigFile.Read(Path.Combine(folder, RecordsFileName), RecordsJson.Parse, null, warn);
-        return new UserConfig(folder, settings, best);
+        var records = ConfigFile.Read(Path.Combine(folder, RecordsFileName), RecordsJson.Parse, RecordsJson.Kept.Empty, warn);
+        return new UserConfig(folder, settings, records);
     }
 
     /// <summary>Sets the player's volumes and mute on a runtime's audio.</summary>
@@ -54,11 +65,16 @@ internal sealed class UserConfig
         audio.Muted = Settings.Muted;
     }
 
-    /// <summary>Takes back what the run changed: the volumes and mute (M) from its audio, the options and keys of its pause menu, and its best run.</summary>
-    public void TakeFrom(IHostedSession session) => TakeFrom(session.Runtime.Audio, session.BestRun, session.PlayerOptions, session.Bindings);
+    /// <summary>
+    /// Takes back what the run changed: the volumes and mute (M) from its audio, the options and keys of
+    /// its pause menu, its best run, and the <paramref name="newWins"/> not taken before, added to the wins
+    /// kept (the faster win kept).
+    /// </summary>
+    public void TakeFrom(IHostedSession session, RunWins newWins = default) =>
+        TakeFrom(session.Runtime.Audio, session.BestRun, newWins, session.PlayerOptions, session.Bindings);
 
-    /// <summary>Takes back the volumes and mute from <paramref name="audio"/>, the player's options and keys when given, and the best run.</summary>
-    public void TakeFrom(AudioSystem audio, RunRecord? bestRun, PlayerOptions? options = null, KeyBindings? keys = null)
+    /// <summary>Takes back the volumes and mute from <paramref name="audio"/>, the best run, the new wins, and the player's options and keys when given.</summary>
+    public void TakeFrom(AudioSystem audio, RunRecord? bestRun, RunWins newWins = default, PlayerOptions? options = null, KeyBindings? keys = null)
     {
         Settings = Settings with
         {
@@ -72,6 +88,7 @@ internal sealed class UserConfig
             Keys = keys ?? Settings.Keys,
         };
         BestRun = RunRecord.Better(BestRun, bestRun);
+        _unsavedWins = _unsavedWins.Combine(newWins);
     }
 
     /// <summary>
@@ -92,14 +109,22 @@ internal sealed class UserConfig
             return false;
         }
         // Another instance may have saved since this one read the files: under the folder's lock, what is
-        // there now is read again and merged (the better best run; the settings this run did not change).
+        // there now is read again and merged (the better best run; the settings this run did not change;
+        // the wins there with the ones this run has not yet written added, the faster win kept).
         using (ConfigLock.Take(Folder, warn))
         {
             Settings = SettingsMerge.Merge(_seen, Settings, ConfigFile.Read(PathOf(SettingsFileName), SettingsJson.Parse, _seen, warn));
-            BestRun = RunRecord.Better(BestRun, ConfigFile.Read(PathOf(RecordsFileName), RecordsJson.Parse, null, warn));
+            var kept = ConfigFile.Read(PathOf(RecordsFileName), RecordsJson.Parse, new RecordsJson.Kept(null, _keptWins), warn);
+            BestRun = RunRecord.Better(BestRun, kept.Best);
+            var wins = kept.Wins.Combine(_unsavedWins);
             bool settings = Write(SettingsFileName, SettingsJson.Format(Settings), warn);
-            bool records = Write(RecordsFileName, RecordsJson.Format(BestRun), warn);
+            bool records = Write(RecordsFileName, RecordsJson.Format(new RecordsJson.Kept(BestRun, wins)), warn);
             if (settings) _seen = Settings;
+            if (records)
+            {
+                _keptWins = wins;
+                _unsavedWins = RunWins.None;
+            }
             return settings && records;
         }
     }

@@ -18,4 +18,6 @@ public enum GameSound
     UiClick,
     AdCountdown,
     Music,
+    BossArrives,
+    Victory,
 }

@@ -41,6 +41,12 @@ internal static class SoundRecipes
         GameSound.AdCountdown => Effect(sound, 1, 0.35f, new Synth(0.08f)
             .Tone(0f, 0.08f, 660f, 660f, 0.8f)),
         GameSound.Music => MusicLoop.Make(NameOf(sound)),
+        // The final wave's horn: two low swells a fifth apart under a rumble.
+        GameSound.BossArrives => Effect(sound, 1, 0.9f, new Synth(1.4f)
+            .Tone(0f, 0.7f, 73.42f, 73.42f, 0.9f, Waveform.Saw)
+            .Tone(0.6f, 0.8f, 110f, 98f, 0.9f, Waveform.Saw)
+            .Noise(0f, 1.2f, 0.4f, 0.05f)),
+        GameSound.Victory => Effect(sound, 1, 0.8f, Arpeggio(new Synth(1.3f), 0.12f, 0.6f, Waveform.Square, 523.25f, 659.25f, 783.99f, 1046.5f, 1318.51f)),
         _ => throw new ArgumentOutOfRangeException(nameof(sound), sound, "No recipe for this sound."),
     };
 

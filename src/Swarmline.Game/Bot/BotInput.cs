@@ -9,7 +9,8 @@ namespace Swarmline.Game.Bot;
 /// The autopilot as an input source: it plays through the same pointer the user drags, so the game's
 /// own joystick and buttons do the rest. While playing it holds a drag from a fixed anchor toward the
 /// heading <see cref="Steering"/> picks, or lets go to stand; it clicks the start button, a card of the
-/// upgrade chooser, the revive while it is offered and the restart after the final loss, each as a press
+/// upgrade chooser, the revive while it is offered, the restart after the final loss and play again after
+/// a win, each as a press
 /// on one frame and a release on the next. Keys and the screen size come from an inner source when
 /// there is one (the window's), otherwise the given size holds.
 /// </summary>
@@ -20,6 +21,9 @@ public sealed class BotInput : IInputBackend
 
     /// <summary>Presses of the revive button per loss before the bot gives up on it (no video to be had) and restarts.</summary>
     public const int ReviveTries = 8;
+
+    /// <summary>Frames the win panel is left up before the bot plays again, so the victory can be seen.</summary>
+    public const int WinPause = 360;
 
     /// <summary>Pickups farther than this are not chased.</summary>
     public const float PickupReach = 12f;
@@ -38,6 +42,7 @@ public sealed class BotInput : IInputBackend
     private int _pause;
     private Vector2 _heading;
     private int _reviveTries;
+    private int _winShown;
 
     public BotInput(BotPolicy policy, int width, int height, IInputBackend? inner = null)
     {
@@ -124,8 +129,16 @@ public sealed class BotInput : IInputBackend
             GameState.Start when ui.panels.startPanel.ActiveInHierarchy => Scene.HudBuilder.StartButton,
             GameState.Lose when ui.reviveButton.Object.ActiveInHierarchy && _reviveTries < ReviveTries => Revive(ui),
             GameState.Lose when ui.restartButton.Object.ActiveInHierarchy => ui.restartButton.Object.Name,
+            GameState.Win when ui.panels.winPanel.ActiveInHierarchy => PlayAgain(),
             _ => null,
         };
+    }
+
+    private string? PlayAgain()
+    {
+        if (_winShown++ < WinPause) return null;
+        _winShown = 0;
+        return Scene.HudBuilder.PlayAgainButton;
     }
 
     private string Revive(UIManager ui)
@@ -143,6 +156,12 @@ public sealed class BotInput : IInputBackend
         for (int i = 0; i < enemies.Count; i++)
         {
             var p = enemies[i].Transform.Position;
+            _steering.AddEnemy(new Vector2(p.X - at.X, p.Z - at.Z));
+        }
+        // The boss is not among the listed enemies; it is kept off like one.
+        if (FinalWave.Instance is { BossFighting: true } wave)
+        {
+            var p = wave.Boss!.Transform.Position;
             _steering.AddEnemy(new Vector2(p.X - at.X, p.Z - at.Z));
         }
         int found = Runtime!.Physics.OverlapSphere(at, PickupReach, player.playerUpgradeManager.powerLayer, _pickups);

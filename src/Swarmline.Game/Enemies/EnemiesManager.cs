@@ -210,6 +210,22 @@ public sealed class EnemiesManager : Component
         return new Vector3(c.X + disc.X * instantiateRange, c.Y, c.Z + disc.Y * instantiateRange);
     }
 
+    /// <summary>A copy of <paramref name="template"/> at an off-screen point of the spawn disc, walking at the player, not listed; null when no off-screen point turned up.</summary>
+    public Enemy? Place(SceneObject template)
+    {
+        if (RandomVisiblePoint() is not { } at) return null;
+        var enemy = Copy(template, at, Quaternion.Identity, enemiesParent.Transform).RequireComponent<Enemy>();
+        enemy.target = player;
+        return enemy;
+    }
+
+    /// <summary>Lists an enemy placed by <see cref="Place"/> among the live ones, counted as spawned.</summary>
+    public void Enlist(Enemy enemy)
+    {
+        enemiesList.Add(enemy);
+        Spawned++;
+    }
+
     /// <summary>The first spawn-disc point that is off screen, or null when <see cref="MaxSpawnDraws"/> draws all landed on screen.</summary>
     public Vector3? RandomVisiblePoint()
     {

@@ -53,6 +53,18 @@ public sealed class Stage
     public const float DefaultEliteChance = 0.006f;
     public const float DefaultEliteHealth = 6f;
 
+    /// <summary>
+    /// The last stage's final wave: how many of the stage's enemies come at once with the boss. Only
+    /// the last stage's value is read.
+    /// </summary>
+    public int finalWave = DefaultFinalWave;
+
+    /// <summary>The last stage's factor on the boss's health, on top of <see cref="enemyHealth"/>.</summary>
+    public float bossHealth = 1f;
+
+    /// <summary>The escort of the final wave when the data leaves it out.</summary>
+    public const int DefaultFinalWave = 12;
+
     /// <summary>One of <see cref="enemies"/>, each equally likely.</summary>
     public SceneObject GetRandomEnemy(GameRandom random) => enemies[random.Index(enemies.Length)];
 
@@ -61,6 +73,13 @@ public sealed class Stage
     {
         enemy.health *= enemyHealth;
         enemy.speed *= enemySpeed;
+    }
+
+    /// <summary>Applies the stage's factors to the boss: those of every enemy, then <see cref="bossHealth"/>.</summary>
+    public void StrengthenBoss(Enemy boss)
+    {
+        Strengthen(boss);
+        boss.health *= bossHealth;
     }
 
     /// <summary>The wait before the next spawn step: this stage's interval when set, else the run's <paramref name="drawn"/> one.</summary>

@@ -13,7 +13,9 @@ namespace Enemies;
 /// stage that lets no enemy appear are refused, not read as something else.
 /// The two enemy factors may be left out and then are 1; the spawn interval may be left out and then
 /// the spawner keeps the interval it drew for the run. The pressure, swarm and elite rules may be left
-/// out and then take the defaults of <see cref="Stage"/>.
+/// out and then take the defaults of <see cref="Stage"/>. The last stage alone may set its final wave:
+/// <c>finalWave</c>, the enemies that come at once with the boss, and <c>bossHealth</c>, a factor on
+/// the boss's health; on another stage they are refused, since no other stage has a final wave.
 /// </summary>
 public static class StageData
 {
@@ -36,7 +38,13 @@ public static class StageData
 
     public const double MaxSwarmInterval = 3600;
 
+    /// <summary>The largest escort a final wave may bring at once.</summary>
+    public const int MaxFinalWave = 200;
+
     private const string LevelsField = "levels";
+
+    /// <summary>The fields only the last stage may have.</summary>
+    private static readonly string[] FinalWaveFields = ["finalWave", "bossHealth"];
 
     /// <summary>What a stage name may not hold: the control characters (newline, NUL, ESC, …) and the Unicode line and paragraph separators.</summary>
     private static readonly SearchValues<char> LineBreakers = SearchValues.Create([.. Enumerable.Range(0, 0x20).Select(c => (char)c), .. Enumerable.Range(0x7F, 0x21).Select(c => (char)c), '\u2028', '\u2029']);
@@ -81,14 +89,14 @@ public static class StageData
             int index = 0;
             foreach (var element in levels.EnumerateArray())
             {
-                stages[index] = ReadStage(element, $"{source}: stage {index + 1}", templates);
+                stages[index] = ReadStage(element, $"{source}: stage {index + 1}", templates, last: index == stages.Length - 1);
                 index++;
             }
             return new LevelManager { levels = stages, random = random };
         }
     }
 
-    private static Stage ReadStage(JsonElement element, string where, IReadOnlyDictionary<string, SceneObject> templates)
+    private static Stage ReadStage(JsonElement element, string where, IReadOnlyDictionary<string, SceneObject> templates, bool last)
     {
         if (element.ValueKind != JsonValueKind.Object) throw new StageDataException($"{where}: a stage must be an object.");
         string name = element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
@@ -127,7 +135,15 @@ public static class StageData
         float health = ReadNumber(element, "enemyHealth", where, 1f, Above(0), MaxFactor, "the factor");
         float speed = ReadNumber(element, "enemySpeed", where, 1f, Above(0), MaxFactor, "the factor");
         float interval = ReadNumber(element, "spawnInterval", where, 0f, Above(0), MaxSpawnInterval, "the interval in seconds");
-        var stage = new Stage { name = name, enemies = [.. list], enemyCount = count, upgradeCost = cost, enemyHealth = health, enemySpeed = speed, spawnInterval = interval };
+        if (!last && FinalWaveFields.FirstOrDefault(f => element.TryGetProperty(f, out _)) is { } early)
+            throw new StageDataException($"{where}: field '{early}' belongs to the last stage, the only one with a final wave.");
+        int wave = ReadOptionalInt(element, "finalWave", where, Stage.DefaultFinalWave, MaxFinalWave);
+        float bossHealth = ReadNumber(element, "bossHealth", where, 1f, Above(0), MaxFactor, "the factor");
+        var stage = new Stage
+        {
+            name = name, enemies = [.. list], enemyCount = count, upgradeCost = cost, enemyHealth = health, enemySpeed = speed, spawnInterval = interval,
+            finalWave = wave, bossHealth = bossHealth,
+        };
         ReadArcRules(element, where, stage);
         return stage;
     }
@@ -165,6 +181,16 @@ public static class StageData
         if ((low.Allowed ? result < low.Value : result <= low.Value) || number > max)
             throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' is {Shown(value)}; {what} must be {(low.Allowed ? "at least" : "above")} {low.Value} and at most {max}."));
         return result;
+    }
+
+    /// <summary>An optional whole number from 0 to <paramref name="max"/>; <paramref name="absent"/> when the field is left out.</summary>
+    private static int ReadOptionalInt(JsonElement element, string field, string where, int absent, int max)
+    {
+        if (!element.TryGetProperty(field, out _)) return absent;
+        int value = ReadInt(element, field, where);
+        if (value < 0 || value > max)
+            throw new StageDataException(string.Create(CultureInfo.InvariantCulture, $"{where}: field '{field}' is {value}; it must be from 0 to {max}."));
+        return value;
     }
 
     private static int ReadInt(JsonElement element, string field, string where)

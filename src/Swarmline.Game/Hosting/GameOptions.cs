@@ -27,6 +27,9 @@ public sealed record GameOptions
     /// <summary>The best run kept from earlier sessions (the host's records file), or null for none; see <see cref="GameSession.Records"/>.</summary>
     public Swarmline.Game.Records.RunRecord? BestRun { get; init; }
 
+    /// <summary>The runs won in earlier sessions (the host's records file); none by default.</summary>
+    public Swarmline.Game.Records.RunWins Wins { get; init; }
+
     /// <summary>Whether hits show rising damage numbers: a player setting, on by default.</summary>
     public bool DamageNumbers { get; init; } = true;
 

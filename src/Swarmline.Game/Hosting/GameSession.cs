@@ -55,7 +55,7 @@ public sealed class GameSession : IFrameSession
     {
         var context = new RunContext
         {
-            Records = new RunRecords(options.BestRun),
+            Records = new RunRecords(options.BestRun, options.Wins),
             Bindings = options.Bindings,
             Options = new PlayerOptions { DamageNumbers = options.DamageNumbers, ScreenShake = options.ScreenShake, HurtFlash = options.HurtFlash },
         }.MakeCurrent();

@@ -6,6 +6,9 @@ namespace Swarmline.Game.Hosting;
 /// <summary>The texts the play panel's readouts show now, as a player reads them.</summary>
 public sealed class HudReport
 {
+    /// <summary>What the boss bar shows: the boss's name and the share of its health left.</summary>
+    public sealed record BossBarReport(string Name, float Health);
+
     public string Health { get; init; } = "";
     public string Armor { get; init; } = "";
     public string Power { get; init; } = "";
@@ -15,7 +18,10 @@ public sealed class HudReport
     /// <summary>The stage banner's level and name while it is up, else null.</summary>
     public string? Banner { get; init; }
 
-    internal static HudReport From(HudDisplay display, StageBanner banner) => new()
+    /// <summary>The boss bar while it is up: the boss's name and its fill, the share of health left; else null.</summary>
+    public BossBarReport? Boss { get; init; }
+
+    internal static HudReport From(HudDisplay display, StageBanner banner, BossBar boss) => new()
     {
         Health = display.healthText.Text,
         Armor = display.armorText.Text,
@@ -23,5 +29,6 @@ public sealed class HudReport
         Timer = display.timerText.Text,
         Kills = display.killsText.Text,
         Banner = banner.IsUp ? banner.caption.Text + " · " + banner.title.Text : null,
+        Boss = boss.IsShown ? new BossBarReport(boss.name.Text, boss.slider.Value) : null,
     };
 }

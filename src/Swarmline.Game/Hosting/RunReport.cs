@@ -90,7 +90,7 @@ public sealed class RunReport
             Sounds = SoundReport.From(runtime.Audio),
             Ads = Component.Exists(AdsManager.Instance) ? AdsReport.From(AdsManager.Instance) : null,
             Run = SessionReport.From(session.Record),
-            Hud = HudReport.From(ui.Object.GetComponentInChildren<HudDisplay>()!, ui.Object.GetComponentInChildren<StageBanner>()!),
+            Hud = HudReport.From(ui.Object.GetComponentInChildren<HudDisplay>()!, ui.Object.GetComponentInChildren<StageBanner>()!, ui.Object.GetComponentInChildren<BossBar>()!),
             Cards = CardReport.From(ui.upgradePanel),
             Ui = UiReport.From(ui.Object.RequireComponent<UiCanvas>(), runtime.Ui),
             Physics = PhysicsReport.From(runtime.Physics),

@@ -6,7 +6,8 @@ namespace Swarmline.Game.Records;
 
 /// <summary>
 /// Watches the run's phases and level each frame and writes what happened into the session's
-/// record: a run started, a loss, a revive, an upgrade pick.
+/// record: a run started, a loss, a revive, a win, an upgrade pick and its kind; a win is also
+/// counted in the records.
 /// </summary>
 public sealed class RunRecorder : Component
 {
@@ -26,9 +27,18 @@ public sealed class RunRecorder : Component
         {
             if (state == GameState.Playing) Resumed();
             else if (state == GameState.Lose) record.Lost(GameManager.Level, RunStats.Instance.Kills);
+            else if (state == GameState.Win) Won();
             _state = state;
         }
-        for (; _level < GameManager.Level; _level++) record.Picked(_level + 1);
+        // A level rises once per pick, in the frame after the card was chosen, so the chosen kind is the pick's.
+        for (; _level < GameManager.Level; _level++) record.Picked(_level + 1, UIManager.Instance.currentUpgrade);
+    }
+
+    private void Won()
+    {
+        var stats = RunStats.Instance;
+        record.Won(stats.TimeSurvived, GameManager.Level, stats.Kills);
+        RunContext.Current.Records.Won(stats.TimeSurvived);
     }
 
     private void Resumed()

@@ -7,9 +7,12 @@ using Swarmline.Game.Audio;
 
 namespace Swarmline.Game.Scene;
 
-/// <summary>A template of every enemy kind of <see cref="EnemyKinds"/>, by its name.</summary>
+/// <summary>A template of every enemy kind of <see cref="EnemyKinds"/>, by its name, and of its boss.</summary>
 internal static class EnemyTemplates
 {
+    /// <summary>The boss's template: a kind no stage lists, which the last stage's final wave brings.</summary>
+    public static SceneObject BuildBoss(SceneObject reward) => Build(EnemyKinds.Boss, reward);
+
     public static Dictionary<string, SceneObject> Build(SceneObject reward)
     {
         var templates = new Dictionary<string, SceneObject>(StringComparer.Ordinal);

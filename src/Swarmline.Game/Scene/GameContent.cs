@@ -13,15 +13,19 @@ public sealed class GameContent
     /// <summary>The character's health at the start of a run.</summary>
     public const float DefaultPlayerHealth = 100f;
 
-    private GameContent(IReadOnlyDictionary<string, SceneObject> enemies, ProjectileTemplates projectiles, AbilityTemplates abilities, LevelManager levels)
+    private GameContent(IReadOnlyDictionary<string, SceneObject> enemies, SceneObject boss, ProjectileTemplates projectiles, AbilityTemplates abilities, LevelManager levels)
     {
         Enemies = enemies;
+        Boss = boss;
         Projectiles = projectiles;
         Abilities = abilities;
         Levels = levels;
     }
 
     public IReadOnlyDictionary<string, SceneObject> Enemies { get; }
+
+    /// <summary>The boss of the last stage's final wave, a kind no stage lists.</summary>
+    public SceneObject Boss { get; }
 
     internal ProjectileTemplates Projectiles { get; }
 
@@ -59,7 +63,7 @@ public sealed class GameContent
                 stage.swarmInterval = 0f;
             }
         }
-        return new GameContent(enemies, ProjectileTemplates.Build(), AbilityTemplates.Build(), levels);
+        return new GameContent(enemies, EnemyTemplates.BuildBoss(reward), ProjectileTemplates.Build(), AbilityTemplates.Build(), levels);
     }
 
     /// <summary>Sets the character's starting values: scenario settings, the game's own are the defaults.</summary>

@@ -92,6 +92,12 @@ public sealed class GameScene(GameContent content, GameServices services, RunCon
         });
         enemies.AddComponent<PickupKeeper>(k => k.enemies = manager);
         enemies.AddComponent<CrowdHold>(h => h.enemies = manager);
+        var finalWave = enemies.AddComponent<FinalWave>(w =>
+        {
+            w.enemies = manager;
+            w.boss = content.Boss;
+        });
+        hud.GetComponentInChildren<BossBar>()!.wave = finalWave;
         scene.Add(ImpactBuilder.BuildEffects(context.Options.DamageNumbers));
         scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);

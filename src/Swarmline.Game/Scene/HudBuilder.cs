@@ -53,9 +53,9 @@ internal static class HudBuilder
         var summary = hud.GetComponentInChildren<LoseSummary>()!;
         summary.stats = stats;
         summary.records = records;
-        var win = hud.GetComponentInChildren<WinSummary>()!;
-        win.stats = stats;
-        win.records = records;
+        var won = hud.GetComponentInChildren<WinSummary>(true)!;
+        won.stats = stats;
+        won.records = records;
     }
 
     private static SceneObject BuildStartPanel(SceneObject canvas, UIManager ui)
@@ -75,11 +75,18 @@ internal static class HudBuilder
     private static SceneObject BuildWinPanel(SceneObject canvas, UIManager ui)
     {
         var panel = UiFactory.Panel(canvas, "Win Panel", Palette.Overlay);
-        const float cardTop = 170f, buttonTop = cardTop + RunCardBuilder.CardHeight + 16f + RunCardBuilder.BuildHeight + 30f;
+        const float cardTop = 340f, buttonTop = cardTop + RunCardBuilder.CardHeight + 16f + RunCardBuilder.BuildHeight + 30f;
         var block = UiFactory.Group(panel, "Win Block", 0.5f, 0.5f, 1000f, buttonTop + 150f);
         UiFactory.Label(block, "Win Title", "VICTORY", 150f, Palette.Title, 0.5f, 0f, 1000f, 170f);
+        var run = UiFactory.Label(block, "Win Run", "", 64f, Palette.Text, 0.5f, 0f, 1000f, 90f, 0f, 170f);
+        var record = UiFactory.Label(block, "Win Record", "", UiFactory.BodyText, Palette.SoftText, 0.5f, 0f, 1000f, 70f, 0f, 260f);
         var card = RunCardBuilder.Card(block, "Win Summary", cardTop);
-        panel.AddComponent<WinSummary>(w => w.card = card);
+        panel.AddComponent<WinSummary>(w =>
+        {
+            w.runText = run;
+            w.recordText = record;
+            w.card = card;
+        });
         var again = UiFactory.Button(block, PlayAgainButton, "PLAY AGAIN", Palette.Action, 0.5f, 0f, 620f, 150f, 72f);
         RunCardBuilder.Place(again, buttonTop);
         again.AddListener(ui.Restart);

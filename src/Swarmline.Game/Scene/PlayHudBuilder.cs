@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Ui;
 
@@ -13,6 +14,11 @@ internal static class PlayHudBuilder
 {
     public const string HealthBar = "Health Bar";
     public const string Banner = "Stage Banner";
+    public const string BossBarName = "Boss Bar";
+
+    /// <summary>Height of the boss bar, which sits over the bottom ad banner, clear of the stage banner and of the character.</summary>
+    private const float BossBarHeight = 40f;
+    private const float BossBarGap = 24f;
 
     /// <summary>Left edge of the bars, right of the level badge; they run to the column's right margin.</summary>
     private const float BarsLeft = 256f;
@@ -49,6 +55,7 @@ internal static class PlayHudBuilder
             d.killsText = kills;
         });
         BuildBanner(panel);
+        BuildBossBar(panel);
         return (panel, level, power, armor);
     }
 
@@ -58,6 +65,22 @@ internal static class PlayHudBuilder
         var bar = UiFactory.Slider(panel, name, fill, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2((left - Margin) * 0.5f, top), height);
         bar.Object.GetComponent<UiRect>()!.Size = new Vector2(-(left + Margin), height);
         return bar;
+    }
+
+    /// <summary>The boss's name over a full-width bar at the foot of the column; hidden until the final wave's boss comes.</summary>
+    private static void BuildBossBar(SceneObject panel)
+    {
+        float above = AdOverlayBuilder.BannerHeight + BossBarGap + BossBarHeight;
+        var slider = UiFactory.Slider(panel, "Boss Health", Palette.Danger, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -above), BossBarHeight);
+        slider.Object.GetComponent<UiRect>()!.Size = new Vector2(-2f * Margin, BossBarHeight);
+        var name = UiFactory.Label(panel, BossBarName, EnemyKinds.Boss.Name.ToUpperInvariant(), UiFactory.BodyText, Palette.Title, 0.5f, 1f, 900f, 56f, 0f, -above - 22f);
+        name.Object.SetActive(false);
+        slider.Object.SetActive(false);
+        panel.AddComponent<BossBar>(b =>
+        {
+            b.name = name;
+            b.slider = slider;
+        });
     }
 
     private static void BuildBanner(SceneObject panel)

@@ -12,7 +12,7 @@ public sealed class ModelTests
     private static SceneObject Build(string model) => model == "Character" ? CharacterModel.Build() : Enemies.EnemyKinds.Named(model).BuildModel();
 
     // Columns: the model.
-    public static TheoryData<string> Models => new(["Character", .. Enemies.EnemyKinds.Names]);
+    public static TheoryData<string> Models => new(["Character", .. Enemies.EnemyKinds.Names, Enemies.EnemyKinds.Boss.Name]);
 
     [Theory]
     [MemberData(nameof(Models))]
@@ -63,7 +63,7 @@ public sealed class ModelTests
                 { "Character", "Heavy Shoot", AnimationParameterKind.Trigger },
                 { "Character", "Lite Shoot Speed", AnimationParameterKind.Float },
             };
-            foreach (var enemy in new[] { "Brute", "Runner", "Tank" })
+            foreach (var enemy in new[] { "Brute", "Runner", "Tank", "Colossus" })
             {
                 data.Add(enemy, "Attack", AnimationParameterKind.Bool);
                 data.Add(enemy, "Death", AnimationParameterKind.Trigger);
@@ -89,6 +89,8 @@ public sealed class ModelTests
         { "Brute", 1.7f, 2f, 300 },
         { "Runner", 1.05f, 1.35f, 300 },
         { "Tank", 2.1f, 2.5f, 300 },
+        // The boss stands half again as tall as the tallest other kind, so it reads as the boss at once.
+        { "Colossus", 3.4f, 4f, 400 },
     };
 
     [Theory]
@@ -186,6 +188,7 @@ public sealed class ModelTests
         { "Brute", 0.5f, 1f, 1.5f },
         { "Runner", 0.42f, 0.6f, 1.3f },
         { "Tank", 0.8f, 1.4f, 2f },
+        { "Colossus", 0.9f, 1.6f, 3f },
     };
 
     [Theory]

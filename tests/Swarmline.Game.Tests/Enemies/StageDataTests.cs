@@ -76,6 +76,16 @@ public sealed class StageDataTests
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"eliteChance\": -0.5 } ] }", ["stage 1", "'eliteChance'", "at least 0"] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"eliteHealth\": 0.5 } ] }", ["stage 1", "'eliteHealth'", "0.5", "at least 1", "at most 100"] },
         { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"eliteHealth\": null } ] }", ["stage 1", "'eliteHealth'", "must be a number", "null"] },
+        // The final wave's fields: only the last stage has one, and its escort and boss factor are bounded as the other fields are.
+        { "{ \"levels\": [ { \"name\": \"Early\", \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"finalWave\": 4 }, { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'Early'", "'finalWave'", "last stage"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"bossHealth\": 2 }, { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 } ] }", ["stage 1", "'bossHealth'", "last stage"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1 }, { \"name\": \"End\", \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"finalWave\": -1 } ] }", ["stage 2", "'End'", "'finalWave'", "-1", "from 0 to 200"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"finalWave\": 201 } ] }", ["stage 1", "'finalWave'", "201", "from 0 to 200"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"finalWave\": 2.5 } ] }", ["stage 1", "'finalWave'", "whole number", "'2.5'"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"finalWave\": \"8\" } ] }", ["stage 1", "'finalWave'", "whole number"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"bossHealth\": 0 } ] }", ["stage 1", "'bossHealth'", "above 0", "at most 100"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"bossHealth\": 1000 } ] }", ["stage 1", "'bossHealth'", "1000", "at most 100"] },
+        { "{ \"levels\": [ { \"enemies\": [\"Walker\"], \"enemyCount\": 1, \"upgradeCost\": 1, \"bossHealth\": null } ] }", ["stage 1", "'bossHealth'", "must be a number"] },
     };
 
     [Theory]
@@ -119,6 +129,19 @@ public sealed class StageDataTests
 
         Assert.Equal((Stage.DefaultPressure, Stage.DefaultSwarmInterval, Stage.DefaultSwarmSize, Stage.DefaultEliteChance, Stage.DefaultEliteHealth), Rules(levels.levels[0]));
         Assert.Equal((0f, 0f, 60, 1f, 2.5f), Rules(levels.levels[1]));
+    }
+
+    [Fact]
+    public void TheFinalWave_DefaultsToTwelveEscortsAndTheBossAtItsStagesFactors_AndALastStageSetsItsOwn()
+    {
+        var plain = Parse("""{ "levels": [ { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1 }, { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1, "enemyHealth": 3 } ] }""");
+        var set = Parse("""{ "levels": [ { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1, "enemyHealth": 3, "enemySpeed": 0.5, "finalWave": 0, "bossHealth": 0.25 } ] }""");
+
+        Assert.Equal((Stage.DefaultFinalWave, 1f), (plain.levels[1].finalWave, plain.levels[1].bossHealth));
+        Assert.Equal((0, 0.25f), (set.levels[0].finalWave, set.levels[0].bossHealth));
+        var boss = new Enemy { health = 1000f, speed = 2f };
+        set.levels[0].StrengthenBoss(boss);
+        Assert.Equal((750f, 1f), (boss.health, boss.speed));
     }
 
     [Fact]

@@ -31,6 +31,29 @@ public sealed class RunRecordsTests
         Assert.Equal(best != stored, records.NewBest);
     }
 
+    // Columns: the wins kept before the session, the run times of this session's wins, the wins afterwards.
+    // Counts add up; the fastest win is the least time of them all, and none before the first win.
+    public static TheoryData<RunWins, float[], RunWins> Wins => new()
+    {
+        { RunWins.None, [], RunWins.None },
+        { RunWins.None, [300f], new RunWins(1, 300f) },
+        { RunWins.None, [300f, 250f, 410f], new RunWins(3, 250f) },
+        { new RunWins(4, 200f), [250f], new RunWins(5, 200f) },
+        { new RunWins(4, 200f), [199.5f], new RunWins(5, 199.5f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wins))]
+    public void Won_AddsToTheKeptWins_AndKeepsTheFastest(RunWins stored, float[] wins, RunWins after)
+    {
+        var records = new RunRecords(null, stored);
+        foreach (var time in wins) records.Won(time);
+
+        Assert.Equal(after, records.Wins);
+        Assert.Equal(stored, records.StoredWins);
+        Assert.Equal(wins.Length, records.SessionWins.Count);
+    }
+
     [Fact]
     public void ALostRun_BecomesTheBest_AndARestartsShorterRunDoesNotReplaceIt()
     {

@@ -30,5 +30,13 @@ public sealed class SessionRecordTests
         for (int i = 1; i < record.Picks.Count; i++) Assert.True(record.Picks[i] >= record.Picks[i - 1], $"pick {i + 1} comes before pick {i}");
         var report = session.CreateReport().Run!;
         Assert.Equal((loss, 2, 1), (report.FirstLoss, report.Runs, report.Revived));
+
+        // One build per run, every pick in one of them, and the current run's build is what its upgrades hold.
+        Assert.Equal(2, report.Build.Count);
+        Assert.Equal(record.Picks.Count, report.Build.Sum(run => run.Count));
+        var upgrades = Player.PlayerUpgradeManager.Instance!;
+        foreach (var kind in Enum.GetValues<Core.UpgradeTyp>())
+            Assert.Equal(upgrades.GetLeve(kind), report.Build[^1].Count(picked => picked == kind.ToString()));
+        Assert.Null(report.Won);
     }
 }
