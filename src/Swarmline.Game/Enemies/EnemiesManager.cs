@@ -145,7 +145,7 @@ public sealed class EnemiesManager : Component
     }
 
     /// <summary>A copy of <paramref name="template"/> at <paramref name="at"/>, made as tough as the stage and its pressure say, aimed at the player and listed.</summary>
-    private Enemy Spawn(SceneObject template, Vector3 at)
+    public Enemy Spawn(SceneObject template, Vector3 at)
     {
         var copy = Copy(template, at, Quaternion.Identity, enemiesParent.Transform);
         var enemy = copy.RequireComponent<Enemy>();
@@ -217,13 +217,6 @@ public sealed class EnemiesManager : Component
         var enemy = Copy(template, at, Quaternion.Identity, enemiesParent.Transform).RequireComponent<Enemy>();
         enemy.target = player;
         return enemy;
-    }
-
-    /// <summary>Lists an enemy placed by <see cref="Place"/> among the live ones, counted as spawned.</summary>
-    public void Enlist(Enemy enemy)
-    {
-        enemiesList.Add(enemy);
-        Spawned++;
     }
 
     /// <summary>The first spawn-disc point that is off screen, or null when <see cref="MaxSpawnDraws"/> draws all landed on screen.</summary>

@@ -69,9 +69,8 @@ public sealed class FinalWave : Component
         BossFullHealth = placed.health;
         for (int i = 0; i < stage.finalWave; i++)
         {
-            if (enemies.Place(levels.GetEnemy()) is not { } escort) continue;
-            stage.Strengthen(escort);
-            enemies.Enlist(escort);
+            var template = levels.GetEnemy();
+            if (enemies.RandomVisiblePoint() is { } at) enemies.Spawn(template, at);
         }
         this.PlaySound(GameSound.BossArrives);
     }

@@ -135,17 +135,19 @@ public static class StageData
         float health = ReadNumber(element, "enemyHealth", where, 1f, Above(0), MaxFactor, "the factor");
         float speed = ReadNumber(element, "enemySpeed", where, 1f, Above(0), MaxFactor, "the factor");
         float interval = ReadNumber(element, "spawnInterval", where, 0f, Above(0), MaxSpawnInterval, "the interval in seconds");
+        var stage = new Stage { name = name, enemies = [.. list], enemyCount = count, upgradeCost = cost, enemyHealth = health, enemySpeed = speed, spawnInterval = interval };
+        ReadArcRules(element, where, stage);
+        ReadFinalWave(element, where, stage, last);
+        return stage;
+    }
+
+    /// <summary>The final wave's make-up, which only the last stage may set, each optional with its default.</summary>
+    private static void ReadFinalWave(JsonElement element, string where, Stage stage, bool last)
+    {
         if (!last && FinalWaveFields.FirstOrDefault(f => element.TryGetProperty(f, out _)) is { } early)
             throw new StageDataException($"{where}: field '{early}' belongs to the last stage, the only one with a final wave.");
-        int wave = ReadOptionalInt(element, "finalWave", where, Stage.DefaultFinalWave, MaxFinalWave);
-        float bossHealth = ReadNumber(element, "bossHealth", where, 1f, Above(0), MaxFactor, "the factor");
-        var stage = new Stage
-        {
-            name = name, enemies = [.. list], enemyCount = count, upgradeCost = cost, enemyHealth = health, enemySpeed = speed, spawnInterval = interval,
-            finalWave = wave, bossHealth = bossHealth,
-        };
-        ReadArcRules(element, where, stage);
-        return stage;
+        stage.finalWave = ReadOptionalInt(element, "finalWave", where, Stage.DefaultFinalWave, MaxFinalWave);
+        stage.bossHealth = ReadNumber(element, "bossHealth", where, 1f, Above(0), MaxFactor, "the factor");
     }
 
     /// <summary>The rules that give a run its arc: pressure on the clock, swarms and elites, each optional with its default.</summary>

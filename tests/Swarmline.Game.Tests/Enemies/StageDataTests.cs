@@ -118,6 +118,19 @@ public sealed class StageDataTests
     }
 
     [Fact]
+    public void TheFinalWave_DefaultsToTwelveEscortsAndTheBossAtItsStagesFactors_AndALastStageSetsItsOwn()
+    {
+        var plain = Parse("""{ "levels": [ { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1 }, { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1, "enemyHealth": 3 } ] }""");
+        var set = Parse("""{ "levels": [ { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1, "enemyHealth": 3, "enemySpeed": 0.5, "finalWave": 0, "bossHealth": 0.25 } ] }""");
+
+        Assert.Equal((Stage.DefaultFinalWave, 1f), (plain.levels[1].finalWave, plain.levels[1].bossHealth));
+        Assert.Equal((0, 0.25f), (set.levels[0].finalWave, set.levels[0].bossHealth));
+        var boss = new Enemy { health = 1000f, speed = 2f };
+        set.levels[0].StrengthenBoss(boss);
+        Assert.Equal((750f, 1f), (boss.health, boss.speed));
+    }
+
+    [Fact]
     public void TheRulesThatPressALongRun_TakeTheirDefaults_WhenLeftOut_AndTheGivenValuesOtherwise()
     {
         var levels = Parse("""
@@ -129,19 +142,6 @@ public sealed class StageDataTests
 
         Assert.Equal((Stage.DefaultPressure, Stage.DefaultSwarmInterval, Stage.DefaultSwarmSize, Stage.DefaultEliteChance, Stage.DefaultEliteHealth), Rules(levels.levels[0]));
         Assert.Equal((0f, 0f, 60, 1f, 2.5f), Rules(levels.levels[1]));
-    }
-
-    [Fact]
-    public void TheFinalWave_DefaultsToTwelveEscortsAndTheBossAtItsStagesFactors_AndALastStageSetsItsOwn()
-    {
-        var plain = Parse("""{ "levels": [ { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1 }, { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1, "enemyHealth": 3 } ] }""");
-        var set = Parse("""{ "levels": [ { "enemies": ["Walker"], "enemyCount": 1, "upgradeCost": 1, "enemyHealth": 3, "enemySpeed": 0.5, "finalWave": 0, "bossHealth": 0.25 } ] }""");
-
-        Assert.Equal((Stage.DefaultFinalWave, 1f), (plain.levels[1].finalWave, plain.levels[1].bossHealth));
-        Assert.Equal((0, 0.25f), (set.levels[0].finalWave, set.levels[0].bossHealth));
-        var boss = new Enemy { health = 1000f, speed = 2f };
-        set.levels[0].StrengthenBoss(boss);
-        Assert.Equal((750f, 1f), (boss.health, boss.speed));
     }
 
     [Fact]
