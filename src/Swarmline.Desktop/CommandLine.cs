@@ -2,6 +2,7 @@ using System.Globalization;
 using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Bot;
+using Swarmline.Game.Services;
 
 namespace Swarmline.Desktop;
 
@@ -15,7 +16,7 @@ internal static class CommandLine
     /// option starts with "--", so a word that does is the option). Declared before the table, whose
     /// --replay row lists it.
     /// </summary>
-    private static readonly string[] ReplayFixes = ["--seed", "--size", "--input", "--bot", "--stages", "--debug-keys", "--offline", "--record"];
+    private static readonly string[] ReplayFixes = ["--seed", "--size", "--input", "--bot", "--stages", "--debug-keys", "--offline", "--ads", "--record"];
 
     public static readonly OptionTable<DesktopOptions> Options = new(
     [
@@ -63,6 +64,10 @@ internal static class CommandLine
             "make the testing keys live: F pause, T fast-forward, R restart, U upgrade chooser",
             """make the testing keys F, T, R and U live""",
             o => o with { Game = o.Game with { DebugKeys = true } }),
+        CommandOption<DesktopOptions>.Valued("--ads", "house|off",
+            "the ad service: the house ads (the default) or none; kept in the settings",
+            """the ad service: `house`, the game's house ads (the default: a bottom banner, a full-screen ad after every 45 s of play and on a restart, a short video for the revive), or `off`, no ads (the revive is granted at once); the choice is kept in the settings, like the pause menu's ADS row""",
+            (o, v) => o with { Ads = AdChoiceNames.Parse(v) ?? throw new CommandLineException($"--ads must be 'house' or 'off', not {EchoText.Quote(v)}") }),
         CommandOption<DesktopOptions>.Switch("--offline",
             "play as if the machine had no network, so the network gate's error panel shows",
             """play as if the machine had no network: the network gate shows its error panel ("NO CONNECTION") and holds the game behind it; the way to show the panel on purpose in a scripted or headless run""",

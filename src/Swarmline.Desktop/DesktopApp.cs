@@ -79,6 +79,7 @@ internal static class DesktopApp
                     HurtFlash = kept.HurtFlash,
                     Bindings = kept.Keys,
                 },
+                Ads = options.Ads ?? config.Settings.Ads,
             };
             if (replay is not null) (options, stagesCopy) = Replaying(options, replay);
             // A window run is always recorded, so a fault or the player can save its replay; a headless one when asked.
@@ -179,6 +180,7 @@ internal static class DesktopApp
                 BestRun = header.BestRun,
                 StageDataPath = stages,
             },
+            Ads = header.Ads,
             Frames = (int)Math.Max(1, frames),
         }, stages);
     }

@@ -47,6 +47,9 @@ public sealed record DesktopOptions
     /// <summary>Whether --size was given: it then wins over the window size kept in the settings.</summary>
     public bool SizeGiven { get; init; }
 
+    /// <summary>The ad service --ads chose; null leaves it to the settings.</summary>
+    public Swarmline.Game.Services.AdChoice? Ads { get; init; }
+
     /// <summary>The network counts as unreachable all run, so the network gate's error panel shows.</summary>
     public bool Offline { get; init; }
 

@@ -26,6 +26,8 @@ public sealed class CommandLineTests
         { ["--bot", "--headless", "--frames", "9"], Defaults with { Bot = BotPolicy.Autopilot, Headless = true, Frames = 9 } },
         { ["--bot", "idle", "--seed", "3"], Defaults with { Bot = BotPolicy.Idle, Game = Defaults.Game with { Seed = 3 } } },
         { ["--bot=autopilot"], Defaults with { Bot = BotPolicy.Autopilot } },
+        { ["--ads", "off"], Defaults with { Ads = Swarmline.Game.Services.AdChoice.Off } },
+        { ["--ads=house", "--headless", "--frames", "1"], Defaults with { Ads = Swarmline.Game.Services.AdChoice.House, Headless = true, Frames = 1 } },
         { ["--version"], Defaults with { ShowVersion = true } },
         { ["--bot", "--record", "run.replay"], Defaults with { Bot = BotPolicy.Autopilot, RecordFile = "run.replay" } },
         // A headless replay needs no frame count: the replay has its own.
@@ -37,6 +39,8 @@ public sealed class CommandLineTests
     public static TheoryData<string[], string> BadCommandLines => new()
     {
         { ["--fps", "60"], "unknown option '--fps'" },
+        { ["--ads", "none"], "--ads must be 'house' or 'off', not 'none'" },
+        { ["--ads"], "--ads needs a value" },
         { ["-f"], "unexpected argument '-f'" },
         { ["run"], "unexpected argument 'run'" },
         { ["--"], "unexpected argument '--'" },

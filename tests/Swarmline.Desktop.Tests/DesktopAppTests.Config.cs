@@ -56,6 +56,30 @@ public sealed partial class DesktopAppTests
     }
 
     [Fact]
+    public void TheAdsRowsChoice_IsKept_AndTheNextRunPlaysWithoutAds_UntilTheOptionSaysOtherwise()
+    {
+        string config = Path.Combine(_folder, "config");
+        string report = Path.Combine(_folder, "report.json");
+        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "40", "--input", Script("2 key Space\n10 key Escape\n20 click Ads Button\n"), "--config-dir", config));
+        Assert.Equal(Swarmline.Game.Services.AdChoice.Off, UserConfig.Load(config, _ => Assert.Fail("the files written must read back cleanly")).Settings.Ads);
+
+        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "5", "--config-dir", config, "--report", report));
+        Assert.Equal("off", AdsChoice(report));
+
+        // The option wins for its run, and what the run ends with is kept.
+        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "5", "--config-dir", config, "--report", report, "--ads", "house"));
+        Assert.Equal("house", AdsChoice(report));
+        Assert.Equal(Swarmline.Game.Services.AdChoice.House, UserConfig.Load(config, _ => { }).Settings.Ads);
+        Assert.Equal("", _stderr.ToString());
+    }
+
+    private static string? AdsChoice(string report)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        return json.RootElement.GetProperty("ads").GetProperty("choice").GetString();
+    }
+
+    [Fact]
     public async Task TheNextRun_RemovesTheTemporariesOfKilledSaves_InTheConfigFolderAndBesideTheReport()
     {
         // Saves killed mid-write left .settings.json.<pid>.<id>.tmp and the report's like it for ever.

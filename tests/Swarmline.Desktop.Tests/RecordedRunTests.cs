@@ -57,6 +57,8 @@ public sealed class RecordedRunTests : IDisposable
         { "standing at the start panel", ["--seed", "5"] },
         // The replay plays on fixed services that answer "reachable": only the recorded answers hold the game behind the gate's panel.
         { "offline, behind the network gate's panel", ["--offline", "--input", "FOLDER/every.txt"] },
+        // The replay must begin with the ads the run began with, not the house ads of its fixed services.
+        { "without ads", ["--ads", "off", "--input", "FOLDER/every.txt"] },
     };
 
     [Theory]
@@ -140,7 +142,7 @@ public sealed class RecordedRunTests : IDisposable
     public void AReplayOfAnotherVersion_IsRefusedWithExitTwo_AndPlaysNothing()
     {
         string replay = Path.Combine(_folder, "old.replay");
-        File.WriteAllText(replay, "swarmline-replay 1\ngame 0.0.1\nseed 1\nsize 540 960\ndebug-keys off\ndamage-numbers on\nkeys W S A D Space Digit1 Digit2 Digit3\nbest none\nstages shipped\nend 10\n");
+        File.WriteAllText(replay, "swarmline-replay 1\ngame 0.0.1\nseed 1\nsize 540 960\ndebug-keys off\ndamage-numbers on\nads house\nkeys W S A D Space Digit1 Digit2 Digit3\nbest none\nstages shipped\nend 10\n");
         string report = Path.Combine(_folder, "report.json");
 
         int code = Run("--headless", "--replay", replay, "--report", report);

@@ -26,9 +26,7 @@ public sealed class SessionServicesTests
     public void OnlyAWindowPlayedByAPerson_AsksTheMachinesNetwork(string args, Reachability? fixedAnswer)
     {
         // Regression: the balance tables and the pinned replay changed on a machine without a network link.
-        var options = CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
-        var host = (GameSessionHost)GameSessionHost.Factory(new ScriptedInput(InputScript.Empty, 540, 960), options);
-        try
+        WithHost(args, host =>
         {
             var services = host.Session.Services;
             if (fixedAnswer is { } answer)
@@ -42,7 +40,37 @@ public sealed class SessionServicesTests
                 Assert.IsType<BackgroundReachability>(services.Reachability);
                 Assert.IsType<HttpTextSource>(services.Web);
             }
-            Assert.IsType<HouseAds>(services.Ads);
+            Assert.Equal(AdChoice.House, Assert.IsType<ChosenAds>(services.Ads).Choice);
+        });
+    }
+
+    // Columns: command line, the ads the session's service stands for.
+    public static TheoryData<string, AdChoice> AdRuns => new()
+    {
+        { "", AdChoice.House },
+        { "--ads off", AdChoice.Off },
+        { "--ads house", AdChoice.House },
+        { "--ads off --headless --frames 1", AdChoice.Off },
+        { "--ads off --bot", AdChoice.Off },
+    };
+
+    [Theory]
+    [MemberData(nameof(AdRuns))]
+    public void TheAdsOption_ChoosesTheService_InWindowAndFixedRunsAlike(string args, AdChoice ads) =>
+        WithHost(args, host =>
+        {
+            Assert.Equal(ads, Assert.IsType<ChosenAds>(host.Session.Services.Ads).Choice);
+            Assert.Equal(ads, host.Ads);
+        });
+
+    /// <summary>Checks the session the host makes for a command line, then ends it.</summary>
+    private static void WithHost(string args, Action<GameSessionHost> check)
+    {
+        var options = CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var host = (GameSessionHost)GameSessionHost.Factory(new ScriptedInput(InputScript.Empty, 540, 960), options);
+        try
+        {
+            check(host);
         }
         finally
         {

@@ -33,6 +33,7 @@ public sealed class SettingsFileTests : IDisposable
             HurtFlash = false,
             // Two keys swapped: each one is taken by the other only until both are read.
             Keys = KeyBindings.Default.With(GameAction.SteerForward, Key.S).With(GameAction.SteerBack, Key.W).With(GameAction.Card1, Key.J),
+            Ads = Swarmline.Game.Services.AdChoice.Off,
         };
         config.BestRun = new RunRecord(754.125f, 23, 1890);
         config.TakeFrom(new Swarmline.Engine.AudioSystem { MasterVolume = 0.25f, EffectsVolume = 0f, MusicVolume = 1f, Muted = true }, null, new RunWins(3, 1204.5f));
@@ -63,7 +64,7 @@ public sealed class SettingsFileTests : IDisposable
 
     private const string GoodSettings = """
         { "version": 1, "masterVolume": 0.5, "effectsVolume": 0.5, "musicVolume": 0.5, "muted": true, "fullscreen": false,
-          "window": { "x": 10, "y": 20, "width": 600, "height": 900 }, "damageNumbers": false }
+          "window": { "x": 10, "y": 20, "width": 600, "height": 900 }, "damageNumbers": false, "ads": "off" }
         """;
 
     private const string GoodRecords = """{ "version": 1, "best": { "timeSurvived": 90.5, "level": 7, "kills": 120 } }""";
@@ -84,6 +85,9 @@ public sealed class SettingsFileTests : IDisposable
         { UserConfig.SettingsFileName, "{ \"window\": { \"x\": 1, \"y\": 2, \"width\": 600 } }", "'height' is missing" },
         { UserConfig.SettingsFileName, "{ \"window\": { \"x\": 1, \"y\": 2, \"width\": 20, \"height\": 900 } }", "'width' must be a whole number from 160 to 16384" },
         { UserConfig.SettingsFileName, "{ \"version\": 2 }", "'version' is 2, and this game reads version 1" },
+        { UserConfig.SettingsFileName, "{ \"ads\": \"none\" }", "'ads' must be one of \"house\", \"off\"" },
+        { UserConfig.SettingsFileName, "{ \"ads\": \"Off\" }", "'ads' must be one of \"house\", \"off\"" },
+        { UserConfig.SettingsFileName, "{ \"ads\": false }", "'ads' must be one of \"house\", \"off\"" },
         // A wrong-typed version was echoed whole: a 100,000-character string gave a line of 100,000 characters.
         { UserConfig.SettingsFileName, "{ \"version\": \"" + new string('v', 100_000) + "\" }", "…' (100002 characters), and this game reads version 1" },
         { UserConfig.RecordsFileName, "{ \"version\": " + new string('9', 100_000) + " }", "…' (100000 characters), and this game reads version 1" },

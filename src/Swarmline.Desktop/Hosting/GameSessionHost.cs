@@ -12,12 +12,14 @@ namespace Swarmline.Desktop.Hosting;
 internal sealed class GameSessionHost(GameSession session, GameServices services) : IHostedSession
 {
     /// <summary>
-    /// Creates the game's session with the services the options call for (<see cref="DesktopOptions.FixedServices"/>);
+    /// Creates the game's session with the services the options call for (<see cref="DesktopOptions.FixedServices"/>,
+    /// the ads of <see cref="DesktopOptions.Ads"/>, house ads when it is not set);
     /// bad stage data becomes a host failure naming the file, stage and field.
     /// </summary>
     public static readonly SessionFactory Factory = (input, options) =>
     {
-        var made = options.FixedServices ? PlatformServices.Fixed(options.Offline) : PlatformServices.Network();
+        var ads = options.Ads ?? AdChoice.House;
+        var made = options.FixedServices ? PlatformServices.Fixed(options.Offline, ads) : PlatformServices.Network(ads);
         var services = options.AdaptServices?.Invoke(made) ?? made;
         try
         {
@@ -45,6 +47,7 @@ internal sealed class GameSessionHost(GameSession session, GameServices services
     public PlayerOptions PlayerOptions => session.PlayerOptions;
 
     public KeyBindings Bindings => session.Context.Bindings;
+    public AdChoice? Ads => (services.Ads as IAdChoice)?.Choice;
 
     // Named from a table, so the crash trail's read of every frame allocates nothing.
     private static readonly string[] StateNames = Enum.GetNames<Core.GameState>();

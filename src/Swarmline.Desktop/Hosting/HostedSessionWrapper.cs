@@ -18,6 +18,8 @@ internal abstract class HostedSessionWrapper(IHostedSession inner) : IHostedSess
 
     public bool RunLost => inner.RunLost;
 
+    public Swarmline.Game.Services.AdChoice? Ads => inner.Ads;
+
     public string State => inner.State;
 
     public int Level => inner.Level;

@@ -11,6 +11,9 @@ internal interface IHostedSession : IFrameSession
     /// <summary>The best run, the stored one and this session's counted, or null while none was played.</summary>
     Swarmline.Game.Records.RunRecord? BestRun { get; }
 
+    /// <summary>The ad service chosen now (the pause menu may have changed it), or null when the session's ads offer no choice.</summary>
+    Swarmline.Game.Services.AdChoice? Ads { get; }
+
     /// <summary>The runs won in this session alone.</summary>
     RunWins SessionWins { get; }
 

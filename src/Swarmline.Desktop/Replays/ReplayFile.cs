@@ -11,14 +11,14 @@ namespace Swarmline.Desktop.Replays;
 /// Reads replay files with the rules of input scripts: one line at a time, <c>#</c> starting a
 /// comment, the first bad line stopping the read with the file's name and the line's number. The file
 /// opens with <c>swarmline-replay 1</c> and the header (<c>game</c>, <c>seed</c>, <c>size</c>,
-/// <c>debug-keys</c>, <c>damage-numbers</c>, <c>best</c>, <c>stages</c>, each once, and <c>keys</c> at most once), then the events
+/// <c>debug-keys</c>, <c>damage-numbers</c>, <c>ads</c>, <c>best</c>, <c>stages</c>, each once, and <c>keys</c> at most once), then the events
 /// in frame order (input-script events, and <c>delta</c>, <c>size</c>, <c>net</c> and <c>saved</c>), and ends with
 /// <c>end &lt;frames&gt;</c>. A file of another format, or played by another version of the game, is refused:
 /// the same input would not play the same game.
 /// </summary>
 internal static class ReplayFile
 {
-    private static readonly string[] HeaderFields = ["game", "seed", "size", "debug-keys", "damage-numbers", "best", "stages"];
+    private static readonly string[] HeaderFields = ["game", "seed", "size", "debug-keys", "damage-numbers", "ads", "best", "stages"];
 
     /// <summary>Header fields a replay may leave out: without <c>keys</c> the run played the shipped keys.</summary>
     private static readonly string[] OptionalFields = ["keys"];
@@ -131,6 +131,7 @@ internal static class ReplayFile
             DebugKeys = Field("debug-keys", OnOff, "'on' or 'off'"),
             DamageNumbers = Field("damage-numbers", OnOff, "'on' or 'off'"),
             Keys = fields.ContainsKey("keys") ? Field("keys", Keys, $"the key names of {string.Join(", ", KeyBindings.Rebindable)}, in this order, that no two controls share").Table : KeyBindings.Default,
+            Ads = Field("ads", AdChoiceNames.Parse, "'house' or 'off'"),
             BestRun = Field("best", Best, "'none' or the time survived, level and kills").Record,
             Stages = Field("stages", Stages, "'shipped' or the stage data in base64").Text,
         };

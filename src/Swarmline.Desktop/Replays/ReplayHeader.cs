@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Text;
 using Swarmline.Game.Records;
+using Swarmline.Game.Services;
 using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Replays;
 
 /// <summary>
 /// What a replay fixes before its first frame: the game version that played it, the seed, the screen
-/// size, the options that change the game, the keys of the rebindable controls, the best run the records held (the lose panel shows it) and
+/// size, the options that change the game (the ads among them), the keys of the rebindable controls, the best run the records held (the lose panel shows it) and
 /// the stage data when it was not the shipped one.
 /// </summary>
 internal sealed record ReplayHeader
@@ -24,6 +25,10 @@ internal sealed record ReplayHeader
     public required int Height { get; init; }
     public bool DebugKeys { get; init; }
     public bool DamageNumbers { get; init; } = true;
+
+    /// <summary>The ads the run began with (the pause menu's ADS row may switch them; that press is in the input).</summary>
+    public AdChoice Ads { get; init; }
+
     public RunRecord? BestRun { get; init; }
 
     /// <summary>The keys the run began with: a player's rebound keys play differently from the shipped ones.</summary>
@@ -41,6 +46,7 @@ internal sealed record ReplayHeader
         Height = options.Height,
         DebugKeys = options.Game.DebugKeys,
         DamageNumbers = options.Game.DamageNumbers,
+        Ads = options.Ads ?? AdChoice.House,
         BestRun = options.Game.BestRun,
         Keys = options.Game.Bindings,
         Stages = options.Game.StageDataPath is { } path ? File.ReadAllText(path) : null,
@@ -57,6 +63,7 @@ internal sealed record ReplayHeader
         text.Append(invariant, $"debug-keys {OnOff(DebugKeys)}\n");
         text.Append(invariant, $"damage-numbers {OnOff(DamageNumbers)}\n");
         text.Append(invariant, $"keys {string.Join(' ', KeyBindings.Rebindable.Select(Keys.Primary))}\n");
+        text.Append(invariant, $"ads {AdChoiceNames.Name(Ads)}\n");
         text.Append(BestRun is { } best ? string.Create(invariant, $"best {best.TimeSurvived} {best.Level} {best.Kills}\n") : "best none\n");
         text.Append(Stages is null ? "stages shipped\n" : $"stages {Convert.ToBase64String(Encoding.UTF8.GetBytes(Stages))}\n");
     }

@@ -49,6 +49,14 @@ internal static class JsonFields
         };
     }
 
+    /// <summary>A text field that must be one of <paramref name="words"/> (case-sensitive).</summary>
+    public static string Word(JsonElement obj, string name, IReadOnlyList<string> words, string fallback)
+    {
+        if (!obj.TryGetProperty(name, out var value)) return fallback;
+        if (value.ValueKind == JsonValueKind.String && value.GetString() is { } word && words.Contains(word)) return word;
+        throw new ConfigFormatException($"'{name}' must be one of {string.Join(", ", words.Select(w => $"\"{w}\""))}");
+    }
+
     /// <summary>An indented JSON object: the format's version, then the fields <paramref name="write"/> adds; ends with a newline.</summary>
     public static string Document(int version, Action<Utf8JsonWriter> write)
     {

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Swarmline.Engine;
 using Swarmline.Game.Ui;
+using Swarmline.Game.Services;
 
 namespace Swarmline.Desktop.Settings;
 
@@ -33,6 +34,7 @@ internal static class SettingsJson
             ScreenShake = JsonFields.Bool(root, "screenShake", d.ScreenShake),
             HurtFlash = JsonFields.Bool(root, "hurtFlash", d.HurtFlash),
             Keys = root.TryGetProperty("keys", out var keys) ? Keys(keys) : d.Keys,
+            Ads = AdChoiceNames.Parse(JsonFields.Word(root, "ads", AdChoiceNames.All, AdChoiceNames.Name(d.Ads))) ?? d.Ads,
         };
     }
 
@@ -62,6 +64,7 @@ internal static class SettingsJson
         json.WriteStartObject("keys");
         foreach (var action in KeyBindings.Rebindable) json.WriteString(action.ToString(), settings.Keys.Primary(action).ToString());
         json.WriteEndObject();
+        json.WriteString("ads", AdChoiceNames.Name(settings.Ads));
     });
 
     /// <summary>

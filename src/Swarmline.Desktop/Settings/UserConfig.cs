@@ -66,15 +66,15 @@ internal sealed class UserConfig
     }
 
     /// <summary>
-    /// Takes back what the run changed: the volumes and mute (M) from its audio, the options and keys of
-    /// its pause menu, its best run, and the <paramref name="newWins"/> not taken before, added to the wins
-    /// kept (the faster win kept).
+    /// Takes back what the run changed: the volumes and mute (M) from its audio, the options, keys and ads
+    /// of its pause menu, its best run, and the <paramref name="newWins"/> not taken before, added to the
+    /// wins kept (the faster win kept).
     /// </summary>
     public void TakeFrom(IHostedSession session, RunWins newWins = default) =>
-        TakeFrom(session.Runtime.Audio, session.BestRun, newWins, session.PlayerOptions, session.Bindings);
+        TakeFrom(session.Runtime.Audio, session.BestRun, newWins, session.Ads, session.PlayerOptions, session.Bindings);
 
-    /// <summary>Takes back the volumes and mute from <paramref name="audio"/>, the best run, the new wins, and the player's options and keys when given.</summary>
-    public void TakeFrom(AudioSystem audio, RunRecord? bestRun, RunWins newWins = default, PlayerOptions? options = null, KeyBindings? keys = null)
+    /// <summary>Takes back the volumes and mute from <paramref name="audio"/>, the best run, the new wins, and the ads, the player's options and keys when given (null keeps the setting).</summary>
+    public void TakeFrom(AudioSystem audio, RunRecord? bestRun, RunWins newWins = default, Swarmline.Game.Services.AdChoice? ads = null, PlayerOptions? options = null, KeyBindings? keys = null)
     {
         Settings = Settings with
         {
@@ -86,6 +86,7 @@ internal sealed class UserConfig
             ScreenShake = options?.ScreenShake ?? Settings.ScreenShake,
             HurtFlash = options?.HurtFlash ?? Settings.HurtFlash,
             Keys = keys ?? Settings.Keys,
+            Ads = ads ?? Settings.Ads,
         };
         BestRun = RunRecord.Better(BestRun, bestRun);
         _unsavedWins = _unsavedWins.Combine(newWins);

@@ -34,4 +34,6 @@ public sealed record UserSettings
 
     /// <summary>The keys of the game's actions; the file keeps the first key of each rebindable one.</summary>
     public KeyBindings Keys { get; init; } = KeyBindings.Default;
+    /// <summary>The ad service: the house ads by default, or none.</summary>
+    public Swarmline.Game.Services.AdChoice Ads { get; init; }
 }

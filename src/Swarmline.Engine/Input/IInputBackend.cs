@@ -62,6 +62,10 @@ public sealed class InputFrame
     /// <summary>Marks a gamepad button as held this frame without having gone down in it.</summary>
     public void ButtonIsHeld(PadButton button) => _buttonHeld[(int)button] = true;
 
+    internal bool AnyKeyWentDown => Array.IndexOf(_pressed, true) >= 0;
+
+    internal bool AnyButtonWentDown => Array.IndexOf(_buttonPressed, true) >= 0;
+
     /// <summary>Whether the key went down this frame, as polled so far (a recorder reads it after the backend it wraps).</summary>
     public bool WentDown(Key key) => _pressed[(int)key];
 

@@ -52,6 +52,12 @@ public sealed class InputState
     /// <summary>Either of the two keys is held in this frame.</summary>
     public bool KeyHeld(Key key, Key other) => _frame.Held(key) || _frame.Held(other);
 
+    /// <summary>Some key went down in this frame.</summary>
+    public bool AnyKeyDown => _frame.AnyKeyWentDown;
+
+    /// <summary>Some gamepad button went down in this frame.</summary>
+    public bool AnyButtonDown => _frame.AnyButtonWentDown;
+
     /// <summary>The gamepad button went down in this frame.</summary>
     public bool ButtonDown(PadButton button) => _frame.WentDown(button);
 

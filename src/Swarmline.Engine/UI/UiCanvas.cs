@@ -47,6 +47,12 @@ public sealed class UiCanvas : Component
     /// <summary>The world-space canvas's width and height in world units.</summary>
     public System.Numerics.Vector2 WorldSize = new(1f, 0.2f);
 
+    /// <summary>
+    /// A world-space canvas projected near the window's edge is moved in, so its box grown by half its
+    /// size on every side (room for text that overflows it) stays inside the window.
+    /// </summary>
+    public bool KeptInWindow;
+
     internal float Depth;
 
     /// <inheritdoc/>

@@ -216,11 +216,20 @@ public sealed class UiSystem
             float height = canvas.WorldSize.Y * pixelsPerUnit;
             var box = new RectF(centre.X - width * 0.5f, screen.Height - centre.Y - height * 0.5f, width, height);
             if (!ReachesScreen(box, screen)) continue;
+            if (canvas.KeptInWindow) box = InsideWindow(box, screen);
             canvas.Scale = width / canvas.ReferenceWidth;
             WorldCanvasesLaidOut++;
             var root = canvas.Transform;
             for (int i = 0; i < root.ChildCount; i++) LayoutTree(root.GetChild(i).Object, box, canvas.Scale, collectDraws: true, 1f, screenText: false);
         }
+    }
+
+    /// <summary>The box moved so that, grown by half its size on every side, it lies inside the window (as far as it fits).</summary>
+    private static RectF InsideWindow(RectF box, RectF screen)
+    {
+        float x = Math.Max(screen.X + box.Width * 0.5f, Math.Min(box.X, screen.X + screen.Width - box.Width * 1.5f));
+        float y = Math.Max(screen.Y + box.Height * 0.5f, Math.Min(box.Y, screen.Y + screen.Height - box.Height * 1.5f));
+        return box with { X = x, Y = y };
     }
 
     /// <summary>A fade of 0 on the canvas's own object: its whole tree would draw nothing.</summary>

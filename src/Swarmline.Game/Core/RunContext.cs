@@ -51,6 +51,12 @@ public sealed class RunContext
     /// <summary>The player's options (damage numbers, shake, hurt flash), changed in the pause menu.</summary>
     public PlayerOptions Options { get; init; } = new();
 
+    /// <summary>The device the player used last (keys and pointer, or a gamepad), whose names the hints show; kept across restarts.</summary>
+    public Swarmline.Game.Ui.InputDevice LastDevice { get; set; }
+
+    /// <summary>Whether the HUD has explained the armour's icon in this session: it does so once, not in every run.</summary>
+    public bool ArmorExplained { get; set; }
+
     /// <summary>The scene's main camera, as the spawner found it.</summary>
     public Camera? MainCamera { get; set; }
 

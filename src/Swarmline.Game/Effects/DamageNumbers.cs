@@ -8,7 +8,11 @@ namespace Effects;
 /// The numbers that rise from hits: each hit shows its damage, rounded, over the enemy's head; it
 /// pops in large, rises and fades. Hits on one enemy within <see cref="MergeWindow"/> of its number
 /// appearing add to that number, so a volley prints one sum instead of numbers side by side that
-/// read as one long number. <see cref="shown"/> switches new numbers off (a player setting); no
+/// read as one long number. Where <see cref="MaxNearby"/> numbers already rise within
+/// <see cref="CrowdRadius"/> of a hit (a crowd pressing round the character), the hit adds to the
+/// youngest of them instead of printing another, and round the character at most
+/// <see cref="MaxNearPlayer"/> rise within <see cref="PlayerRadius"/>, so a crowd reads as a few sums,
+/// not a block of digits over the player. <see cref="shown"/> switches new numbers off (a player setting); no
 /// random draw is made, so the run plays the same with or without them.
 /// </summary>
 public sealed class DamageNumbers : EffectPool
@@ -21,6 +25,18 @@ public sealed class DamageNumbers : EffectPool
 
     /// <summary>Seconds after a number appears during which further hits on the same enemy add to it.</summary>
     public const float MergeWindow = 0.2f;
+
+    /// <summary>How many numbers may rise near one another before further hits there merge into them.</summary>
+    public const int MaxNearby = 3;
+
+    /// <summary>How close, in world units across the ground, numbers count as near one another.</summary>
+    public const float CrowdRadius = 1.5f;
+
+    /// <summary>How many numbers may rise round the character before further hits there merge into them.</summary>
+    public const int MaxNearPlayer = 5;
+
+    /// <summary>How far from the character, in world units across the ground, numbers count as round it.</summary>
+    public const float PlayerRadius = 3.5f;
 
     /// <summary>Whole numbers whose text is made once and kept: a merged volley's sum stays well below.</summary>
     private const int CachedTexts = 10000;
@@ -71,6 +87,8 @@ public sealed class DamageNumbers : EffectPool
     {
         if (!shown || items.Length == 0) return;
         int slot = YoungNumberOf(source);
+        if (slot < 0) slot = CrowdedNumberNear(at, CrowdRadius, MaxNearby);
+        if (slot < 0 && NearPlayer(at)) slot = CrowdedNumberNear(PlayerPosition, PlayerRadius, MaxNearPlayer);
         bool fresh = slot < 0;
         if (fresh)
         {
@@ -95,6 +113,33 @@ public sealed class DamageNumbers : EffectPool
             if (ReferenceEquals(_sources[slot], source) && _ages[slot] >= 0f && _ages[slot] < MergeWindow) return slot;
         }
         return -1;
+    }
+
+    private static Vector3 PlayerPosition => RunContext.Current.Instance<Player.Player>() is { } player && Exists(player) ? player.Transform.Position : new Vector3(float.NaN);
+
+    private static bool NearPlayer(Vector3 at)
+    {
+        var player = PlayerPosition;
+        float dx = player.X - at.X;
+        float dz = player.Z - at.Z;
+        return dx * dx + dz * dz <= PlayerRadius * PlayerRadius;
+    }
+
+    /// <summary>The youngest live number within <paramref name="radius"/> of <paramref name="at"/> when <paramref name="most"/> or more rise there, or -1.</summary>
+    private int CrowdedNumberNear(Vector3 at, float radius, int most)
+    {
+        int near = 0;
+        int youngest = -1;
+        for (int slot = 0; slot < _ages.Length; slot++)
+        {
+            if (_ages[slot] < 0f) continue;
+            float dx = _origins[slot].X - at.X;
+            float dz = _origins[slot].Z - at.Z;
+            if (dx * dx + dz * dz > radius * radius) continue;
+            near++;
+            if (youngest < 0 || _ages[slot] < _ages[youngest]) youngest = slot;
+        }
+        return near >= most ? youngest : -1;
     }
 
     /// <summary>The text of a whole number, made once per value below <see cref="CachedTexts"/>.</summary>

@@ -9,6 +9,9 @@ public sealed class AdsReport
     /// <summary>Seconds of play until the next automatic interstitial.</summary>
     public float Countdown { get; init; }
 
+    /// <summary>The ads chosen, "house" or "off"; null when the session's ad service offers no choice.</summary>
+    public string? Choice { get; init; }
+
     /// <summary>The full-screen ad showing: none, interstitial or rewardedVideo.</summary>
     public string Showing { get; init; } = "none";
 
@@ -18,6 +21,7 @@ public sealed class AdsReport
         RewardedVideos = ads.RewardedVideosShown,
         Countdown = ads.InterstitialCountdown,
         Showing = ShowingName(ads.Showing),
+        Choice = ads.services.Ads is Services.IAdChoice chosen ? Services.AdChoiceNames.Name(chosen.Choice) : null,
     };
 
     private static string ShowingName(Services.AdShowing showing) => showing switch

@@ -8,7 +8,8 @@ namespace Player;
 
 /// <summary>
 /// The character's health and armour. A strike costs 5 points, from the armour first; health
-/// regenerates at the rate of the restoration upgrade; each armour pick adds 5 points.
+/// regenerates at the rate of the restoration upgrade; each armour pick adds 5 points. After a revive
+/// the <see cref="ReviveGrace"/> holds strikes off for a moment.
 /// </summary>
 public sealed class PlayerHealth : Component
 {
@@ -19,6 +20,9 @@ public sealed class PlayerHealth : Component
     public float health = 100f;
     public HealthBar healthBar = null!;
     public UiSlider armorSlider = null!;
+
+    /// <summary>The moment after a revive in which strikes are ignored.</summary>
+    public ReviveGrace grace = null!;
 
     public bool _death;
     public float _maxHealth;
@@ -38,10 +42,10 @@ public sealed class PlayerHealth : Component
         StartRoutine(SerArmorSlider());
     }
 
-    /// <summary>One enemy strike; ignored once the player is dead.</summary>
+    /// <summary>One enemy strike; ignored once the player is dead, and in the grace after a revive.</summary>
     public void GetHit()
     {
-        if (_death) return;
+        if (_death || grace.Active) return;
         StrikeFeedback.Instance?.Struck();
         _armor -= StrikeCost;
         if (_armor > 0f) return;
@@ -74,6 +78,7 @@ public sealed class PlayerHealth : Component
         _death = false;
         health = _maxHealth;
         healthBar.SetHealth(_maxHealth);
+        grace.Begin();
     }
 
     private void KillMe()

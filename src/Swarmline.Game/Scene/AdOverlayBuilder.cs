@@ -32,6 +32,7 @@ internal static class AdOverlayBuilder
         panel.GetComponent<UiImage>()!.BlocksPointer = true;
         var caption = UiFactory.Label(panel, "Ad Caption", "", 80f, Palette.Title, 0.5f, 0.4f, 1000f, 140f);
         var countdown = UiFactory.Label(panel, "Ad Countdown", "", 120f, Palette.Text, 0.5f, 0.4f, 400f, 160f, 0f, 170f);
+        var closeHint = UiFactory.Label(panel, "Ad Close Hint", "", UiFactory.BodyText, Palette.Hint, 0.5f, 0.4f, 1000f, 70f, 0f, 300f);
         var close = UiFactory.Button(panel, CloseButton, "CLOSE", Palette.Card, 1f, 0f, 260f, 110f, 50f);
         close.Object.GetComponent<UiRect>()!.Offset = new Vector2(-40f, 40f);
         close.AddListener(ads.Close);
@@ -42,6 +43,7 @@ internal static class AdOverlayBuilder
             o.adPanel = panel;
             o.caption = caption;
             o.countdown = countdown;
+            o.closeHint = closeHint;
             o.banner = banner;
         });
         return canvas;

@@ -43,6 +43,7 @@ public sealed class GameScene(GameContent content, GameServices services, RunCon
         var game = scene.Add("Game Manager");
         // First of all components, so it takes the frame's cover before any other frame hook reads a key.
         game.AddComponent<Controls>(c => c.testingKeys = content.DebugKeys);
+        game.AddComponent<DeviceWatch>();
         game.AddComponent<GameManager>();
         game.AddComponent<TestingKeys>();
         var stats = game.AddComponent<RunStats>();
@@ -101,7 +102,7 @@ public sealed class GameScene(GameContent content, GameServices services, RunCon
         scene.Add(ImpactBuilder.BuildEffects(context.Options.DamageNumbers));
         scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);
-        scene.Add(PauseMenuBuilder.Build(hud, services.Replays));
+        scene.Add(PauseMenuBuilder.Build(hud, services.Ads as IAdChoice, services.Replays));
         if (services.Ads is IDrawnAds drawn) scene.Add(AdOverlayBuilder.Build(drawn));
         scene.Add(NetworkPanelBuilder.Build(services.Reachability));
         scene.Add("Ads Manager").AddComponent<AdsManager>(a => a.services = services);

@@ -1,12 +1,15 @@
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Scene;
 
 /// <summary>
 /// Draws the house ads over the game and drives them by the frame's unscaled time, so a video's reward
 /// is raised on the main loop: the banner strip once requested, and the full-screen ad while one shows.
+/// Esc, Enter and the pad's A or B close an interstitial as its CLOSE does; they leave a rewarded video
+/// to play out, so a stray key cannot throw away the revive it is earning (CLOSE still can).
 /// </summary>
 internal sealed class HouseAdOverlay : Component
 {
@@ -14,6 +17,7 @@ internal sealed class HouseAdOverlay : Component
     public SceneObject adPanel = null!;
     public UiLabel caption = null!;
     public UiLabel countdown = null!;
+    public UiLabel closeHint = null!;
     public SceneObject banner = null!;
 
     private AdShowing _shown = AdShowing.None;
@@ -28,12 +32,14 @@ internal sealed class HouseAdOverlay : Component
     protected override void OnFrame()
     {
         ads.Tick(Time.UnscaledFrameDelta);
+        if (ads.Showing == AdShowing.Interstitial && Controls.Instance.Down(GameAction.CloseAd)) ads.Close();
         if (banner.ActiveSelf != ads.BannerShown) banner.SetActive(ads.BannerShown);
         if (ads.Showing != _shown)
         {
             _shown = ads.Showing;
             adPanel.SetActive(_shown != AdShowing.None);
             caption.Text = _shown == AdShowing.RewardedVideo ? "WATCH TO REVIVE" : "SWARMLINE  ·  HOUSE AD";
+            closeHint.Text = _shown == AdShowing.Interstitial ? ControlHints.CloseAd(Core.RunContext.Current.LastDevice, Core.RunContext.Current.Bindings) : "";
             _secondsShown = -1;
         }
         if (_shown == AdShowing.None) return;

@@ -15,6 +15,7 @@ internal static class HudBuilder
     public const string CanvasName = "Canvas";
 
     public const string StartButton = "Start Button";
+    public const string StartHint = "Start Hint";
     public const string ArmorSlider = "Armor Slider";
     public const string PlayAgainButton = "Play Again Button";
 
@@ -49,6 +50,7 @@ internal static class HudBuilder
         display.health = player.RequireComponent<PlayerHealth>();
         display.upgrades = player.RequireComponent<PlayerUpgradeManager>();
         display.stats = stats;
+        hud.GetComponentInChildren<HudArrangement>()!.health = display.health;
         hud.GetComponentInChildren<StageBanner>()!.levelManager = levels;
         var summary = hud.GetComponentInChildren<LoseSummary>()!;
         summary.stats = stats;
@@ -67,8 +69,7 @@ internal static class HudBuilder
         panel.AddComponent<BestRunLine>(b => b.text = best);
         var startButton = UiFactory.Button(panel, StartButton, "PLAY", Palette.Action, 0.5f, 0.74f, 560f, 170f, 88f);
         startButton.AddListener(ui.Play);
-        var hint = UiFactory.Label(panel, "Start Hint", StartHint.For(KeyBindings.Default), UiFactory.BodyText, Palette.Hint, 0.5f, 0.74f, 1000f, 70f, 0f, 160f);
-        panel.AddComponent<StartHint>(h => h.text = hint);
+        UiFactory.Label(panel, StartHint, "drag or WASD to move  ·  Space to start", UiFactory.BodyText, Palette.Hint, 0.5f, 0.74f, 1000f, 70f, 0f, 160f);
         return panel;
     }
 

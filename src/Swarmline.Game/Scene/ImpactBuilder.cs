@@ -34,6 +34,7 @@ internal static class ImpactBuilder
                 c.WorldSize = new Vector2(1.6f, 0.6f);
                 c.ReferenceWidth = 160f;
                 c.ReferenceHeight = 60f;
+                c.KeptInWindow = true;
             });
             var text = numbers[i].AddChild("Damage Text");
             text.AddComponent<UiRect>().Fill();

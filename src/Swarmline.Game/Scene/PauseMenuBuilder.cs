@@ -1,13 +1,14 @@
 using Core;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
+using Swarmline.Game.Services;
 using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Scene;
 
 /// <summary>
 /// Builds the pause canvas above the HUD and below the ads: the pause menu, the "PAUSED" sign of the
-/// F key, and the keyboard and gamepad front of the HUD's panels.
+/// F key, the keyboard and gamepad front of the HUD's panels, and the hints that name their keys.
 /// </summary>
 internal static class PauseMenuBuilder
 {
@@ -21,6 +22,7 @@ internal static class PauseMenuBuilder
     public const string VolumeButton = "Volume Button";
     public const string EffectsButton = "Effects Volume Button";
     public const string MusicButton = "Music Volume Button";
+    public const string AdsButton = "Ads Button";
     public const string SaveReplayButton = "Save Replay Button";
     public const string DamageNumbersButton = "Damage Numbers Button";
     public const string ShakeButton = "Screen Shake Button";
@@ -39,7 +41,7 @@ internal static class PauseMenuBuilder
     /// <summary>Wide enough for the longest caption, the master volume's with its mute note ("VOLUME 100%  (M: muted)").</summary>
     private const float RowWidth = 760f;
 
-    /// <summary>The rows of every page, top to bottom; each binding of <see cref="KeyBindings.Rebindable"/> is a row of the controls page before these.</summary>
+    /// <summary>The rows of every page, top to bottom; each binding of <see cref="KeyBindings.Rebindable"/> is a row of the controls page before these; ADS only when the session's ads can be switched.</summary>
     private static readonly (string Name, string Caption, PausePage Page)[] Rows =
     [
         (ResumeButton, "RESUME", PausePage.Main),
@@ -50,6 +52,7 @@ internal static class PauseMenuBuilder
         (VolumeButton, "VOLUME", PausePage.Options),
         (EffectsButton, "EFFECTS", PausePage.Options),
         (MusicButton, "MUSIC", PausePage.Options),
+        (AdsButton, Ui.AdsButton.OnText, PausePage.Options),
         (DamageNumbersButton, "DAMAGE NUMBERS", PausePage.Options),
         (ShakeButton, "SCREEN SHAKE", PausePage.Options),
         (HurtFlashButton, "HURT FLASH", PausePage.Options),
@@ -70,8 +73,11 @@ internal static class PauseMenuBuilder
     /// <summary>The name of the controls page's row binding <paramref name="action"/>.</summary>
     public static string BindButton(GameAction action) => $"Bind {action} Button";
 
+    /// <summary>The pause canvas; <paramref name="ads"/>, when the session's ads can be switched, gets the ADS row under the volumes.</summary>
+    /// <param name="hud">The HUD canvas, whose panels the menu keys drive.</param>
+    /// <param name="ads">The session's switchable ads, or null when they offer no choice (then there is no ADS row).</param>
     /// <param name="replays">The host's keeper of replays, for the pause menu's and the lose panel's "Save replay"; null when the run is not recorded.</param>
-    public static SceneObject Build(SceneObject hud, Swarmline.Game.Services.IReplayKeeper? replays)
+    public static SceneObject Build(SceneObject hud, IAdChoice? ads, IReplayKeeper? replays)
     {
         var canvas = UiFactory.Canvas(CanvasName);
         canvas.GetComponent<UiCanvas>()!.SortOrder = SortOrder;
@@ -84,12 +90,12 @@ internal static class PauseMenuBuilder
         UiFactory.Label(pages[0], "Pause Title", "PAUSED", 100f, Palette.Title, 0.5f, 0f, 1000f, 110f);
         var runText = UiFactory.Label(pages[0], RunLine, "", UiFactory.BodyText, Palette.Text, 0.5f, 0f, 1000f, 60f, 0f, 110f);
         var build = RunCardBuilder.Build(pages[0], "Pause Build", 180f);
-        UiFactory.Label(pages[0], "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 1f, 1000f, 60f);
+        var pauseHint = UiFactory.Label(pages[0], "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 1f, 1000f, 60f);
         UiFactory.Label(pages[1], "Options Title", "OPTIONS", 90f, Palette.Title, 0.5f, 0f, 1000f, 110f);
         UiFactory.Label(pages[2], "Controls Title", "CONTROLS", 80f, Palette.Title, 0.5f, 0f, 1000f, 90f);
         var note = UiFactory.Label(pages[2], KeysNote, BindingRows.Hint, UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 90f);
 
-        var rows = KeyBindings.Rebindable.Select(a => (Name: BindButton(a), Caption: KeyText.Of(a), Page: PausePage.Controls)).Concat(Rows).ToList();
+        var rows = KeyBindings.Rebindable.Select(a => (Name: BindButton(a), Caption: KeyText.Of(a), Page: PausePage.Controls)).Concat(Rows.Where(r => r.Name != AdsButton || ads is not null)).ToList();
         var buttons = new Dictionary<string, UiButton>();
         var cursors = new MenuCursor[pages.Length];
         foreach (var page in Enum.GetValues<PausePage>())
@@ -122,6 +128,7 @@ internal static class PauseMenuBuilder
         buttons[ResumeButton].AddListener(menu.Resume);
         buttons[RestartButton].AddListener(menu.Restart);
         buttons[OptionsButton].AddListener(() => menu.ShowPage(PausePage.Options));
+        if (ads is not null) AdsRow(buttons[AdsButton], ads);
         SaveReplayRow(buttons[SaveReplayButton], replays);
         SaveReplayRow(hud.FindInHierarchy(LosePanelBuilder.SaveReplayButton)!.RequireComponent<UiButton>(), replays);
         buttons[QuitButton].AddListener(menu.Quit);
@@ -143,7 +150,14 @@ internal static class PauseMenuBuilder
         var ui = hud.RequireComponent<UIManager>();
         // Under the cards, at the foot of the chooser's block.
         var cards = ui.upgradePanel.upgradePanel.FindInHierarchy(HudBuilder.UpgradeBlock)!;
-        UiFactory.Label(cards, "Upgrade Keys Hint", "keys 1 · 2 · 3, or arrows and Enter", UiFactory.BodyText, Palette.Hint, 0.5f, 1f, 1000f, 60f);
+        var chooserHint = UiFactory.Label(cards, "Upgrade Keys Hint", "keys 1 · 2 · 3, or arrows and Enter", UiFactory.BodyText, Palette.Hint, 0.5f, 1f, 1000f, 60f);
+        canvas.AddComponent<HintLabels>(h =>
+        {
+            h.startHint = hud.FindInHierarchy(HudBuilder.StartHint)!.RequireComponent<UiLabel>();
+            h.pauseHint = pauseHint;
+            h.chooserHint = chooserHint;
+            h.chooser = ui.upgradePanel;
+        });
         canvas.AddComponent<MenuKeys>(k =>
         {
             k.ui = ui;
@@ -197,6 +211,15 @@ internal static class PauseMenuBuilder
             v.title = title;
             v.button = button;
             v.caption = Caption(button);
+        });
+
+    /// <summary>Makes a menu button switch the ads off and on.</summary>
+    private static void AdsRow(UiButton button, IAdChoice ads) =>
+        button.Object.AddComponent<Ui.AdsButton>(a =>
+        {
+            a.choice = ads;
+            a.button = button;
+            a.caption = Caption(button);
         });
 
     private static UiButton Button(SceneObject hud, string name) => hud.FindInHierarchy(name)!.RequireComponent<UiButton>();

@@ -8,71 +8,90 @@ namespace Swarmline.Game.Scene;
 
 /// <summary>
 /// Builds the play panel: the level badge, the health, armour and power bars with their numbers, the
-/// run timer and kill count, and the stage banner. All in reference pixels of the portrait column.
+/// run timer and kill count, the stage banner, the armour's note and the grace after a revive. Where
+/// each sits is <see cref="HudLayout"/>'s, applied by the panel's <see cref="HudArrangement"/>.
 /// </summary>
 internal static class PlayHudBuilder
 {
     public const string HealthBar = "Health Bar";
     public const string Banner = "Stage Banner";
+    public const string ArmorNote = "Armor Note";
+    public const string GraceText = "Grace Text";
     public const string BossBarName = "Boss Bar";
 
     /// <summary>Height of the boss bar, which sits over the bottom ad banner, clear of the stage banner and of the character.</summary>
     private const float BossBarHeight = 40f;
     private const float BossBarGap = 24f;
 
-    /// <summary>Left edge of the bars, right of the level badge; they run to the column's right margin.</summary>
-    private const float BarsLeft = 256f;
-    private const float Margin = 36f;
-    private const float CountsTop = 244f;
-    private const float CountsHeight = 70f;
-
-    /// <summary>Reference y of the HUD's lower edge (the timer and kill row).</summary>
-    public const float BottomEdge = CountsTop + CountsHeight;
+    /// <summary>Reference y of the tall HUD's lower edge (the timer and kill row); the compact one ends higher.</summary>
+    public const float BottomEdge = HudLayout.TallBottom;
 
     public static (SceneObject Panel, UiLabel Level, UiSlider Power, UiSlider Armor) Build(SceneObject canvas)
     {
         var panel = UiFactory.Panel(canvas, "Play Panel", Rgba.Transparent);
-        var badge = UiFactory.Image(panel, "Level Badge", new Sprite("badge", SpriteShape.RoundedRectangle, 0.4f), Palette.Badge, 0f, 0f, 196f, 196f, Margin, Margin);
-        UiFactory.Label(badge.Object, "Level Caption", "LEVEL", UiFactory.BodyText, Palette.Hint, 0.5f, 0.27f, 190f, 60f);
-        var level = UiFactory.Label(badge.Object, "Level Label", "1", 92f, Palette.Text, 0.5f, 0.66f, 190f, 110f);
+        var layout = panel.AddComponent<HudArrangement>();
+        var badge = UiFactory.Image(panel, "Level Badge", new Sprite("badge", SpriteShape.RoundedRectangle, 0.4f), Palette.Badge, 0f, 0f, 196f, 196f);
+        Place(layout, HudElement.LevelBadge, badge.Object);
+        Text(layout, HudElement.LevelCaption, badge.Object, "Level Caption", "LEVEL", Palette.Hint);
+        var level = Text(layout, HudElement.LevelNumber, badge.Object, "Level Label", "1", Palette.Text);
 
-        var health = Bar(panel, HealthBar, Palette.Health, 40f, 64f, BarsLeft);
-        var healthText = UiFactory.Label(health.Object, "Health Text", "", UiFactory.BodyText, Palette.Text, 0.5f, 0.5f, 700f, 64f);
-        var armorText = UiFactory.Label(panel, "Armor Text", "", UiFactory.BodyText, Palette.Armor, 0f, 0f, 300f, 50f, BarsLeft, 114f, TextAlign.Left);
-        var armor = Bar(panel, HudBuilder.ArmorSlider, Palette.Armor, 118f, 42f, BarsLeft + 300f);
-        var power = Bar(panel, "Power Slider", Palette.Power, 176f, 56f, BarsLeft);
-        var powerText = UiFactory.Label(power.Object, "Power Text", "", UiFactory.BodyText, Palette.Text, 0.5f, 0.5f, 700f, 56f);
-        var timer = UiFactory.Label(panel, "Run Timer", "0:00", 58f, Palette.Text, 0f, 0f, 300f, CountsHeight, BarsLeft, CountsTop, TextAlign.Left);
-        var kills = UiFactory.Label(panel, "Kill Count", "☠ 0", 58f, Palette.Text, 1f, 0f, 300f, CountsHeight, -Margin, CountsTop, TextAlign.Right);
+        var health = Bar(layout, HudElement.HealthBar, panel, HealthBar, Palette.Health);
+        var healthText = Text(layout, HudElement.HealthText, health.Object, "Health Text", "", Palette.Text);
+        var armorText = Text(layout, HudElement.ArmorText, panel, "Armor Text", "", Palette.Armor, TextAlign.Left);
+        var armor = Bar(layout, HudElement.ArmorBar, panel, HudBuilder.ArmorSlider, Palette.Armor);
+        var power = Bar(layout, HudElement.PowerBar, panel, "Power Slider", Palette.Power);
+        var powerText = Text(layout, HudElement.PowerText, power.Object, "Power Text", "", Palette.Text);
+        var timer = Text(layout, HudElement.Timer, panel, "Run Timer", "0:00", Palette.Text, TextAlign.Left);
+        var kills = Text(layout, HudElement.Kills, panel, "Kill Count", "☠ 0", Palette.Text, TextAlign.Right);
+        var note = Text(layout, HudElement.ArmorNote, panel, ArmorNote, HudDisplay.ArmorNoteText, Palette.Armor);
+        var grace = Text(layout, HudElement.GraceText, panel, GraceText, "", Palette.Title);
 
         panel.AddComponent<HudDisplay>(d =>
         {
             d.healthBar = health;
             d.healthText = healthText;
             d.armorText = armorText;
+            d.armorNote = note;
             d.powerText = powerText;
             d.timerText = timer;
             d.killsText = kills;
+            d.graceText = grace;
         });
-        BuildBanner(panel);
+        BuildBanner(layout, panel);
         BuildBossBar(panel);
         return (panel, level, power, armor);
     }
 
-    /// <summary>A bar from <paramref name="left"/> to the column's right margin at <paramref name="top"/>.</summary>
-    private static UiSlider Bar(SceneObject panel, string name, Rgba fill, float top, float height, float left)
+    private static void Place(HudArrangement layout, HudElement element, SceneObject obj, UiLabel? label = null)
     {
-        var bar = UiFactory.Slider(panel, name, fill, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2((left - Margin) * 0.5f, top), height);
-        bar.Object.GetComponent<UiRect>()!.Size = new Vector2(-(left + Margin), height);
+        var rect = obj.RequireComponent<UiRect>();
+        HudLayout.Box(element, new HudShape(Compact: false, Armoured: false, BannerNamed: true)).Apply(rect, label);
+        layout.Place(element, rect, label);
+    }
+
+    private static UiLabel Text(HudArrangement layout, HudElement element, SceneObject parent, string name, string text, Rgba color, TextAlign align = TextAlign.Center)
+    {
+        var label = UiFactory.Label(parent, name, text, UiFactory.BodyText, color, 0f, 0f, 0f, 0f, align: align);
+        Place(layout, element, label.Object, label);
+        return label;
+    }
+
+    private static UiSlider Bar(HudArrangement layout, HudElement element, SceneObject panel, string name, Rgba fill)
+    {
+        var bar = UiFactory.Slider(panel, name, fill, Vector2.Zero, Vector2.Zero, Vector2.Zero, 0f);
+        Place(layout, element, bar.Object);
         return bar;
     }
 
-    /// <summary>The boss's name over a full-width bar at the foot of the column; hidden until the final wave's boss comes.</summary>
+    /// <summary>
+    /// The boss's name over a full-width bar at the foot of the column; hidden until the final wave's boss
+    /// comes. It hangs from the column's foot, not the top rows, so it sits alike in both of the HUD's arrangements.
+    /// </summary>
     private static void BuildBossBar(SceneObject panel)
     {
         float above = AdOverlayBuilder.BannerHeight + BossBarGap + BossBarHeight;
         var slider = UiFactory.Slider(panel, "Boss Health", Palette.Danger, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -above), BossBarHeight);
-        slider.Object.GetComponent<UiRect>()!.Size = new Vector2(-2f * Margin, BossBarHeight);
+        slider.Object.GetComponent<UiRect>()!.Size = new Vector2(-2f * HudLayout.Margin, BossBarHeight);
         var name = UiFactory.Label(panel, BossBarName, EnemyKinds.Boss.Name.ToUpperInvariant(), UiFactory.BodyText, Palette.Title, 0.5f, 1f, 900f, 56f, 0f, -above - 22f);
         name.Object.SetActive(false);
         slider.Object.SetActive(false);
@@ -83,18 +102,19 @@ internal static class PlayHudBuilder
         });
     }
 
-    private static void BuildBanner(SceneObject panel)
+    private static void BuildBanner(HudArrangement layout, SceneObject panel)
     {
-        var banner = UiFactory.Image(panel, Banner, new Sprite("banner", SpriteShape.RoundedRectangle, 0.35f), Palette.Banner, 0.5f, 0f, 900f, 180f, 0f, 316f);
+        var banner = UiFactory.Image(panel, Banner, new Sprite("banner", SpriteShape.RoundedRectangle, 0.35f), Palette.Banner, 0.5f, 0f, 900f, 180f);
+        Place(layout, HudElement.Banner, banner.Object);
         var fade = banner.Object.AddComponent<UiFade>();
-        var caption = UiFactory.Label(banner.Object, "Banner Caption", "", UiFactory.BodyText, Palette.Hint, 0.5f, 0.18f, 860f, 60f);
-        var title = UiFactory.Label(banner.Object, "Banner Title", "", 90f, Palette.Title, 0.5f, 0.72f, 860f, 110f);
+        var title = Text(layout, HudElement.BannerTitle, banner.Object, "Banner Title", "", Palette.Title);
+        var name = Text(layout, HudElement.BannerName, banner.Object, "Banner Name", "", Palette.SoftText);
         panel.AddComponent<StageBanner>(b =>
         {
             b.banner = banner.Object;
             b.fade = fade;
-            b.caption = caption;
             b.title = title;
+            b.stageName = name;
         });
     }
 }

@@ -57,8 +57,10 @@ internal static class PlayerBuilder
             u.guardian = abilities.Guardian;
             u.collectsPower = content.CollectsPower;
         });
+        var grace = root.AddComponent<ReviveGrace>(g => g.skin = parts.skin);
         var health = root.AddComponent<PlayerHealth>(h =>
         {
+            h.grace = grace;
             h.upgradeManager = upgrades;
             h.health = content.PlayerHealth;
             h.healthBar = bar;

@@ -35,6 +35,7 @@ public static class ActionCovers
         GameAction.Pause => Play | PauseMenu,
         // The pad's B also cancels a key capture, so a player on the pad is never stuck waiting for a key.
         GameAction.Close => PauseMenu | KeyCapture,
+        GameAction.CloseAd => Ad,
         GameAction.Mute => Play | Panel | Chooser | PauseMenu | NetworkGate | Ad,
         // The time keys rest under the chooser and the pause menu, which hold the clock themselves.
         GameAction.TestingPause or GameAction.TestingFastForward => Play | Panel,

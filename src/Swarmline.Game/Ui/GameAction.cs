@@ -33,6 +33,9 @@ public enum GameAction
     /// <summary>Closes the pause menu.</summary>
     Close,
 
+    /// <summary>Closes a full-screen interstitial ad, as its CLOSE does.</summary>
+    CloseAd,
+
     /// <summary>Mutes and unmutes all sound.</summary>
     Mute,
 

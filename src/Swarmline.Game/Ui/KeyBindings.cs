@@ -36,6 +36,7 @@ public sealed class KeyBindings : IEquatable<KeyBindings>
         (GameAction.Card3, [Key.Digit3], [PadButton.B]),
         (GameAction.Pause, [Key.Escape], [PadButton.Start]),
         (GameAction.Close, [], [PadButton.B]),
+        (GameAction.CloseAd, [Key.Escape, Key.Enter], [PadButton.A, PadButton.B]),
         (GameAction.Mute, [Key.M], []),
         (GameAction.TestingPause, [Key.F], []),
         (GameAction.TestingFastForward, [Key.T], []),

@@ -9,7 +9,7 @@ namespace Swarmline.Game.Ui;
 /// the upgrade chooser, a panel, a full-screen ad or the network gate): it holds the clock until Resume
 /// (or Esc, Start or the gamepad's B again on its first page) closes the menu, and the time scale is then
 /// what the other pauses and the testing speed make it. Its first page shows the run (time, level, kills,
-/// the build) and offers Save replay; Restart and Quit ask once before they act. OPTIONS opens the volumes and the player's
+/// the build) and offers Save replay; Restart and Quit ask once before they act. OPTIONS opens the volumes, the ads (where they can be switched) and the player's
 /// options, and from there CONTROLS the key bindings; Esc or B goes back a page. Each page's cursor wraps.
 /// </summary>
 public sealed class PauseMenu : Component

@@ -6,8 +6,8 @@ namespace Swarmline.Game.Ui;
 
 /// <summary>
 /// Names the stage when a level begins: at the start of play and at every level rise, the banner
-/// fades in with the level and the stage's name, holds, and fades out. A swarm is announced on it the
-/// same way. It runs on game time, so it
+/// fades in with "STAGE n" and, beneath, the stage's own name when it says more than that, holds, and
+/// fades out. A swarm is announced on it the same way. It runs on game time, so it
 /// holds while the game is paused. The banner's object is active only while it can be seen, and not
 /// under the chooser or any cover above it.
 /// </summary>
@@ -20,10 +20,10 @@ public sealed class StageBanner : Component
     public LevelManager levelManager = null!;
     public SceneObject banner = null!;
     public UiFade fade = null!;
-    public UiLabel caption = null!;
     public UiLabel title = null!;
+    public UiLabel stageName = null!;
 
-    /// <summary>The banner's lines when a swarm comes.</summary>
+    /// <summary>The banner's lines when a swarm comes: the title, and the line beneath it.</summary>
     public const string SwarmCaption = "SWARM";
     public const string SwarmTitle = "They close in";
 
@@ -54,28 +54,39 @@ public sealed class StageBanner : Component
     /// </summary>
     private static bool Covered => Covers.Top >= Cover.Chooser;
 
-    /// <summary>Puts up the banner of a level's stage: "LEVEL n" over the stage's name, without its "Stage n:" prefix.</summary>
+    /// <summary>Puts up the banner of a level's stage: "STAGE n" over the stage's own name, when it has one.</summary>
     public void Show(int level)
     {
         _shownLevel = level;
         _age = 0f;
-        caption.Text = "LEVEL " + RunText.Count(level);
-        title.Text = DisplayName(levelManager.CurrentStage.name);
+        int stage = Math.Min(level, levelManager.levels.Length);
+        title.Text = "STAGE " + RunText.Count(stage);
+        stageName.Text = OwnName(levelManager.CurrentStage.name, stage);
     }
 
     private void ShowSwarm(int swarms)
     {
         _shownSwarms = swarms;
         _age = 0f;
-        caption.Text = SwarmCaption;
-        title.Text = SwarmTitle;
+        title.Text = SwarmCaption;
+        stageName.Text = SwarmTitle;
     }
 
-    /// <summary>The part of a stage's name after its "Stage n: " prefix, or the whole name when it has none.</summary>
-    public static string DisplayName(string name)
+    /// <summary>
+    /// What a stage's name says beyond its number: the part after a "Stage n:" prefix, the whole name
+    /// when it has none, and nothing when the name is only "Stage n" (the banner's title already says it).
+    /// </summary>
+    public static string OwnName(string name, int stage)
     {
-        int colon = name.IndexOf(':', StringComparison.Ordinal);
-        return colon >= 0 && colon + 1 < name.Length ? name[(colon + 1)..].Trim() : name.Trim();
+        string number = "Stage " + RunText.Count(stage);
+        string trimmed = name.Trim();
+        if (trimmed.Equals(number, StringComparison.OrdinalIgnoreCase)) return "";
+        int colon = trimmed.IndexOf(':', StringComparison.Ordinal);
+        if (colon < 0) return trimmed;
+        string after = trimmed[(colon + 1)..].Trim();
+        if (after.Length > 0) return after;
+        string before = trimmed[..colon].Trim();
+        return before.Equals(number, StringComparison.OrdinalIgnoreCase) ? "" : before;
     }
 
     /// <summary>The banner's opacity at <paramref name="age"/> seconds after it was put up.</summary>

@@ -121,6 +121,54 @@ public sealed class ImpactTests
         }
     }
 
+    // Columns: enemies hit once each by 21 in one frame, their distance from the ring's centre, the
+    // numbers then up. A crowd round the character once printed a number per enemy, piled into a block.
+    public static TheoryData<int, float, int> CrowdCases => new()
+    {
+        { 8, 0.6f, DamageNumbers.MaxNearby },
+        { 2, 0.6f, 2 },
+        { 4, 4f, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CrowdCases))]
+    public void HitsInACrowd_MergeIntoAFewNumbers_ThatStillSumEveryHit(int enemies, float radius, int numbersUp)
+    {
+        var (arena, numbers, _) = ArenaWithEffects();
+        var crowd = Enumerable.Range(0, enemies).Select(i =>
+        {
+            float angle = i * MathF.Tau / enemies;
+            var enemy = arena.Spawn(new Vector3(radius * MathF.Cos(angle), 0f, 20f + radius * MathF.Sin(angle)));
+            enemy.health = 1e6f;
+            return enemy;
+        }).ToList();
+        arena.PausedFrame();
+
+        foreach (var enemy in crowd) enemy.GetHit(21f, DamageSource.Gun);
+
+        var texts = LiveLabels(numbers).Select(l => int.Parse(l.Text, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(numbersUp, texts.Count);
+        Assert.Equal(21 * enemies, texts.Sum());
+    }
+
+    [Fact]
+    public void HitsAllRoundTheCharacter_RiseAsAtMostAFewNumbersThere()
+    {
+        // Late in a run the crowd round the character printed one number per enemy, an unreadable block over it.
+        var run = AbilityRun.Start();
+        const int Enemies = 12;
+        var ring = Enumerable.Range(0, Enemies)
+            .Select(i => run.Spawn(new Vector3(2.2f * MathF.Cos(i * MathF.Tau / Enemies), 0f, 2.2f * MathF.Sin(i * MathF.Tau / Enemies)), 1e6f))
+            .ToList();
+
+        foreach (var enemy in ring) enemy.GetHit(21f, DamageSource.Gun);
+
+        var numbers = DamageNumbers.Instance!;
+        var texts = LiveLabels(numbers).Select(l => int.Parse(l.Text, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.InRange(texts.Count, 1, DamageNumbers.MaxNearPlayer);
+        Assert.Equal(21 * Enemies, texts.Sum());
+    }
+
     /// <summary>The effects arena with two enemies side by side that no test hit kills, after a paused frame.</summary>
     private static (EnemyArena Arena, DamageNumbers Numbers, Enemy Left, Enemy Right) TwoToughEnemies()
     {

@@ -1,4 +1,6 @@
 using Core;
+using Player;
+using PlayerController = Player.Player;
 using PlayerHealth = Player.PlayerHealth;
 
 namespace Swarmline.Game.Tests;
@@ -83,11 +85,70 @@ public sealed class PlayerHealthTests
         Assert.Equal(10f, Health._armor);
         Assert.Equal(100f, Health.healthBar.healthSlide.MaxValue);
         Assert.Equal(100f, Health.healthBar.healthSlide.Value);
-        // Strikes count again, from the armour kept.
+        // The grace holds strikes off; after it they count again, from the armour kept.
+        Health.GetHit();
+        Assert.Equal(10f, Health._armor);
+        game.Run(GraceFrames + 1);
         Health.GetHit();
         Assert.Equal(5f, Health._armor);
         Assert.Equal(100f, Health.health);
     }
+
+    private const int GraceFrames = (int)(ReviveGrace.Seconds * 120f);
+
+    [Fact]
+    public void AfterARevive_TheCharacterBlinksAndTakesNoStrikes_ForTheGrace_WhichTheHudCountsDown()
+    {
+        // A revived character standing in the crowd's path died 21 s later with nothing telling it the danger was back.
+        var game = Playing();
+        Health.health = 5f;
+        Health.GetHit();
+        game.Run(30);
+        PlayerController.Instance.Revive();
+        UIManager.Instance.Revive();
+        game.Run(1);
+
+        var skin = PlayerController.Instance.skin;
+        var flashes = new HashSet<float>();
+        for (int frame = 0; frame < GraceFrames - 12; frame++)
+        {
+            Health.GetHit();
+            flashes.Add(skin.Flash);
+            Assert.Contains(Scene.PlayHudBuilder.GraceText, game.Report().Visible);
+            game.Run(1);
+        }
+        Assert.Equal(100f, Health.health);
+        Assert.Equal([0f, ReviveGrace.BlinkFlash], flashes.Order());
+        Assert.Equal("SAFE 0.1 s", GraceLabel());
+
+        game.Run(24);
+        Assert.False(ReviveGrace.Instance!.Active);
+        Assert.Equal(0f, skin.Flash);
+        Assert.DoesNotContain(Scene.PlayHudBuilder.GraceText, game.Report().Visible);
+        Health.GetHit();
+        Assert.Equal(95f, Health.health);
+    }
+
+    [Fact]
+    public void TheGrace_RunsOnGameTime_SoAPauseKeepsIt()
+    {
+        // Revived at frame 40, paused from frame 100 to 800: 60 frames of grace before, 180 after.
+        var game = GameHarness.Start("2 click Start Button\n100 key Escape\n800 key Escape").RunTo(40);
+        Health.health = 5f;
+        Health.GetHit();
+        PlayerController.Instance.Revive();
+        UIManager.Instance.Revive();
+        game.RunTo(700);
+        Assert.True(Swarmline.Game.Ui.PauseMenu.IsOpen);
+
+        Assert.True(ReviveGrace.Instance!.Active);
+        game.RunTo(800 + 170);
+        Assert.True(ReviveGrace.Instance!.Active);
+        game.RunTo(800 + 190);
+        Assert.False(ReviveGrace.Instance!.Active);
+    }
+
+    private static string GraceLabel() => UIManager.Instance.panels.playPanel.RequireComponent<Swarmline.Game.Ui.HudDisplay>().graceText.Text;
 
     // Columns: restoration index, frame of the first pass (the period, 5 / (index + 1) s, after the first frame at 120 frames a second),
     // health when the pass comes (of 100), health after it, health after the second pass.

@@ -59,6 +59,30 @@ public sealed class AdCoverTests
         Assert.True(Player._playing);
     }
 
+    // Columns: the key or button pressed over the ad one frame after it opens.
+    public static TheoryData<string> CloseKeys => new() { "key Escape", "key Enter", "button A", "button B" };
+
+    [Theory]
+    [MemberData(nameof(CloseKeys))]
+    public void TheClosingKeys_CloseAnInterstitial_ButLeaveTheReviveVideoToPlayOut(string press)
+    {
+        var game = WithHouseAds(Empty, Start + $"{3 * Second + 1} {press}\n{8 * Second + 1} {press}\n", out var ads).Run(3 * Second - 1);
+        AdsManager.Instance.ShowInterstitial();
+        Assert.Equal(AdShowing.Interstitial, ads.Showing);
+        game.Run(3);
+        Assert.Equal(AdShowing.None, ads.Showing);
+        Assert.Equal(1f, game.Runtime.Clock.Scale);
+
+        game.RunTo(8 * Second - 5);
+        Kill();
+        game.Run(2);
+        AdsManager.Instance.ReviveButton();
+        game.RunTo(8 * Second + 3);
+        Assert.Equal(AdShowing.RewardedVideo, ads.Showing);
+        game.Run((int)(HouseAds.VideoSeconds * Second));
+        Assert.True(game.Report().Player!.Alive);
+    }
+
     [Fact]
     public void ARestart_WhileTheReviveVideoPlays_LeavesTheFreshRunWaitingAtTheStart()
     {

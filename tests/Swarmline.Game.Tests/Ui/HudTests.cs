@@ -17,7 +17,8 @@ public sealed class HudTests
         var run = AbilityRun.Start().Run(1);
         var cost = EnemiesManager.Instance.enemies;
         var hud = run.Game.Report().Hud!;
-        Assert.Equal(("♥ 100 / 100", "⬢ 0", $"POWER 0 / {cost.GetUpgradeCost()}", "☠ 0"), (hud.Health, hud.Armor, hud.Power, hud.Kills));
+        // No armour yet: its line is not shown (a grey "⬢ 0" once stood there unexplained).
+        Assert.Equal(("♥ 100 / 100", "", $"POWER 0 / {cost.GetUpgradeCost()}", "☠ 0"), (hud.Health, hud.Armor, hud.Power, hud.Kills));
 
         PlayerHealth.Instance.GetHit();
         run.Run(1);
@@ -77,14 +78,14 @@ public sealed class HudTests
         stages[1].name = "Stage 2";
         UIManager.Instance.Play();
         run.Run(2);
-        Assert.Equal("LEVEL 1 · Opening", run.Game.Report().Hud!.Banner);
+        Assert.Equal("STAGE 1 · Opening", run.Game.Report().Hud!.Banner);
 
         run.RunFor(StageBanner.FadeIn + StageBanner.Hold + StageBanner.FadeOut);
         Assert.Null(run.Game.Report().Hud!.Banner);
         Assert.DoesNotContain(Scene.PlayHudBuilder.Banner, run.Game.Report().Visible);
 
         run.Pick(UpgradeTyp.Damage);
-        Assert.Equal("LEVEL 2 · Stage 2", run.Game.Report().Hud!.Banner);
+        Assert.Equal("STAGE 2", run.Game.Report().Hud!.Banner);
     }
 
     [Fact]
@@ -115,7 +116,7 @@ public sealed class HudTests
     {
         // Regression: at 1280x720 the pause menu's "PAUSED" and the chooser's title were drawn over the banner's stage name.
         var game = GameHarness.Start(script, width: 1280, height: 720, enemyCap: 0, debugKeys: true).RunTo(10);
-        Assert.Equal("LEVEL 1 · First contact", game.Report().Hud!.Banner);
+        Assert.Equal("STAGE 1 · First contact", game.Report().Hud!.Banner);
 
         game.RunTo(open);
         var report = game.Report();
@@ -127,21 +128,25 @@ public sealed class HudTests
         // Game time stood still under the menu, so the banner comes back for the rest of its hold.
         game.RunTo(closed);
         Assert.False(PauseMenu.IsOpen);
-        Assert.Equal("LEVEL 1 · First contact", game.Report().Hud!.Banner);
+        Assert.Equal("STAGE 1 · First contact", game.Report().Hud!.Banner);
     }
 
-    // Columns: a stage's name in the data, the name the banner shows.
-    public static TheoryData<string, string> StageNames => new()
+    // Columns: a stage's name in the data, its stage number, the name the banner shows under "STAGE n"
+    // (empty: the title says it all). The banner once read "LEVEL 13 / Stage 13", saying one thing twice.
+    public static TheoryData<string, int, string> StageNames => new()
     {
-        { "Stage 10: Heavy tread", "Heavy tread" },
-        { "Stage 2", "Stage 2" },
-        { "  Boss wave  ", "Boss wave" },
-        { "Odd:", "Odd:" },
+        { "Stage 10: Heavy tread", 10, "Heavy tread" },
+        { "Stage 2", 2, "" },
+        { " stage 13 ", 13, "" },
+        { "Stage 2", 3, "Stage 2" },
+        { "  Boss wave  ", 30, "Boss wave" },
+        { "Odd:", 1, "Odd" },
+        { "Stage 4:", 4, "" },
     };
 
     [Theory]
     [MemberData(nameof(StageNames))]
-    public void TheBanner_ShowsTheStagesOwnName_WithoutItsNumberPrefix(string name, string shown) => Assert.Equal(shown, StageBanner.DisplayName(name));
+    public void TheBanner_ShowsTheStagesOwnName_OnlyWhereItSaysMoreThanItsNumber(string name, int stage, string shown) => Assert.Equal(shown, StageBanner.OwnName(name, stage));
 
     [Fact]
     public void TheBanner_FadesInHoldsAndFadesOut()

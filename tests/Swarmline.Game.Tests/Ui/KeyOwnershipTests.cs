@@ -28,21 +28,23 @@ public sealed class KeyOwnershipTests
 
     // Columns: the input at the key frame (a held key or the stick is let go 30 frames later), then
     // what it does under play | the start panel | the lose panel | the win panel | the chooser |
-    // the pause menu | its move-up row waiting for a key | the network error panel | a full-screen ad.
+    // the pause menu | its move-up row waiting for a key | the network error panel | a full-screen house
+    // interstitial.
     // Effects: start, jump, steer,
     // pause (the menu opens), resume (it closes), pick (a card), cursor (a menu's cursor moves), retry,
     // restart, chooser (it opens), time (the testing speed), mute, bind (the waiting row took the key),
-    // cancel (the row stopped waiting, its key as it was); "-" for nothing. The waiting row takes any key
+    // cancel (the row stopped waiting, its key as it was), close (the ad closes); "-" for nothing. The waiting row takes any key
     // no action acting alongside move up has, and refuses the others without a word to anything else.
     public static TheoryData<string, string> Keys => new()
     {
         // Space under the chooser queued a jump that fired after the pick.
         { "key Space", "jump | start | - | - | - | - | - | - | -" },
-        { "key Enter", "- | start | restart | restart | pick | resume | bind | retry | -" },
-        { "button A", "- | start | restart | restart | pick | resume | - | retry | -" },
-        { "key Escape", "pause | - | - | - | - | resume | cancel | - | -" },
+        // Over an ad only a pointer on CLOSE acted: Esc, Enter, A and B did nothing.
+        { "key Enter", "- | start | restart | restart | pick | resume | bind | retry | close" },
+        { "button A", "- | start | restart | restart | pick | resume | - | retry | close" },
+        { "key Escape", "pause | - | - | - | - | resume | cancel | - | close" },
         { "button Start", "pause | - | - | - | - | resume | - | - | -" },
-        { "button B", "- | - | - | - | pick | resume | cancel | - | -" },
+        { "button B", "- | - | - | - | pick | resume | cancel | - | close" },
         { "button X", "- | - | - | - | pick | - | - | - | -" },
         { "button Y", "- | - | - | - | pick | - | - | - | -" },
         { "key Digit1", "- | - | - | - | pick | - | bind | - | -" },
@@ -152,10 +154,13 @@ public sealed class KeyOwnershipTests
             "capture" => "2 key Space\n120 key Escape\n123 click Options Button\n125 click Controls Button\n127 click Bind SteerForward Button\n",
             _ => "2 key Space\n",
         };
-        var game = GameHarness.Start(setup + Press(input), enemyCap: 0, services: services, debugKeys: true).RunTo(120);
+        // The ad is the house service's, whose overlay draws it and takes its closing keys.
+        var house = new Swarmline.Desktop.Services.HouseAds();
+        var options = new Hosting.GameOptions { EnemyCap = 0, DebugKeys = true };
+        var game = GameHarness.Start(options, setup + Press(input), services: services, ads: column == "ad" ? house : null).RunTo(120);
         if (column == "lose") GameManager.Instance.EndGame(false);
         if (column == "win") GameManager.Instance.EndGame(true);
-        if (column == "ad") services.Ads.Showing = AdShowing.Interstitial;
+        if (column == "ad") house.ShowInterstitial();
         game.RunTo(KeyFrame - 1);
         Assert.True(Covers.Top == cover, $"{column}: the cover on top is {Covers.Top}");
         var before = State.Of();
@@ -177,7 +182,7 @@ public sealed class KeyOwnershipTests
     /// <summary>What the keys can change, read from the live session.</summary>
     private sealed record State(
         GameManager Manager, GameState Run, bool Chooser, bool Menu, bool Loading, bool Jump, PauseReason Held,
-        bool FastForward, bool Muted, int Cards, int LosePanel, int MenuRow, Vector3 Position, bool Capturing, KeyBindings Bindings)
+        bool FastForward, bool Muted, int Cards, int LosePanel, int MenuRow, Vector3 Position, bool Capturing, KeyBindings Bindings, bool Ad)
     {
         public static State Of()
         {
@@ -191,7 +196,7 @@ public sealed class KeyOwnershipTests
                 player.anim.GetTrigger(global::Player.CharacterParameters.Jump) || player.anim.CurrentState() == global::Content.CharacterAnimation.JumpState,
                 time.Held & PauseReason.TestingPause, time.FastForward, player.Runtime.Audio.Muted,
                 keys.cards.index, keys.losePanel.index, menu.cursor.index, player.Transform.Position with { Y = 0f },
-                menu.keys.Capturing, Controls.Bindings);
+                menu.keys.Capturing, Controls.Bindings, AdsManager.Instance.Showing != AdShowing.None);
         }
 
         /// <summary>The effects from <paramref name="before"/> to now, in a fixed order, joined by "+"; "-" for none.</summary>
@@ -212,6 +217,7 @@ public sealed class KeyOwnershipTests
             if (Held != before.Held || FastForward != before.FastForward) effects.Add("time");
             if (Muted != before.Muted) effects.Add("mute");
             if (before.Capturing && !Capturing) effects.Add(Bindings.Equals(before.Bindings) ? "cancel" : "bind");
+            if (!Ad && before.Ad) effects.Add("close");
             return effects.Count == 0 ? "-" : string.Join('+', effects);
         }
     }

@@ -126,21 +126,21 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void Escape_OverAFullScreenAd_DoesNothing_AndWorksAgainOnceItCloses()
+    public void Escape_OverAFullScreenAd_ClosesOnlyTheAd_AndOpensTheMenuAgainOnceItHasClosed()
     {
         var game = InterstitialAtFrame100("2 key Space\n110 key Escape\n600 key Escape", out var house);
         Assert.Equal(AdShowing.Interstitial, house.Showing);
         // The ad holds the game paused from its first frame.
         game.Run(1);
-        float scale = game.Runtime.Clock.Scale;
-        Assert.Equal(0f, scale);
+        Assert.Equal(0f, game.Runtime.Clock.Scale);
 
+        // The press closes the ad and does not reach the pause menu beneath it.
         game.RunTo(115);
-        Assert.Equal(scale, game.Runtime.Clock.Scale);
+        Assert.Equal(AdShowing.None, house.Showing);
+        Assert.Equal(1f, game.Runtime.Clock.Scale);
         Assert.False(Shown(game, Menu));
 
         game.RunTo(605);
-        Assert.Equal(AdShowing.None, house.Showing);
         Assert.True(Shown(game, Menu));
         Assert.Equal(0f, game.Runtime.Clock.Scale);
     }

@@ -78,7 +78,7 @@ public sealed class PauseOptionsTests
         // The start panel after a restart names the key as it is now.
         GameManager.Restart();
         game.Run(3);
-        Assert.Equal("drag or I A S D to move  ·  Space to start", game.Runtime.Ui.FindShown("Start Hint")!.RequireComponent<UiLabel>().Text);
+        Assert.Equal("drag or IASD to move  ·  Space to start", game.Runtime.Ui.FindShown("Start Hint")!.RequireComponent<UiLabel>().Text);
 
         PauseMenu.Instance!.keys.Defaults();
         Assert.Equal(KeyBindings.Default, Controls.Bindings);

@@ -8,15 +8,16 @@ public sealed class UiScaleTests
 {
     // Columns: window width and height; canvas scale; smallest text drawn, in pixels; the power bar's
     // width and the chooser card's left edge and width, in pixels (the card is centred in the window).
+    // A window wider than tall takes the HUD's compact rows, where the power bar sits between the timer and the kills.
     public static TheoryData<int, int, float, float, float, float, float> Sizes => new()
     {
-        { 640, 480, 0.4f, 20f, 315.2f, 120f, 400f },
+        { 640, 480, 0.4f, 20f, 187.2f, 120f, 400f },
         { 540, 960, 0.5f, 25f, 394f, 20f, 500f },
         { 720, 720, 0.6f, 30f, 472.8f, 60f, 600f },
-        { 1280, 720, 0.6f, 30f, 472.8f, 340f, 600f },
+        { 1280, 720, 0.6f, 30f, 280.8f, 340f, 600f },
         { 1080, 1920, 1f, 50f, 788f, 40f, 1000f },
-        { 1920, 1080, 0.9f, 45f, 709.2f, 510f, 900f },
-        { 2560, 1440, 1.2f, 60f, 945.6f, 680f, 1200f },
+        { 1920, 1080, 0.9f, 45f, 421.2f, 510f, 900f },
+        { 2560, 1440, 1.2f, 60f, 561.6f, 680f, 1200f },
     };
 
     [Theory]
