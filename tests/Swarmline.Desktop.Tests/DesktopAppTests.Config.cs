@@ -60,7 +60,7 @@ public sealed partial class DesktopAppTests
     {
         string config = Path.Combine(_folder, "config");
         string report = Path.Combine(_folder, "report.json");
-        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "40", "--input", Script("2 key Space\n10 key Escape\n20 click Ads Button\n"), "--config-dir", config));
+        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "40", "--input", Script("2 key Space\n10 key Escape\n15 click Options Button\n20 click Ads Button\n"), "--config-dir", config));
         Assert.Equal(Swarmline.Game.Services.AdChoice.Off, UserConfig.Load(config, _ => Assert.Fail("the files written must read back cleanly")).Settings.Ads);
 
         Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "5", "--config-dir", config, "--report", report));

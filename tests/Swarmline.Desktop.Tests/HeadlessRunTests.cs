@@ -68,7 +68,7 @@ public sealed class HeadlessRunTests(ITestOutputHelper output)
 
         var session = DesktopApp.RunHeadless(options, script, GameSessionHost.Factory);
 
-        Assert.Equal(19, session.Runtime.Clock.FrameCount);
+        Assert.Equal(18, session.Runtime.Clock.FrameCount);
     }
 
     /// <summary>Every live object's name and placement, sorted, with floats written exactly.</summary>
