@@ -10,9 +10,9 @@ internal sealed record BalanceOptions
     public static readonly OptionTable<BalanceOptions> Options = new(
     [
         CommandOption<BalanceOptions>.Valued("--policies", "LIST",
-            "policies to play, comma-separated: autopilot, idle (default autopilot,idle)",
-            "policies to play, comma-separated: `autopilot`, `idle` (default both)",
-            (o, v) => o with { Policies = [.. v.Split(',').Select(ParsePolicy)] }),
+            "policies to play, comma-separated: autopilot, idle, random, walker (default all),\neach with :G for game-minutes of its own (idle:10)",
+            "policies to play, comma-separated: `autopilot`, `idle`, `random`, `walker` (default all four), each with `:G` for game-minutes of its own instead of `--minutes` (`idle:10`)",
+            (o, v) => o with { Policies = [.. v.Split(',').Select(ParsePlay)] }),
         CommandOption<BalanceOptions>.Valued("--seeds", "K",
             "seeds 1..K per policy (default 8)",
             "seeds 1..K per policy (default 8)",
@@ -20,7 +20,7 @@ internal sealed record BalanceOptions
         CommandOption<BalanceOptions>.Valued("--minutes", "G",
             "game-minutes per seed; a seed also stops at its first loss or win (default 10)",
             "game-minutes per seed; a seed also stops at its first loss or win (default 10)",
-            (o, v) => o with { Minutes = GameMinutes(v) }),
+            (o, v) => o with { Minutes = GameMinutes("--minutes", v) }),
         CommandOption<BalanceOptions>.Valued("--jobs", "J",
             "processes at once (default 6)",
             "processes at once (default 6)",
@@ -30,8 +30,8 @@ internal sealed record BalanceOptions
             "stage data to try without rebuilding, instead of the shipped file",
             (o, v) => o with { Stages = Path.GetFullPath(v) }),
         CommandOption<BalanceOptions>.Valued("--plot", "FILE",
-            "the PNG plot; one per policy, named FILE-policy.png (default out/balance/balance.png in the repository)",
-            "the PNG plot, one per policy: `balance.png` is written as `balance-autopilot.png` and `balance-idle.png`; by default `out/balance/balance.png` in the repository, under the `out/` that git ignores, so a run leaves the tracked tree as it was",
+            "the PNG plots: one per policy, FILE-policy.png, and the survival curves,\nFILE-survival.png (default out/balance/balance.png in the repository)",
+            "the PNG plots, one per policy and one of the policies' survival curves: `balance.png` is written as `balance-autopilot.png`, `balance-idle.png` and so on, and `balance-survival.png`; by default `out/balance/balance.png` in the repository, under the `out/` that git ignores, so a run leaves the tracked tree as it was",
             (o, v) => o with { Plot = v }),
     ],
     o => o with { ShowHelp = true });
@@ -43,7 +43,7 @@ internal sealed record BalanceOptions
         """;
 
     public bool ShowHelp { get; init; }
-    public IReadOnlyList<BotPolicy> Policies { get; init; } = [BotPolicy.Autopilot, BotPolicy.Idle];
+    public IReadOnlyList<PolicyPlay> Policies { get; init; } = [.. Enum.GetValues<BotPolicy>().Select(p => new PolicyPlay(p, null))];
     public int Seeds { get; init; } = 8;
     public float Minutes { get; init; } = 10f;
     public int Jobs { get; init; } = 6;
@@ -68,15 +68,24 @@ internal sealed record BalanceOptions
     public static BotPolicy ParsePolicy(string text) =>
         BotPolicyNames.All.Contains(text)
             ? BotPolicyNames.Parse(text)
-            : throw new CommandLineException($"--policies takes {string.Join(" or ", BotPolicyNames.All.Select(n => $"'{n}'"))}, not {EchoText.Quote(text)}");
+            : throw new CommandLineException($"--policies takes {string.Join(", ", BotPolicyNames.All.SkipLast(1).Select(n => $"'{n}'"))} or '{BotPolicyNames.All[^1]}', not {EchoText.Quote(text)}");
+
+    /// <summary>A policy's name with an optional <c>:G</c>, its own game-minutes.</summary>
+    private static PolicyPlay ParsePlay(string text)
+    {
+        int colon = text.IndexOf(':', StringComparison.Ordinal);
+        return colon < 0
+            ? new PolicyPlay(ParsePolicy(text), null)
+            : new PolicyPlay(ParsePolicy(text[..colon]), GameMinutes($"--policies' {text[..colon]}:G", text[(colon + 1)..]));
+    }
 
     private static int Positive(string name, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1
             ? n
             : throw new CommandLineException($"{name} must be a whole number of 1 or more, not {EchoText.Quote(value)}");
 
-    private static float GameMinutes(string value) =>
+    private static float GameMinutes(string name, string value) =>
         float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float minutes) && minutes > 0f && float.IsFinite(minutes)
             ? minutes
-            : throw new CommandLineException($"--minutes must be a number of game-minutes above 0, not {EchoText.Quote(value)}");
+            : throw new CommandLineException($"{name} must be a number of game-minutes above 0, not {EchoText.Quote(value)}");
 }

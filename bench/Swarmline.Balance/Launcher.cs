@@ -7,7 +7,7 @@ namespace Swarmline.Balance;
 /// <summary>Plays every seed of a policy in its own headless process, a bounded number at once.</summary>
 internal static class Launcher
 {
-    public static async Task<List<SeedResult>> RunAll(BotPolicy policy, BalanceOptions options)
+    public static async Task<List<SeedResult>> RunAll(BotPolicy policy, float minutes, BalanceOptions options)
     {
         using var gate = new SemaphoreSlim(options.Jobs);
         var runs = Enumerable.Range(1, options.Seeds).Select(async s =>
@@ -15,7 +15,7 @@ internal static class Launcher
             await gate.WaitAsync().ConfigureAwait(false);
             try
             {
-                return await RunSeed(policy, (ulong)s, options).ConfigureAwait(false);
+                return await RunSeed(policy, (ulong)s, minutes, options).ConfigureAwait(false);
             }
             finally
             {
@@ -26,14 +26,14 @@ internal static class Launcher
         return [.. results];
     }
 
-    private static async Task<SeedResult> RunSeed(BotPolicy policy, ulong seed, BalanceOptions options)
+    private static async Task<SeedResult> RunSeed(BotPolicy policy, ulong seed, float minutes, BalanceOptions options)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         string self = Environment.ProcessPath ?? "dotnet";
         start.FileName = self;
         // Started through the dotnet host, the child needs this assembly named; an apphost is the program itself.
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(Launcher).Assembly.Location);
-        string[] args = ["seed", BotPolicyNames.Name(policy), seed.ToString(CultureInfo.InvariantCulture), options.Minutes.ToString(CultureInfo.InvariantCulture)];
+        string[] args = ["seed", BotPolicyNames.Name(policy), seed.ToString(CultureInfo.InvariantCulture), minutes.ToString(CultureInfo.InvariantCulture)];
         foreach (var a in args) start.ArgumentList.Add(a);
         if (options.Stages is { } stages) start.ArgumentList.Add(stages);
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {self}");

@@ -6,7 +6,8 @@ namespace Swarmline.Balance;
 
 /// <summary>
 /// The balance tool: plays K seeds of each autopilot policy for G game-minutes in parallel headless
-/// processes, prints one table per policy and writes a plot of level and live enemies over game time.
+/// processes, prints one table per policy and the policies' figures side by side, and writes a plot
+/// per policy of level and live enemies over game time and one of the policies' survival curves.
 /// <c>seed POLICY SEED MINUTES [STAGES]</c> is the child process's own command.
 /// </summary>
 public static class Program
@@ -36,23 +37,30 @@ public static class Program
             Console.WriteLine(BalanceOptions.Usage);
             return 0;
         }
-        foreach (var policy in options.Policies)
+        int stageCount = BalanceTable.StageCount(options.Stages);
+        var played = new List<PolicyResults>();
+        foreach (var play in options.Policies)
         {
-            var results = await Launcher.RunAll(policy, options).ConfigureAwait(false);
-            string name = BotPolicyNames.Name(policy);
-            BalanceTable.Print(name, options.Minutes, results, Console.Out, BalanceTable.StageCount(options.Stages));
-            string plot = PlotPath(options.Plot, name);
+            float minutes = play.Minutes ?? options.Minutes;
+            var policy = new PolicyResults(BotPolicyNames.Name(play.Policy), minutes, await Launcher.RunAll(play.Policy, minutes, options).ConfigureAwait(false));
+            played.Add(policy);
+            BalanceTable.Print(policy, Console.Out);
+            string plot = PlotPath(options.Plot, policy.Name);
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(plot))!);
-            BalancePlot.Save(name, results, plot);
+            BalancePlot.Save(policy.Name, policy.Results, plot);
             Console.WriteLine($"plot: {plot}");
             Console.WriteLine();
         }
+        SummaryTable.Print(played, stageCount, Console.Out);
+        string survival = PlotPath(options.Plot, "survival");
+        SurvivalPlot.Save(played, survival);
+        Console.WriteLine($"survival plot: {survival}");
         return 0;
     }
 
-    private static string PlotPath(string path, string policy)
+    private static string PlotPath(string path, string suffix)
     {
         string folder = Path.GetDirectoryName(path) ?? "";
-        return Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(path)}-{policy}.png");
+        return Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(path)}-{suffix}.png");
     }
 }

@@ -18,6 +18,10 @@ internal sealed class SeedResult
     public int Level { get; private set; }
     public int Kills { get; private set; }
     public List<double> Picks { get; } = [];
+
+    /// <summary>The kinds picked before the first loss (or the limit), in order.</summary>
+    public List<string> Build { get; } = [];
+
     public LevelBands Bands { get; private set; } = new();
 
     public static SeedResult Parse(ulong seed, string output)
@@ -31,7 +35,7 @@ internal sealed class SeedResult
             {
                 result.Samples.Add((D(f[1]), int.Parse(f[2], CultureInfo.InvariantCulture), int.Parse(f[3], CultureInfo.InvariantCulture), D(f[4])));
             }
-            else if (f[0] == "end" && f.Length == 8)
+            else if (f[0] == "end" && f.Length == 9)
             {
                 result.GameTime = D(f[1]);
                 result.FirstLoss = f[2] == "-" ? null : D(f[2]);
@@ -40,12 +44,16 @@ internal sealed class SeedResult
                 if (f[5] != "-") result.Picks.AddRange(f[5].Split(',').Select(D));
                 result.Bands = LevelBands.Parse(f[6]);
                 result.FirstWin = f[7] == "-" ? null : D(f[7]);
+                if (f[8] != "-") result.Build.AddRange(f[8].Split(','));
                 ended = true;
             }
         }
         if (!ended) throw new InvalidOperationException($"seed {seed}: the run printed no closing line:\n{output}");
         return result;
     }
+
+    /// <summary>The game time of the <paramref name="n"/>th pick, or null with fewer picks.</summary>
+    public double? Pick(int n) => Picks.Count >= n ? Picks[n - 1] : null;
 
     private static double D(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 }

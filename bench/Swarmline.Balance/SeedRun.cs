@@ -11,7 +11,7 @@ using Swarmline.Game.Records;
 namespace Swarmline.Balance;
 
 /// <summary>
-/// One seed played by the autopilot in this process, exactly as <c>swarmline --headless --bot</c> plays
+/// One seed played by an autopilot policy in this process, exactly as <c>swarmline --headless --bot POLICY</c> plays
 /// it (the same headless loop and fixed services), until the first loss, the first win or the game-time limit. It
 /// prints a sample line every game second and a closing line; <see cref="SeedResult"/> reads them.
 /// </summary>
@@ -52,8 +52,10 @@ internal static class SeedRun
         var loss = record.FirstLoss;
         var win = record.FirstWin;
         string picks = string.Join(',', record.Picks.Select(p => p.ToString("0.###", CultureInfo.InvariantCulture)));
+        // The seed stops at its first loss or win, so its first run's build is the one that led there.
+        string build = record.Builds.Count == 0 ? "" : string.Join(',', record.Builds[0]);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"end {record.GameTime:0.###} {(loss is null ? "-" : loss.Time.ToString("0.###", CultureInfo.InvariantCulture))} {record.BestLevel} {RunStats.Instance.Kills} {(picks.Length == 0 ? "-" : picks)} {bands} {(win is null ? "-" : win.Time.ToString("0.###", CultureInfo.InvariantCulture))}"));
+            $"end {record.GameTime:0.###} {(loss is null ? "-" : loss.Time.ToString("0.###", CultureInfo.InvariantCulture))} {record.BestLevel} {RunStats.Instance.Kills} {(picks.Length == 0 ? "-" : picks)} {bands} {(win is null ? "-" : win.Time.ToString("0.###", CultureInfo.InvariantCulture))} {(build.Length == 0 ? "-" : build)}"));
         return 0;
     }
 }

@@ -9,10 +9,14 @@ public sealed class BotRunTests
 
     // Pins a fault: the runtime seeded its hash per process, which gave each process its own set of
     // broad-phase pairs (a different physics checksum every time) and parted long runs.
-    [Fact]
-    public void Autopilot_SameSeedInAFreshProcess_GivesTheSameReport()
+    // Columns: the --bot policy, frames to play (the walker's first pick comes later).
+    [Theory]
+    [InlineData("autopilot", 4000)]
+    [InlineData("random", 4000)]
+    [InlineData("walker", 7000)]
+    public void APolicy_SameSeedInAFreshProcess_GivesTheSameReport(string policy, int frames)
     {
-        string[] args = ["--headless", "--bot", "--frames", "4000", "--seed", "5", "--report", "-"];
+        string[] args = ["--headless", "--bot", policy, "--frames", $"{frames}", "--seed", "5", "--report", "-"];
 
         var first = DesktopExecutable.Run(Timeout, args);
         var second = DesktopExecutable.Run(Timeout, args);
@@ -24,13 +28,31 @@ public sealed class BotRunTests
         Assert.Equal(Checksum(root), Checksum(again.RootElement));
         Assert.Equal(first.Output, second.Output);
         var run = root.GetProperty("run");
-        // The bot started the run through the start button, steered the character and took upgrades.
+        // The bot started the run through the start button, moved the character and took upgrades.
         Assert.Equal(1, run.GetProperty("runs").GetInt32());
         Assert.True(run.GetProperty("picks").GetArrayLength() >= 1, first.Output);
         Assert.Equal(root.GetProperty("level").GetInt32(), run.GetProperty("bestLevel").GetInt32());
         var position = root.GetProperty("player").GetProperty("position");
-        Assert.True(Math.Abs(position[0].GetSingle()) + Math.Abs(position[2].GetSingle()) > 1f, "the autopilot never moved the character");
+        Assert.True(Math.Abs(position[0].GetSingle()) + Math.Abs(position[2].GetSingle()) > 1f, $"the {policy} policy never moved the character");
         Assert.Empty(root.GetProperty("missedClicks").EnumerateArray());
+    }
+
+    [Fact]
+    public void TheRandomPolicy_TakesOtherCards_ThanTheAutopilot_OnTheSameSeed()
+    {
+        string[] Build(string policy)
+        {
+            var run = DesktopExecutable.Run(Timeout, "--headless", "--bot", policy, "--frames", "14000", "--seed", "5", "--report", "-");
+            Assert.True(run.ExitCode == 0, run.Errors);
+            using var report = JsonDocument.Parse(run.Output);
+            return [.. report.RootElement.GetProperty("run").GetProperty("build")[0].EnumerateArray().Select(kind => kind.GetString()!)];
+        }
+
+        var random = Build("random");
+        var autopilot = Build("autopilot");
+
+        Assert.True(random.Length >= 4 && autopilot.Length >= 4, $"picks: random {random.Length}, autopilot {autopilot.Length}");
+        Assert.NotEqual(autopilot, random);
     }
 
     [Fact]

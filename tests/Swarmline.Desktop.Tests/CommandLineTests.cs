@@ -28,6 +28,8 @@ public sealed class CommandLineTests
         { ["--bot=autopilot"], Defaults with { Bot = BotPolicy.Autopilot } },
         { ["--ads", "off"], Defaults with { Ads = Swarmline.Game.Services.AdChoice.Off } },
         { ["--ads=house", "--headless", "--frames", "1"], Defaults with { Ads = Swarmline.Game.Services.AdChoice.House, Headless = true, Frames = 1 } },
+        { ["--bot", "random", "--headless", "--frames", "9"], Defaults with { Bot = BotPolicy.Random, Headless = true, Frames = 9 } },
+        { ["--bot=walker"], Defaults with { Bot = BotPolicy.Walker } },
         { ["--version"], Defaults with { ShowVersion = true } },
         { ["--bot", "--record", "run.replay"], Defaults with { Bot = BotPolicy.Autopilot, RecordFile = "run.replay" } },
         // A headless replay needs no frame count: the replay has its own.
@@ -61,7 +63,7 @@ public sealed class CommandLineTests
         { ["--debug-keys=on"], "--debug-keys takes no value" },
         { ["--headless"], "--headless needs --frames N: a run without a window stops only after a set number of frames" },
         { ["--headless", "--frames", "9", "--screenshot", "a.png"], "--screenshot needs a window; leave out --headless" },
-        { ["--bot=sleepy"], "--bot takes 'autopilot' or 'idle', not 'sleepy'" },
+        { ["--bot=sleepy"], "--bot takes 'autopilot', 'idle', 'random' or 'walker', not 'sleepy'" },
         { ["--bot", "sleepy"], "unexpected argument 'sleepy'" },
         { ["--bot", "--input", "run.txt"], "--bot and --input both drive the input; give one of them" },
         { ["--record"], "--record needs a value" },

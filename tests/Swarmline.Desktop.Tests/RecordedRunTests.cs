@@ -54,6 +54,9 @@ public sealed class RecordedRunTests : IDisposable
     {
         { "every event, own stages, testing keys", ["--input", "FOLDER/every.txt", "--stages", "FOLDER/stages.json", "--debug-keys", "--seed", "11", "--size", "600x900"] },
         { "the autopilot", ["--bot", "--seed", "3"] },
+        // The random policy's cards shifted the game's own draws, which a replay (played without the bot) does not make.
+        { "the random policy, picking often on cheap stages", ["--bot", "random", "--stages", "FOLDER/stages.json", "--seed", "4"] },
+        { "the walker, on the keys", ["--bot", "walker", "--stages", "FOLDER/stages.json", "--seed", "4"] },
         { "standing at the start panel", ["--seed", "5"] },
         // The replay plays on fixed services that answer "reachable": only the recorded answers hold the game behind the gate's panel.
         { "offline, behind the network gate's panel", ["--offline", "--input", "FOLDER/every.txt"] },

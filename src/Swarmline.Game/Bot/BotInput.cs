@@ -2,16 +2,18 @@ using System.Numerics;
 using Core;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Records;
 
 namespace Swarmline.Game.Bot;
 
 /// <summary>
-/// The autopilot as an input source: it plays through the same pointer the user drags, so the game's
-/// own joystick and buttons do the rest. While playing it holds a drag from a fixed anchor toward the
-/// heading <see cref="Steering"/> picks, or lets go to stand; it clicks the start button, a card of the
-/// upgrade chooser, the revive while it is offered, the restart after the final loss and play again after
-/// a win, each as a press
-/// on one frame and a release on the next. Keys and the screen size come from an inner source when
+/// The autopilot as an input source: it plays through the same pointer and keys the user has, so the
+/// game's own joystick and buttons do the rest. While playing it holds a drag from a fixed anchor toward
+/// the heading <see cref="Steering"/> picks, or lets go to stand (the walker holds the key of
+/// <see cref="SquareWalk"/> instead, the idle policy stands); it clicks the start button, the card of
+/// the upgrade chooser that <see cref="CardChoice"/> names, the revive while it is offered, the restart
+/// after the final loss and play again after a win, each as a press on one frame and a release on the
+/// next. Keys and the screen size come from an inner source when
 /// there is one (the window's), otherwise the given size holds.
 /// </summary>
 public sealed class BotInput : IInputBackend
@@ -28,6 +30,9 @@ public sealed class BotInput : IInputBackend
     /// <summary>Pickups farther than this are not chased.</summary>
     public const float PickupReach = 12f;
 
+    /// <summary>Mixed into the session's seed for the stream the random policy draws its cards from.</summary>
+    public const ulong CardSeedMix = 0xC4CEB9FE1A85EC53UL;
+
     private readonly BotPolicy _policy;
     private readonly IInputBackend? _inner;
     private readonly int _width;
@@ -42,6 +47,9 @@ public sealed class BotInput : IInputBackend
     private int _pause;
     private Vector2 _heading;
     private int _reviveTries;
+    private Key _key;
+    private Key _lastKey;
+    private GameRandom? _cards;
     private int _winShown;
 
     public BotInput(BotPolicy policy, int width, int height, IInputBackend? inner = null)
@@ -69,10 +77,17 @@ public sealed class BotInput : IInputBackend
         frame.PointerX = _pointer.X;
         frame.PointerY = _pointer.Y;
         frame.PrimaryHeld = _held;
+        if (_key != Key.None)
+        {
+            if (_key != _lastKey) frame.KeyWentDown(_key);
+            else frame.KeyIsHeld(_key);
+        }
+        _lastKey = _key;
     }
 
     private void Decide(int width, int height)
     {
+        _key = Key.None;
         if (_clicking)
         {
             _held = false;
@@ -107,8 +122,13 @@ public sealed class BotInput : IInputBackend
             }
             return;
         }
-        if (GameManager.State == GameState.Playing && _policy == BotPolicy.Autopilot) Steer(width, height);
-        else _held = false;
+        if (GameManager.State == GameState.Playing && _policy is BotPolicy.Autopilot or BotPolicy.Random)
+        {
+            Steer(width, height);
+            return;
+        }
+        _held = false;
+        if (GameManager.State == GameState.Playing && _policy == BotPolicy.Walker) _key = SquareWalk.KeyAt(RunStats.Instance.TimeSurvived);
     }
 
     /// <summary>The button the bot means to press now, or null while it plays.</summary>
@@ -120,7 +140,10 @@ public sealed class BotInput : IInputBackend
         {
             _offered.Clear();
             foreach (var card in chooser.upgradeButtons) _offered.Add(card._upgradeTyp);
-            int pick = _policy == BotPolicy.Autopilot ? UpgradePriority.Choose(_offered) : 0;
+            // The bot's choices, like a player's, are no draws of the game's: its cards come from a stream of
+            // its own, seeded by the session's seed, so the seed replays them and a recorded run replays without the bot.
+            _cards ??= new GameRandom(Runtime!.Random.Seed ^ CardSeedMix);
+            int pick = CardChoice.Pick(_policy, _offered, _cards);
             return chooser.upgradeButtons[pick].Object.Name;
         }
         if (GameManager.State != GameState.Lose) _reviveTries = 0;

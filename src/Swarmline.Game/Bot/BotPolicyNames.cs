@@ -1,6 +1,6 @@
 namespace Swarmline.Game.Bot;
 
-/// <summary>The policies' names on a command line (<c>autopilot</c>, <c>idle</c>): lower case, exactly as typed.</summary>
+/// <summary>The policies' names on a command line (<c>autopilot</c>, <c>idle</c>, <c>random</c>, <c>walker</c>): lower case, exactly as typed.</summary>
 public static class BotPolicyNames
 {
     private static readonly BotPolicy[] Policies = Enum.GetValues<BotPolicy>();
