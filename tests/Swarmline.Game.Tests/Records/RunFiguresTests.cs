@@ -103,4 +103,18 @@ public sealed class RunFiguresTests
         Assert.Empty(RunStats.Instance.Build.Picks);
         Assert.Equal(0f, RunStats.Instance.Damage.Total);
     }
+
+    /// <summary>
+    /// The report's build read the chosen card a frame after the pick was applied, so a card chosen in that
+    /// frame (a chooser that opened again at once) was recorded in place of the one applied.
+    /// </summary>
+    [Fact]
+    public void TheReportsBuild_IsThePicksAsApplied_WhenTheNextCardIsChosenInTheFrameAfter()
+    {
+        var run = AbilityRun.Start().Pick(UpgradeTyp.FireRate).Pick(UpgradeTyp.Damage).Pick(UpgradeTyp.Guardian);
+        run.Run(2);
+
+        Assert.Equal([UpgradeTyp.FireRate, UpgradeTyp.Damage, UpgradeTyp.Guardian], run.Game.Session.Record.Builds[^1]);
+        Assert.Equal(RunStats.Instance.Build.Picks, run.Game.Session.Record.Builds[^1]);
+    }
 }
