@@ -11,6 +11,6 @@ public sealed class BestRunLine : Component
     protected override void OnEnabled()
     {
         var best = RunContext.Current.Records.Best;
-        text.Text = best is { } run ? "BEST  " + RunText.Best(run) + " · " + RunText.Count(run.Kills) + " kills" : "";
+        text.Text = best is { } run ? "BEST  " + RunText.Best(run) + " · " + RunText.Counted(run.Kills, "kill", "kills") : "";
     }
 }

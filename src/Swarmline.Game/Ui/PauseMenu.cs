@@ -75,7 +75,7 @@ public sealed class PauseMenu : Component
         TimeScaleArbiter.Current.Hold(PauseReason.PauseMenu, Time);
         panel.SetActive(true);
         var stats = RunStats.Instance;
-        runText.Text = RunText.Clock(stats.TimeSurvived) + "  ·  LEVEL " + RunText.Count(GameManager.Level) + "  ·  " + RunText.Count(stats.Kills) + " KILLS";
+        runText.Text = RunText.Clock(stats.TimeSurvived) + "  ·  LEVEL " + RunText.Count(GameManager.Level) + "  ·  " + RunText.Counted(stats.Kills, "KILL", "KILLS");
         build.Show(stats.Build);
         ShowPage(PausePage.Main);
     }

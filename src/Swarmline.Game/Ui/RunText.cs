@@ -19,6 +19,9 @@ public static class RunText
 
     public static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A count with its noun, the noun's singular for one: "1 KILL", "3 KILLS".</summary>
+    public static string Counted(int value, string one, string many) => Count(value) + " " + (value == 1 ? one : many);
+
     /// <summary>An amount such as damage, whole and grouped by thousands: "12,345".</summary>
     public static string Amount(float value) => MathF.Round(Math.Max(0f, value)).ToString("#,0", CultureInfo.InvariantCulture);
 

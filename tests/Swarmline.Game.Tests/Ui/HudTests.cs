@@ -66,6 +66,14 @@ public sealed class HudTests
     [MemberData(nameof(Clocks))]
     public void TheRunClock_ReadsMinutesAndSeconds(float seconds, string text) => Assert.Equal(text, RunText.Clock(seconds));
 
+    // Columns: a count, how it reads with its noun. The pause menu read "1 KILLS" after a first kill.
+    [Theory]
+    [InlineData(0, "0 KILLS")]
+    [InlineData(1, "1 KILL")]
+    [InlineData(2, "2 KILLS")]
+    [InlineData(1001, "1001 KILLS")]
+    public void ACountedNoun_IsSingularForOneOnly(int count, string text) => Assert.Equal(text, RunText.Counted(count, "KILL", "KILLS"));
+
     [Fact]
     public void TheStageBanner_NamesTheStage_WhenPlayBegins_AndAgainAtTheLevelRise_ThenFades()
     {
