@@ -6,20 +6,10 @@ using Swarmline.Desktop.Replays;
 namespace Swarmline.Desktop.Tests;
 
 /// <summary>Runs recorded with --record and played back with --replay: the same game to the last figure of the report.</summary>
-public sealed class RecordedRunTests : IDisposable
+public sealed class RecordedRunTests() : AppRunFolder("swarmline-recorded-")
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("swarmline-recorded-").FullName;
-    private readonly StringWriter _stdout = new();
-    private readonly StringWriter _stderr = new();
 
-    public void Dispose()
-    {
-        Directory.Delete(_folder, recursive: true);
-        _stdout.Dispose();
-        _stderr.Dispose();
-    }
-
-    /// <summary>Every kind of event the recorder writes: a click, a drag, held and tapped keys, the stick and a pad button; and the testing keys F (pause) and D (fast-forward).</summary>
+    /// <summary>Every kind of event the recorder writes: a click, a drag, held and tapped keys, the stick and a pad button; and the testing keys F (pause) and T (fast-forward, on and off again).</summary>
     private const string EveryEvent = """
         30 click Start Button
         60 down 270 700
@@ -35,8 +25,8 @@ public sealed class RecordedRunTests : IDisposable
         700 tap 100 100
         720 key F
         760 key F
-        800 hold D
-        860 release D
+        800 key T
+        860 key T
         900 button A
         950 key Escape
         980 key Escape
