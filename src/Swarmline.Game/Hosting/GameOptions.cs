@@ -42,6 +42,6 @@ public sealed record GameOptions
     /// <summary>The keys of the game's actions: the player's, or the shipped ones.</summary>
     public KeyBindings Bindings { get; init; } = KeyBindings.Default;
 
-    /// <summary>Whether the testing keys F (pause), D (fast-forward), R (restart) and U (chooser) are live. Default false.</summary>
+    /// <summary>Whether the testing keys F (pause), T (fast-forward), R (restart) and U (chooser) are live. Default false.</summary>
     public bool DebugKeys { get; init; }
 }
