@@ -67,9 +67,18 @@ internal static class DesktopApp
             if (options.RecordFile is { } record) CheckOutput(record, "replay");
             Action<string> warn = message => Say(stderr, message);
             var config = UserConfig.Load(configFolder, warn);
+            var kept = config.Settings;
             options = options with
             {
-                Game = options.Game with { BestRun = config.BestRun, Wins = config.Wins, DamageNumbers = config.Settings.DamageNumbers },
+                Game = options.Game with
+                {
+                    BestRun = config.BestRun,
+                    Wins = config.Wins,
+                    DamageNumbers = kept.DamageNumbers,
+                    ScreenShake = kept.ScreenShake,
+                    HurtFlash = kept.HurtFlash,
+                    Bindings = kept.Keys,
+                },
                 Ads = options.Ads ?? config.Settings.Ads,
             };
             if (replay is not null) (options, stagesCopy) = Replaying(options, replay);
@@ -86,7 +95,7 @@ internal static class DesktopApp
             if (Play(options, script, configured, stderr, config, tape) is not { } outcome) return Crashed;
             try
             {
-                config.TakeFrom(outcome.Session.Runtime.Audio, outcome.Session.BestRun, ads: outcome.Session.Ads);
+                config.TakeFrom(outcome.Session);
                 config.Save(warn);
                 if (options.RecordFile is { } replayTarget) WriteReplay(log!, replayTarget);
                 // The report is written even when the screenshot failed; the exit code still says it failed.
@@ -167,6 +176,7 @@ internal static class DesktopApp
                 Seed = header.Seed,
                 DebugKeys = header.DebugKeys,
                 DamageNumbers = header.DamageNumbers,
+                Bindings = header.Keys,
                 BestRun = header.BestRun,
                 StageDataPath = stages,
             },

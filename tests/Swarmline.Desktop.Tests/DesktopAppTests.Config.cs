@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Swarmline.Desktop.Hosting;
 using Swarmline.Desktop.Settings;
+using Swarmline.Engine;
 using Swarmline.Game.Records;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Tests;
 
@@ -29,11 +31,36 @@ public sealed partial class DesktopAppTests
     }
 
     [Fact]
+    public void TheOptionsAndKeysChosenInThePauseMenu_AreKept_AndTheNextRunPlaysWithThem()
+    {
+        // The options page's switches and a rebinding lasted only as long as the process.
+        string config = Path.Combine(_folder, "config");
+        string played = Script(
+            "2 key Space\n10 key Escape\n15 click Options Button\n20 click Screen Shake Button\n25 click Hurt Flash Button\n" +
+            "30 click Damage Numbers Button\n35 click Controls Button\n40 click Bind SteerForward Button\n45 key I\n");
+
+        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "60", "--input", played, "--config-dir", config));
+        var kept = UserConfig.Load(config, _ => Assert.Fail("the files written must read back cleanly")).Settings;
+        Assert.Equal((false, false, false), (kept.ScreenShake, kept.HurtFlash, kept.DamageNumbers));
+        Assert.Equal(Key.I, kept.Keys.Primary(GameAction.SteerForward));
+        Assert.Equal(KeyBindings.Default.With(GameAction.SteerForward, Key.I), kept.Keys);
+
+        // The next run steers forward on I, and a run that changes nothing leaves them as they were.
+        string report = Path.Combine(_folder, "report.json");
+        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "200", "--input", Script("2 key Space\n20 hold I\n"), "--config-dir", config, "--report", report));
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var position = json.RootElement.GetProperty("player").GetProperty("position");
+        Assert.True(MathF.Abs(position[2].GetSingle()) > 1f, $"the character stood at {position}");
+        Assert.Equal(kept, UserConfig.Load(config, _ => { }).Settings);
+        Assert.Equal("", _stderr.ToString());
+    }
+
+    [Fact]
     public void TheAdsRowsChoice_IsKept_AndTheNextRunPlaysWithoutAds_UntilTheOptionSaysOtherwise()
     {
         string config = Path.Combine(_folder, "config");
         string report = Path.Combine(_folder, "report.json");
-        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "40", "--input", Script("2 key Space\n10 key Escape\n20 click Ads Button\n"), "--config-dir", config));
+        Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "40", "--input", Script("2 key Space\n10 key Escape\n15 click Options Button\n20 click Ads Button\n"), "--config-dir", config));
         Assert.Equal(Swarmline.Game.Services.AdChoice.Off, UserConfig.Load(config, _ => Assert.Fail("the files written must read back cleanly")).Settings.Ads);
 
         Assert.Equal(DesktopApp.Success, Run("--headless", "--frames", "5", "--config-dir", config, "--report", report));

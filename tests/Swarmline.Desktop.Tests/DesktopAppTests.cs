@@ -3,18 +3,8 @@ using Swarmline.Desktop.Hosting;
 namespace Swarmline.Desktop.Tests;
 
 /// <summary>The executable's flow from arguments to exit code, run in this process without a window.</summary>
-public sealed partial class DesktopAppTests : IDisposable
+public sealed partial class DesktopAppTests() : AppRunFolder("swarmline-app-")
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("swarmline-app-").FullName;
-    private readonly StringWriter _stdout = new();
-    private readonly StringWriter _stderr = new();
-
-    public void Dispose()
-    {
-        Directory.Delete(_folder, recursive: true);
-        _stdout.Dispose();
-        _stderr.Dispose();
-    }
 
     /// <summary>Writes an input script into this test's folder and gives its path.</summary>
     private string Script(string text)

@@ -63,12 +63,12 @@ public sealed class HeadlessRunTests(ITestOutputHelper output)
     public void QuitInThePauseMenu_EndsTheRunAfterThatFrame()
     {
         var options = new DesktopOptions { Headless = true, Frames = 500 };
-        // Quit is the last of the menu's eight rows, under ADS and Save replay.
-        var script = InputScript.Parse("2 key Space\n10 key Escape\n12 key Down\n13 key Down\n14 key Down\n15 key Down\n16 key Down\n17 key Down\n18 key Down\n19 key Enter", "quit");
+        // Quit is the last of the first page's five rows, and asks once before it acts.
+        var script = InputScript.Parse("2 key Space\n10 key Escape\n12 key Down\n13 key Down\n14 key Down\n15 key Down\n16 key Enter\n18 key Enter", "quit");
 
         var session = DesktopApp.RunHeadless(options, script, GameSessionHost.Factory);
 
-        Assert.Equal(19, session.Runtime.Clock.FrameCount);
+        Assert.Equal(18, session.Runtime.Clock.FrameCount);
     }
 
     /// <summary>Every live object's name and placement, sorted, with floats written exactly.</summary>

@@ -9,8 +9,8 @@ public sealed class PauseMenuWindowTests : IDisposable
 {
     private const string VolumeButton = "Volume Button";
 
-    // Start, mute (the master row's caption grows by its mute note), open the menu.
-    private const string Script = "20 key Space\n40 key M\n60 key Escape\n";
+    // Start, mute (the master row's caption grows by its mute note), open the menu and its options page.
+    private const string Script = "20 key Space\n40 key M\n60 key Escape\n64 click Options Button\n";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("swarmline-menu-").FullName;
 

@@ -6,20 +6,10 @@ using Swarmline.Desktop.Replays;
 namespace Swarmline.Desktop.Tests;
 
 /// <summary>Runs recorded with --record and played back with --replay: the same game to the last figure of the report.</summary>
-public sealed class RecordedRunTests : IDisposable
+public sealed class RecordedRunTests() : AppRunFolder("swarmline-recorded-")
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("swarmline-recorded-").FullName;
-    private readonly StringWriter _stdout = new();
-    private readonly StringWriter _stderr = new();
 
-    public void Dispose()
-    {
-        Directory.Delete(_folder, recursive: true);
-        _stdout.Dispose();
-        _stderr.Dispose();
-    }
-
-    /// <summary>Every kind of event the recorder writes: a click, a drag, held and tapped keys, the stick and a pad button; and the testing keys F (pause) and D (fast-forward).</summary>
+    /// <summary>Every kind of event the recorder writes: a click, a drag, held and tapped keys, the stick and a pad button; and the testing keys F (pause) and T (fast-forward, on and off again).</summary>
     private const string EveryEvent = """
         30 click Start Button
         60 down 270 700
@@ -35,8 +25,8 @@ public sealed class RecordedRunTests : IDisposable
         700 tap 100 100
         720 key F
         760 key F
-        800 hold D
-        860 release D
+        800 key T
+        860 key T
         900 button A
         950 key Escape
         980 key Escape
@@ -112,6 +102,27 @@ public sealed class RecordedRunTests : IDisposable
     }
 
     [Fact]
+    public void ARunWithAPlayersReboundKeys_ReplaysWithThem_WithoutTheSettingsFile()
+    {
+        // A replay played the shipped keys: a run steered on a rebound key stood still when played back.
+        string config = Path.Combine(_folder, "config");
+        Directory.CreateDirectory(config);
+        File.WriteAllText(Path.Combine(config, "settings.json"), """{ "keys": { "SteerForward": "I", "SteerLeft": "J" } }""");
+        string script = Path.Combine(_folder, "steer.txt");
+        File.WriteAllText(script, "30 click Start Button\n60 hold I\n200 hold J\n300 release I\n320 release J\n");
+        string replay = Path.Combine(_folder, "run.replay");
+        string played = Path.Combine(_folder, "played.json");
+        string replayed = Path.Combine(_folder, "replayed.json");
+
+        int recording = Run("--headless", "--frames", "400", "--input", script, "--config-dir", config, "--record", replay, "--report", played);
+        int playing = Run("--headless", "--replay", replay, "--report", replayed);
+
+        Assert.True(recording == DesktopApp.Success && playing == DesktopApp.Success, $"exits {recording} and {playing}: {_stderr}");
+        Assert.Contains("keys I S J D Space Digit1 Digit2 Digit3", File.ReadLines(replay));
+        Assert.Equal(File.ReadAllText(played), File.ReadAllText(replayed));
+    }
+
+    [Fact]
     public void AReplay_GivenTheOptionsItFixes_IsRefusedBeforeAnythingRuns()
     {
         int code = Run("--headless", "--replay", Path.Combine(_folder, "missing.replay"), "--seed", "4");
@@ -124,7 +135,7 @@ public sealed class RecordedRunTests : IDisposable
     public void AReplayOfAnotherVersion_IsRefusedWithExitTwo_AndPlaysNothing()
     {
         string replay = Path.Combine(_folder, "old.replay");
-        File.WriteAllText(replay, "swarmline-replay 1\ngame 0.0.1\nseed 1\nsize 540 960\ndebug-keys off\ndamage-numbers on\nads house\nbest none\nstages shipped\nend 10\n");
+        File.WriteAllText(replay, "swarmline-replay 1\ngame 0.0.1\nseed 1\nsize 540 960\ndebug-keys off\ndamage-numbers on\nads house\nkeys W S A D Space Digit1 Digit2 Digit3\nbest none\nstages shipped\nend 10\n");
         string report = Path.Combine(_folder, "report.json");
 
         int code = Run("--headless", "--replay", replay, "--report", report);

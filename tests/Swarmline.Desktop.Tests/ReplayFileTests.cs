@@ -2,6 +2,7 @@ using Swarmline.Desktop.Replays;
 using Swarmline.Engine;
 using Swarmline.Game.Records;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Tests;
 
@@ -39,7 +40,11 @@ public sealed class ReplayFileTests
     [Fact]
     public void TheHeaderAsWritten_ReadsBackTheSame_StageTextIncluded()
     {
-        var header = new ReplayHeader { GameVersion = AppVersion.Number, Seed = ulong.MaxValue, Width = 1, Height = 16384, Ads = AdChoice.Off, BestRun = new RunRecord(1.1f / 3f, 2, 3), Stages = "{ \"levels\": [] }\n# ünïcode" };
+        var header = new ReplayHeader
+        {
+            GameVersion = AppVersion.Number, Seed = ulong.MaxValue, Width = 1, Height = 16384, Ads = AdChoice.Off, BestRun = new RunRecord(1.1f / 3f, 2, 3), Stages = "{ \"levels\": [] }\n# ünïcode",
+            Keys = KeyBindings.Default.With(GameAction.SteerForward, Key.I).With(GameAction.Card3, Key.K),
+        };
         var log = new ReplayLog(header);
 
         var read = ReplayFile.Parse(log.ToText(), "written");
@@ -61,6 +66,11 @@ public sealed class ReplayFileTests
         { "!" + Header.Replace("debug-keys on", "debug-keys yes", StringComparison.Ordinal) + "end 1\n", "run.replay:7: 'debug-keys' takes 'on' or 'off'" },
         { "!" + Header.Replace("stages shipped", "stages %%%", StringComparison.Ordinal) + "end 1\n", "run.replay:11: 'stages' takes 'shipped' or the stage data in base64" },
         { "!" + Header.Replace("ads off", "ads none", StringComparison.Ordinal) + "end 1\n", "run.replay:9: 'ads' takes 'house' or 'off'" },
+        // The keys the run began with: one per rebindable control, in their order, none shared by two acting together.
+        { "!" + Header.Replace("best 61.5", "keys W W A D Space Digit1 Digit2 Digit3\nbest 61.5", StringComparison.Ordinal) + "end 1\n", "run.replay:10: 'keys' takes the key names of SteerForward" },
+        { "!" + Header.Replace("best 61.5", "keys W S A D Space Digit1 Digit2\nbest 61.5", StringComparison.Ordinal) + "end 1\n", "run.replay:10: 'keys' takes the key names" },
+        { "!" + Header.Replace("best 61.5", "keys I S A D Space Digit1 Digit2 Nope\nbest 61.5", StringComparison.Ordinal) + "end 1\n", "run.replay:10: 'keys' takes the key names" },
+        { "!" + Header.Replace("best 61.5", "keys I S A D Space Digit1 Digit2 Digit3\nkeys I S A D Space Digit1 Digit2 Digit3\nbest 61.5", StringComparison.Ordinal) + "end 1\n", "run.replay:11: 'keys' is given twice" },
         { "1 key A\nseed 3\nend 1\n", "run.replay:13: 'seed' belongs in the header, before the first event" },
         { "5 key A\n4 key B\nend 9\n", "run.replay:13: frame 4 comes after frame 5" },
         { "1 delta -0.01\nend 1\n", "run.replay:12: 'delta' takes the frame's time in seconds (0 or more)" },

@@ -1,6 +1,8 @@
 using Core;
 using Swarmline.Desktop.Settings;
+using Swarmline.Engine;
 using Swarmline.Game.Records;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Tests;
 
@@ -27,6 +29,10 @@ public sealed class SettingsFileTests : IDisposable
             Fullscreen = true,
             Window = new WindowPlace(-1200, 40, 720, 1280),
             DamageNumbers = false,
+            ScreenShake = false,
+            HurtFlash = false,
+            // Two keys swapped: each one is taken by the other only until both are read.
+            Keys = KeyBindings.Default.With(GameAction.SteerForward, Key.S).With(GameAction.SteerBack, Key.W).With(GameAction.Card1, Key.J),
             Ads = Swarmline.Game.Services.AdChoice.Off,
         };
         config.BestRun = new RunRecord(754.125f, 23, 1890);
@@ -89,6 +95,17 @@ public sealed class SettingsFileTests : IDisposable
         { UserConfig.RecordsFileName, "{ \"best\": { \"timeSurvived\": \"long\", \"level\": 2, \"kills\": 3 } }", "'timeSurvived' must be a number" },
         { UserConfig.RecordsFileName, "{ \"best\": { \"timeSurvived\": 5, \"level\": 2.5, \"kills\": 3 } }", "'level' must be a whole number" },
         { UserConfig.RecordsFileName, "{ \"best\": [5, 2, 3] }", "'best' is not a JSON object" },
+        { UserConfig.SettingsFileName, "{ \"screenShake\": 1 }", "'screenShake' must be true or false" },
+        { UserConfig.SettingsFileName, "{ \"hurtFlash\": null }", "'hurtFlash' must be true or false" },
+        { UserConfig.SettingsFileName, "{ \"keys\": [\"W\"] }", "'keys' is not a JSON object" },
+        { UserConfig.SettingsFileName, "{ \"keys\": { \"Pause\": \"P\" } }", "'keys' names 'Pause', which is not one of SteerForward" },
+        { UserConfig.SettingsFileName, "{ \"keys\": { \"SteerLeft\": \"Q2\" } }", "'keys.SteerLeft' must be a key name" },
+        { UserConfig.SettingsFileName, "{ \"keys\": { \"SteerLeft\": 7 } }", "'keys.SteerLeft' must be a key name" },
+        { UserConfig.SettingsFileName, "{ \"keys\": { \"SteerLeft\": \"W\" } }", "'keys.SteerLeft': W is taken by MOVE UP" },
+        { UserConfig.SettingsFileName, "{ \"keys\": { \"Card2\": \"Digit1\" } }", "'keys.Card2': 1 is taken by CARD 1" },
+        { UserConfig.SettingsFileName, "{ \"keys\": { \"StartOrJump\": \"Escape\" } }", "'keys.StartOrJump': Esc is kept for the game" },
+        { UserConfig.SettingsFileName, "{ \"keys\": { \"SteerBack\": \"F\" } }", "'keys.SteerBack': F is taken by A TESTING KEY" },
+        { UserConfig.SettingsFileName, "{ \"keys\": { \"Card1\": \"J\", \"Card1\": \"K\" } }", "'keys' names 'Card1' twice" },
         { UserConfig.RecordsFileName, "{ \"best\": null, \"wins\": -1, \"fastestWin\": 10 }", "'wins' must be a whole number" },
         { UserConfig.RecordsFileName, "{ \"best\": null, \"wins\": 2, \"fastestWin\": 0 }", "'fastestWin' must be a number" },
         { UserConfig.RecordsFileName, "{ \"best\": null, \"wins\": 2, \"fastestWin\": \"fast\" }", "'fastestWin' must be a number" },

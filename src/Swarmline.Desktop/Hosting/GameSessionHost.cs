@@ -4,6 +4,7 @@ using Swarmline.Engine;
 using Swarmline.Game.Hosting;
 using Swarmline.Game.Records;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Hosting;
 
@@ -43,6 +44,9 @@ internal sealed class GameSessionHost(GameSession session, GameServices services
 
     public bool RunLost => session.Context.State == Core.GameState.Lose;
 
+    public PlayerOptions PlayerOptions => session.PlayerOptions;
+
+    public KeyBindings Bindings => session.Context.Bindings;
     public AdChoice? Ads => (services.Ads as IAdChoice)?.Choice;
 
     // Named from a table, so the crash trail's read of every frame allocates nothing.

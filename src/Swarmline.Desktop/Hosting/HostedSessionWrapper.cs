@@ -1,5 +1,6 @@
 using Swarmline.Engine;
 using Swarmline.Game.Records;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Hosting;
 
@@ -22,6 +23,10 @@ internal abstract class HostedSessionWrapper(IHostedSession inner) : IHostedSess
     public string State => inner.State;
 
     public int Level => inner.Level;
+
+    public PlayerOptions PlayerOptions => inner.PlayerOptions;
+
+    public KeyBindings Bindings => inner.Bindings;
 
     public virtual void RunFrame(float unscaledDelta) => inner.RunFrame(unscaledDelta);
 

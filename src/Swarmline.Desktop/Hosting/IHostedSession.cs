@@ -1,6 +1,7 @@
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
 using Swarmline.Game.Records;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Hosting;
 
@@ -18,6 +19,12 @@ internal interface IHostedSession : IFrameSession
 
     /// <summary>Whether the run is lost (the lose panel is up) after the last frame.</summary>
     bool RunLost { get; }
+
+    /// <summary>The player's options as the pause menu left them.</summary>
+    PlayerOptions PlayerOptions { get; }
+
+    /// <summary>The keys of the game's actions as the pause menu left them.</summary>
+    KeyBindings Bindings { get; }
 
     /// <summary>The run's state after the last frame (start, playing, lost…), as the game names it.</summary>
     string State { get; }

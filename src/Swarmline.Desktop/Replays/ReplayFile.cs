@@ -3,6 +3,7 @@ using System.Text;
 using Swarmline.Engine;
 using Swarmline.Game.Records;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Replays;
 
@@ -10,7 +11,7 @@ namespace Swarmline.Desktop.Replays;
 /// Reads replay files with the rules of input scripts: one line at a time, <c>#</c> starting a
 /// comment, the first bad line stopping the read with the file's name and the line's number. The file
 /// opens with <c>swarmline-replay 1</c> and the header (<c>game</c>, <c>seed</c>, <c>size</c>,
-/// <c>debug-keys</c>, <c>damage-numbers</c>, <c>ads</c>, <c>best</c>, <c>stages</c>, each once), then the events
+/// <c>debug-keys</c>, <c>damage-numbers</c>, <c>ads</c>, <c>best</c>, <c>stages</c>, each once, and <c>keys</c> at most once), then the events
 /// in frame order (input-script events, and <c>delta</c>, <c>size</c>, <c>net</c> and <c>saved</c>), and ends with
 /// <c>end &lt;frames&gt;</c>. A file of another format, or played by another version of the game, is refused:
 /// the same input would not play the same game.
@@ -18,6 +19,9 @@ namespace Swarmline.Desktop.Replays;
 internal static class ReplayFile
 {
     private static readonly string[] HeaderFields = ["game", "seed", "size", "debug-keys", "damage-numbers", "ads", "best", "stages"];
+
+    /// <summary>Header fields a replay may leave out: without <c>keys</c> the run played the shipped keys.</summary>
+    private static readonly string[] OptionalFields = ["keys"];
 
     /// <exception cref="InputScriptException">The file cannot be read, or a line is malformed or out of place.</exception>
     public static Replay Load(string path) => Parse(InputScript.ReadText(path, "the replay"), path);
@@ -45,7 +49,7 @@ internal static class ReplayFile
                 continue;
             }
             if (end is not null) throw Fail("nothing may follow the 'end' line");
-            if (HeaderFields.Contains(parts[0]))
+            if (HeaderFields.Contains(parts[0]) || OptionalFields.Contains(parts[0]))
             {
                 if (events.Count + deltas.Count + sizes.Count + networks.Count + saves.Count > 0) throw Fail($"'{parts[0]}' belongs in the header, before the first event");
                 if (!fields.TryAdd(parts[0], (string.Join(' ', parts[1..]), number, line))) throw Fail($"'{parts[0]}' is given twice");
@@ -59,7 +63,7 @@ internal static class ReplayFile
                 end = frames;
                 continue;
             }
-            if (fields.Count < HeaderFields.Length) throw Fail($"the header lacks {string.Join(", ", HeaderFields.Where(f => !fields.ContainsKey(f)).Select(f => $"'{f}'"))}");
+            if (HeaderFields.Any(f => !fields.ContainsKey(f))) throw Fail($"the header lacks {string.Join(", ", HeaderFields.Where(f => !fields.ContainsKey(f)).Select(f => $"'{f}'"))}");
             long frame = long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long f) && f >= 1 ? f : throw Fail($"{EchoText.Quote(parts[0])} is not a frame number (1 to {long.MaxValue})");
             if (frame < lastFrame) throw Fail($"frame {frame} comes after frame {lastFrame}: a replay's events are in frame order");
             lastFrame = frame;
@@ -94,7 +98,7 @@ internal static class ReplayFile
         }
         if (!magicSeen) throw new InputScriptException($"{source}: not a replay: the file is empty");
         if (end is null) throw new InputScriptException($"{source}: the replay has no 'end' line: it was cut short");
-        if (fields.Count < HeaderFields.Length) throw new InputScriptException($"{source}: the header lacks {string.Join(", ", HeaderFields.Where(f => !fields.ContainsKey(f)).Select(f => $"'{f}'"))}");
+        if (HeaderFields.Any(f => !fields.ContainsKey(f))) throw new InputScriptException($"{source}: the header lacks {string.Join(", ", HeaderFields.Where(f => !fields.ContainsKey(f)).Select(f => $"'{f}'"))}");
         return new Replay(Header(fields, source), InputScript.Of(events), deltas, sizes, networks, saves, end.Value);
     }
 
@@ -126,6 +130,7 @@ internal static class ReplayFile
             Height = size.Item2,
             DebugKeys = Field("debug-keys", OnOff, "'on' or 'off'"),
             DamageNumbers = Field("damage-numbers", OnOff, "'on' or 'off'"),
+            Keys = fields.ContainsKey("keys") ? Field("keys", Keys, $"the key names of {string.Join(", ", KeyBindings.Rebindable)}, in this order, that no two controls share").Table : KeyBindings.Default,
             Ads = Field("ads", AdChoiceNames.Parse, "'house' or 'off'"),
             BestRun = Field("best", Best, "'none' or the time survived, level and kills").Record,
             Stages = Field("stages", Stages, "'shipped' or the stage data in base64").Text,
@@ -146,6 +151,19 @@ internal static class ReplayFile
             && int.TryParse(k, NumberStyles.None, CultureInfo.InvariantCulture, out int kills)
             ? (new RunRecord(time, level, kills), true)
             : null;
+    }
+
+    private static (KeyBindings Table, bool Read)? Keys(string text)
+    {
+        var names = text.Split(' ');
+        if (names.Length != KeyBindings.Rebindable.Count) return null;
+        var table = KeyBindings.Default;
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (!KeyNames.TryParse(names[i], out var key)) return null;
+            table = table.With(KeyBindings.Rebindable[i], key);
+        }
+        return table.Conflict([]) is null ? (table, true) : null;
     }
 
     private static (string? Text, bool Read)? Stages(string text)

@@ -2,12 +2,13 @@ using System.Globalization;
 using System.Text;
 using Swarmline.Game.Records;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Replays;
 
 /// <summary>
 /// What a replay fixes before its first frame: the game version that played it, the seed, the screen
-/// size, the options that change the game (the ads among them), the best run the records held (the lose panel shows it) and
+/// size, the options that change the game (the ads among them), the keys of the rebindable controls, the best run the records held (the lose panel shows it) and
 /// the stage data when it was not the shipped one.
 /// </summary>
 internal sealed record ReplayHeader
@@ -30,6 +31,9 @@ internal sealed record ReplayHeader
 
     public RunRecord? BestRun { get; init; }
 
+    /// <summary>The keys the run began with: a player's rebound keys play differently from the shipped ones.</summary>
+    public KeyBindings Keys { get; init; } = KeyBindings.Default;
+
     /// <summary>The text of the stage data played, or null for the data shipped with that version.</summary>
     public string? Stages { get; init; }
 
@@ -44,6 +48,7 @@ internal sealed record ReplayHeader
         DamageNumbers = options.Game.DamageNumbers,
         Ads = options.Ads ?? AdChoice.House,
         BestRun = options.Game.BestRun,
+        Keys = options.Game.Bindings,
         Stages = options.Game.StageDataPath is { } path ? File.ReadAllText(path) : null,
     };
 
@@ -57,6 +62,7 @@ internal sealed record ReplayHeader
         text.Append(invariant, $"size {Width} {Height}\n");
         text.Append(invariant, $"debug-keys {OnOff(DebugKeys)}\n");
         text.Append(invariant, $"damage-numbers {OnOff(DamageNumbers)}\n");
+        text.Append(invariant, $"keys {string.Join(' ', KeyBindings.Rebindable.Select(Keys.Primary))}\n");
         text.Append(invariant, $"ads {AdChoiceNames.Name(Ads)}\n");
         text.Append(BestRun is { } best ? string.Create(invariant, $"best {best.TimeSurvived} {best.Level} {best.Kills}\n") : "best none\n");
         text.Append(Stages is null ? "stages shipped\n" : $"stages {Convert.ToBase64String(Encoding.UTF8.GetBytes(Stages))}\n");

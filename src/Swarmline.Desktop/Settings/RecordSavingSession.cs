@@ -2,6 +2,7 @@ using Core;
 using Swarmline.Desktop.Hosting;
 using Swarmline.Engine;
 using Swarmline.Game.Records;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Settings;
 
@@ -23,7 +24,7 @@ internal sealed class RecordSavingSession(IHostedSession session, UserConfig con
         if (!newBest && wins == _savedWins) return;
         _saved = Inner.BestRun;
         // Only the wins since the last save are added: the records already hold the earlier ones.
-        config.TakeFrom(Inner.Runtime.Audio, Inner.BestRun, new RunWins(wins.Count - _savedWins.Count, wins.Fastest), Inner.Ads);
+        config.TakeFrom(Inner, new RunWins(wins.Count - _savedWins.Count, wins.Fastest));
         _savedWins = wins;
         config.Save(warn);
     }

@@ -2,6 +2,7 @@ using Core;
 using Swarmline.Desktop.Hosting;
 using Swarmline.Engine;
 using Swarmline.Game.Records;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Desktop.Settings;
 
@@ -65,11 +66,15 @@ internal sealed class UserConfig
     }
 
     /// <summary>
-    /// Takes back what the run changed: the volumes and mute (M) from its audio, its best run, the
-    /// <paramref name="newWins"/> not taken before, added to the wins kept (the faster win kept), and the
-    /// ads it ended with (<paramref name="ads"/>; null keeps the setting).
+    /// Takes back what the run changed: the volumes and mute (M) from its audio, the options, keys and ads
+    /// of its pause menu, its best run, and the <paramref name="newWins"/> not taken before, added to the
+    /// wins kept (the faster win kept).
     /// </summary>
-    public void TakeFrom(AudioSystem audio, RunRecord? bestRun, RunWins newWins = default, Swarmline.Game.Services.AdChoice? ads = null)
+    public void TakeFrom(IHostedSession session, RunWins newWins = default) =>
+        TakeFrom(session.Runtime.Audio, session.BestRun, newWins, session.Ads, session.PlayerOptions, session.Bindings);
+
+    /// <summary>Takes back the volumes and mute from <paramref name="audio"/>, the best run, the new wins, and the ads, the player's options and keys when given (null keeps the setting).</summary>
+    public void TakeFrom(AudioSystem audio, RunRecord? bestRun, RunWins newWins = default, Swarmline.Game.Services.AdChoice? ads = null, PlayerOptions? options = null, KeyBindings? keys = null)
     {
         Settings = Settings with
         {
@@ -77,6 +82,10 @@ internal sealed class UserConfig
             EffectsVolume = audio.EffectsVolume,
             MusicVolume = audio.MusicVolume,
             Muted = audio.Muted,
+            DamageNumbers = options?.DamageNumbers ?? Settings.DamageNumbers,
+            ScreenShake = options?.ScreenShake ?? Settings.ScreenShake,
+            HurtFlash = options?.HurtFlash ?? Settings.HurtFlash,
+            Keys = keys ?? Settings.Keys,
             Ads = ads ?? Settings.Ads,
         };
         BestRun = RunRecord.Better(BestRun, bestRun);

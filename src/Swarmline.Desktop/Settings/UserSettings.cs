@@ -1,3 +1,5 @@
+using Swarmline.Game.Ui;
+
 namespace Swarmline.Desktop.Settings;
 
 /// <summary>What the player's settings file keeps between runs.</summary>
@@ -24,6 +26,14 @@ public sealed record UserSettings
     /// <summary>Whether hits show rising damage numbers (on by default).</summary>
     public bool DamageNumbers { get; init; } = true;
 
+    /// <summary>Whether a strike shakes the picture (on by default).</summary>
+    public bool ScreenShake { get; init; } = true;
+
+    /// <summary>Whether a strike flashes the red edge round the screen (on by default).</summary>
+    public bool HurtFlash { get; init; } = true;
+
+    /// <summary>The keys of the game's actions; the file keeps the first key of each rebindable one.</summary>
+    public KeyBindings Keys { get; init; } = KeyBindings.Default;
     /// <summary>The ad service: the house ads by default, or none.</summary>
     public Swarmline.Game.Services.AdChoice Ads { get; init; }
 }

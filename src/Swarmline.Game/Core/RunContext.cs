@@ -45,8 +45,11 @@ public sealed class RunContext
     /// <summary>The one writer of the clock's time scale, asked by every owner of a pause.</summary>
     public TimeScaleArbiter TimeScale { get; } = new();
 
-    /// <summary>The keys and pad buttons of the game's actions in this session.</summary>
-    public KeyBindings Bindings { get; init; } = KeyBindings.Default;
+    /// <summary>The keys and pad buttons of the game's actions in this session; a rebinding puts a new table here.</summary>
+    public KeyBindings Bindings { get; set; } = KeyBindings.Default;
+
+    /// <summary>The player's options (damage numbers, shake, hurt flash), changed in the pause menu.</summary>
+    public PlayerOptions Options { get; init; } = new();
 
     /// <summary>The device the player used last (keys and pointer, or a gamepad), whose names the hints show; kept across restarts.</summary>
     public Swarmline.Game.Ui.InputDevice LastDevice { get; set; }

@@ -39,11 +39,12 @@ public sealed class StrikeFeedback : Component
 
     protected override void OnStarted() => WriteEdge();
 
-    /// <summary>A strike landed: the shake and the red edge start again at full strength.</summary>
+    /// <summary>A strike landed: the shake and the red edge start again at full strength, each unless the player switched it off.</summary>
     public void Struck()
     {
-        _shake = ShakeTime;
-        _edge = 1f;
+        var options = RunContext.Current.Options;
+        if (options.ScreenShake) _shake = ShakeTime;
+        if (options.HurtFlash) _edge = 1f;
     }
 
     protected override void OnAfterFrame()

@@ -3,6 +3,7 @@ using Core;
 using Effects;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
+using Swarmline.Game.Records;
 using Swarmline.Game.Scene;
 
 namespace Enemies;
@@ -71,12 +72,16 @@ public sealed class Enemy : Component
         anim.SetBool(_attackParameter, _attack);
     }
 
-    /// <summary>A hit: health drops by <paramref name="damage"/>, and at 0 or below the enemy dies. A corpse takes no hits, so it dies and pays once.</summary>
-    public void GetHit(float damage)
+    /// <summary>
+    /// A hit of <paramref name="damage"/> dealt by <paramref name="source"/>, which the run's damage tally
+    /// counts: health drops, and at 0 or below the enemy dies. A corpse takes no hits, so it dies and pays once.
+    /// </summary>
+    public void GetHit(float damage, DamageSource source)
     {
         // Bullets of one volley can land in the step after the one that killed it.
         if (_death) return;
         this.PlaySound(GameSound.Hit);
+        RunStats.Live?.Damage.Add(source, damage, health);
         health -= damage;
         healthBar.GetHit(health);
         hitFlash.Flash();

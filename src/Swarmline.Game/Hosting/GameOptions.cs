@@ -1,4 +1,5 @@
 using Swarmline.Game.Records;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Hosting;
 
@@ -32,6 +33,15 @@ public sealed record GameOptions
     /// <summary>Whether hits show rising damage numbers: a player setting, on by default.</summary>
     public bool DamageNumbers { get; init; } = true;
 
-    /// <summary>Whether the testing keys F (pause), D (fast-forward), R (restart) and U (chooser) are live. Default false.</summary>
+    /// <summary>Whether a strike shakes the picture: a player setting, on by default.</summary>
+    public bool ScreenShake { get; init; } = true;
+
+    /// <summary>Whether a strike flashes the red edge: a player setting, on by default.</summary>
+    public bool HurtFlash { get; init; } = true;
+
+    /// <summary>The keys of the game's actions: the player's, or the shipped ones.</summary>
+    public KeyBindings Bindings { get; init; } = KeyBindings.Default;
+
+    /// <summary>Whether the testing keys F (pause), T (fast-forward), R (restart) and U (chooser) are live. Default false.</summary>
     public bool DebugKeys { get; init; }
 }

@@ -4,6 +4,7 @@ using Swarmline.Game.Audio;
 using Swarmline.Game.Records;
 using Swarmline.Game.Scene;
 using Swarmline.Game.Services;
+using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Hosting;
 
@@ -42,6 +43,9 @@ public sealed class GameSession : IFrameSession
     /// </summary>
     public RunRecords Records => Context.Records;
 
+    /// <summary>The player's options as the pause menu left them; the host keeps them at exit with <see cref="RunContext.Bindings"/>.</summary>
+    public PlayerOptions PlayerOptions => Context.Options;
+
     /// <summary>
     /// Creates the runtime, builds the game's content, registers the scene as build index 0 and loads
     /// it with <paramref name="services"/>, which stay the caller's to dispose once the session has ended.
@@ -49,7 +53,12 @@ public sealed class GameSession : IFrameSession
     /// </summary>
     public static GameSession Create(IInputBackend input, GameOptions options, GameServices services)
     {
-        var context = new RunContext { Records = new RunRecords(options.BestRun, options.Wins) }.MakeCurrent();
+        var context = new RunContext
+        {
+            Records = new RunRecords(options.BestRun, options.Wins),
+            Bindings = options.Bindings,
+            Options = new PlayerOptions { DamageNumbers = options.DamageNumbers, ScreenShake = options.ScreenShake, HurtFlash = options.HurtFlash },
+        }.MakeCurrent();
         var runtime = new Runtime(input, options.Seed);
         GameSounds.Register(runtime.Audio);
         if (input is ScriptedInput scripted) scripted.ControlCentre ??= runtime.Ui.ControlCentre;
@@ -58,7 +67,6 @@ public sealed class GameSession : IFrameSession
         // The country lookup is never started by the game; whoever starts it uses this session's web access.
         Locating.Web = services.Web;
         content.SetPlayerStart(options.PlayerHealth ?? GameContent.DefaultPlayerHealth, options.CollectsPower);
-        content.ShowsDamageNumbers = options.DamageNumbers;
         content.DebugKeys = options.DebugKeys;
         var record = new SessionRecord();
         runtime.RegisterScene(new GameScene(content, services, context, record));

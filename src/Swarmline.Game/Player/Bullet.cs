@@ -2,6 +2,7 @@ using System.Numerics;
 using Effects;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Records;
 using Swarmline.Game.Scene;
 
 namespace Player;
@@ -88,7 +89,7 @@ public sealed class Bullet : Component
         if (contact.OtherObject == enemy.Object) victim = enemy;
         else if (contact.OtherObject.Layer == PhysicsLayers.Enemies && contact.OtherObject.GetComponent<Enemy>() is { } other) victim = enemy = other;
         else return;
-        victim.GetHit(_damage);
+        victim.GetHit(_damage, Source);
     }
 
     /// <summary>The timed explosion: the effect at the bullet, with its scale; no damage.</summary>
@@ -118,6 +119,14 @@ public sealed class Bullet : Component
 
     /// <summary>The bullet's rotation turned half a turn about its own up axis, so an effect faces back along the flight.</summary>
     private Quaternion FacingBack() => Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+    /// <summary>What this bullet's hits count as in the run's damage tally.</summary>
+    private DamageSource Source => bulletTyp switch
+    {
+        BulletTyp.Heavy => DamageSource.HeavyShot,
+        BulletTyp.Assistant => DamageSource.Drone,
+        _ => DamageSource.Gun,
+    };
 
     public void CreatPath()
     {
@@ -158,7 +167,7 @@ public sealed class Bullet : Component
         int count = Runtime.Physics.OverlapSphere(bulletCenter.Position, range, enemiesLayer, _hits);
         for (int i = 0; i < count; i++)
         {
-            if (_hits[i] is { } collider && collider.Object.GetComponent<Enemy>() is { } target) target.GetHit(_damage);
+            if (_hits[i] is { } collider && collider.Object.GetComponent<Enemy>() is { } target) target.GetHit(_damage, Source);
         }
     }
 }

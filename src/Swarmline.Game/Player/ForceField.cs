@@ -3,6 +3,7 @@ using System.Collections;
 using System.Numerics;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Records;
 
 namespace Player;
 
@@ -67,7 +68,7 @@ public sealed class ForceField : Component
             {
                 for (int i = 0; i < buffer.Length; i++)
                 {
-                    if (buffer[i] is { } collider) collider.Object.GetComponent<Enemy>()!.GetHit(damage);
+                    if (buffer[i] is { } collider) collider.Object.GetComponent<Enemy>()!.GetHit(damage, DamageSource.Field);
                 }
             }
             yield return wait;

@@ -2,6 +2,7 @@ using Core;
 using System.Numerics;
 using Enemies;
 using Swarmline.Engine;
+using Swarmline.Game.Records;
 using Swarmline.Game.Scene;
 
 namespace Player;
@@ -78,6 +79,6 @@ public sealed class Guardian : Component
     protected override void OnTriggerEntered(Collider other)
     {
         if (other.Object.Layer != PhysicsLayers.Enemies) return;
-        other.Object.GetComponent<Enemy>()!.GetHit(damage);
+        other.Object.GetComponent<Enemy>()!.GetHit(damage, DamageSource.Guardians);
     }
 }

@@ -4,6 +4,7 @@ using Core;
 using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
+using Swarmline.Game.Records;
 using Swarmline.Game.Scene;
 using Swarmline.Game.Ui;
 
@@ -156,7 +157,12 @@ public sealed class PlayerUpgradeManager : Component
     private void Upgrade()
     {
         GameManager.Level++;
-        UpgradeDefinitions.For(UIManager.Instance.currentUpgrade)?.Apply(this);
+        var kind = UIManager.Instance.currentUpgrade;
+        if (UpgradeDefinitions.For(kind) is { } definition)
+        {
+            definition.Apply(this);
+            RunStats.Live?.Build.Picked(kind);
+        }
         levels.ChoiceApplied();
     }
 

@@ -30,9 +30,15 @@ public sealed class RunRecorder : Component
             else if (state == GameState.Win) Won();
             _state = state;
         }
-        // A level rises once per pick, in the frame after the card was chosen, so the chosen kind is the pick's.
-        for (; _level < GameManager.Level; _level++) record.Picked(_level + 1, UIManager.Instance.currentUpgrade);
+        // A level rises once per pick. The kind is the one the run's build took as the pick was applied:
+        // the chooser's current card may already be the next pick's, chosen in the frame after.
+        var picks = RunStats.Instance.Build.Picks;
+        for (; _level < GameManager.Level; _level++) record.Picked(_level + 1, PickAt(picks, _level - 1));
     }
+
+    /// <summary>The kind of the run's pick number <paramref name="index"/>; a level set by other means than a pick takes the chooser's card.</summary>
+    private static UpgradeTyp PickAt(IReadOnlyList<UpgradeTyp> picks, int index) =>
+        index < picks.Count ? picks[index] : UIManager.Instance.currentUpgrade;
 
     private void Won()
     {

@@ -5,8 +5,9 @@ using Swarmline.Engine;
 namespace Swarmline.Game.Records;
 
 /// <summary>
-/// The current run's figures a player is shown and records keep: the game time spent playing and the
-/// enemies killed. A scene load starts them at zero; a revive continues the same run.
+/// The current run's figures a player is shown and records keep: the game time spent playing, the
+/// enemies killed, the damage dealt by source and the build. A scene load starts them at zero; a revive
+/// continues the same run.
 /// </summary>
 public sealed class RunStats : Component
 {
@@ -17,6 +18,15 @@ public sealed class RunStats : Component
 
     /// <summary>Scaled game seconds spent in <see cref="GameState.Playing"/> since the scene loaded.</summary>
     public float TimeSurvived { get; private set; }
+
+    /// <summary>The damage the run's hits dealt, by source.</summary>
+    public DamageTally Damage { get; } = new();
+
+    /// <summary>The upgrade kinds picked this run, in order.</summary>
+    public RunBuild Build { get; } = new();
+
+    /// <summary>The figures of the loaded scene's run, or null outside one (a test scene without them).</summary>
+    public static RunStats? Live => RunContext.Current.LiveInstance<RunStats>();
 
     /// <summary>Enemies killed since the scene loaded.</summary>
     public int Kills => Exists(EnemiesManager.Instance) ? EnemiesManager.Instance.Killed : 0;

@@ -66,9 +66,6 @@ public sealed class GameContent
         return new GameContent(enemies, EnemyTemplates.BuildBoss(reward), ProjectileTemplates.Build(), AbilityTemplates.Build(), levels);
     }
 
-    /// <summary>Whether hits show rising damage numbers (a player setting; on unless switched off).</summary>
-    public bool ShowsDamageNumbers { get; set; } = true;
-
     /// <summary>Sets the character's starting values: scenario settings, the game's own are the defaults.</summary>
     public void SetPlayerStart(float health, bool collectsPower)
     {

@@ -99,7 +99,7 @@ public sealed class GameScene(GameContent content, GameServices services, RunCon
             w.boss = content.Boss;
         });
         hud.GetComponentInChildren<BossBar>()!.wave = finalWave;
-        scene.Add(ImpactBuilder.BuildEffects(content.ShowsDamageNumbers));
+        scene.Add(ImpactBuilder.BuildEffects(context.Options.DamageNumbers));
         scene.Add(ImpactBuilder.BuildStrikeEdge(mainCamera));
         scene.Add(hud);
         scene.Add(PauseMenuBuilder.Build(hud, services.Ads as IAdChoice, services.Replays));

@@ -19,6 +19,9 @@ internal static class HudBuilder
     public const string ArmorSlider = "Armor Slider";
     public const string PlayAgainButton = "Play Again Button";
 
+    /// <summary>The start panel's line with the best run kept.</summary>
+    public const string StartBest = "Start Best Run";
+
     /// <summary>The chooser's title and cards, one block centred in the column, with room for a line beneath.</summary>
     public const string UpgradeBlock = "Upgrade Block";
     private const float CardsTop = 100f;
@@ -62,6 +65,8 @@ internal static class HudBuilder
         var panel = UiFactory.Panel(canvas, "Start Panel", Palette.Overlay);
         UiFactory.Label(panel, "Title", "SWARMLINE", 150f, Palette.Title, 0.5f, 0.26f, 1000f, 200f);
         UiFactory.Label(panel, "Tagline", "hold the line against the swarm", UiFactory.BodyText, Palette.SoftText, 0.5f, 0.26f, 1000f, 80f, 0f, 150f);
+        var best = UiFactory.Label(panel, StartBest, "", UiFactory.BodyText, Palette.Title, 0.5f, 0.26f, 1000f, 70f, 0f, 240f);
+        panel.AddComponent<BestRunLine>(b => b.text = best);
         var startButton = UiFactory.Button(panel, StartButton, "PLAY", Palette.Action, 0.5f, 0.74f, 560f, 170f, 88f);
         startButton.AddListener(ui.Play);
         UiFactory.Label(panel, StartHint, "drag or WASD to move  ·  Space to start", UiFactory.BodyText, Palette.Hint, 0.5f, 0.74f, 1000f, 70f, 0f, 160f);
@@ -71,15 +76,20 @@ internal static class HudBuilder
     private static SceneObject BuildWinPanel(SceneObject canvas, UIManager ui)
     {
         var panel = UiFactory.Panel(canvas, "Win Panel", Palette.Overlay);
-        UiFactory.Label(panel, "Win Title", "VICTORY", 150f, Palette.Title, 0.5f, 0.32f, 1000f, 200f);
-        var run = UiFactory.Label(panel, "Win Run", "", 64f, Palette.Text, 0.5f, 0.32f, 1000f, 90f, 0f, 170f);
-        var record = UiFactory.Label(panel, "Win Record", "", UiFactory.BodyText, Palette.SoftText, 0.5f, 0.32f, 1000f, 70f, 0f, 260f);
+        const float cardTop = 340f, buttonTop = cardTop + RunCardBuilder.CardHeight + 16f + RunCardBuilder.BuildHeight + 30f;
+        var block = UiFactory.Group(panel, "Win Block", 0.5f, 0.5f, 1000f, buttonTop + 150f);
+        UiFactory.Label(block, "Win Title", "VICTORY", 150f, Palette.Title, 0.5f, 0f, 1000f, 170f);
+        var run = UiFactory.Label(block, "Win Run", "", 64f, Palette.Text, 0.5f, 0f, 1000f, 90f, 0f, 170f);
+        var record = UiFactory.Label(block, "Win Record", "", UiFactory.BodyText, Palette.SoftText, 0.5f, 0f, 1000f, 70f, 0f, 260f);
+        var card = RunCardBuilder.Card(block, "Win Summary", cardTop);
         panel.AddComponent<WinSummary>(w =>
         {
             w.runText = run;
             w.recordText = record;
+            w.card = card;
         });
-        var again = UiFactory.Button(panel, PlayAgainButton, "PLAY AGAIN", Palette.Action, 0.5f, 0.72f, 620f, 170f, 72f);
+        var again = UiFactory.Button(block, PlayAgainButton, "PLAY AGAIN", Palette.Action, 0.5f, 0f, 620f, 150f, 72f);
+        RunCardBuilder.Place(again, buttonTop);
         again.AddListener(ui.Restart);
         return panel;
     }

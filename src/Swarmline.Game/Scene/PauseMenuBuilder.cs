@@ -17,19 +17,61 @@ internal static class PauseMenuBuilder
     public const string PauseSign = "Pause Sign";
     public const string ResumeButton = "Resume Button";
     public const string RestartButton = "Pause Restart Button";
+    public const string OptionsButton = "Options Button";
     public const string QuitButton = "Quit Button";
     public const string VolumeButton = "Volume Button";
     public const string EffectsButton = "Effects Volume Button";
     public const string MusicButton = "Music Volume Button";
     public const string AdsButton = "Ads Button";
     public const string SaveReplayButton = "Save Replay Button";
+    public const string DamageNumbersButton = "Damage Numbers Button";
+    public const string ShakeButton = "Screen Shake Button";
+    public const string HurtFlashButton = "Hurt Flash Button";
+    public const string ControlsButton = "Controls Button";
+    public const string OptionsBackButton = "Options Back Button";
+    public const string DefaultKeysButton = "Default Keys Button";
+    public const string ControlsBackButton = "Controls Back Button";
+    public const string RunLine = "Pause Run";
+    public const string KeysNote = "Keys Note";
     public const int SortOrder = 10;
-    private const float RowsTop = 170f;
-    private const float RowHeight = 66f;
-    private const float RowPitch = 72f;
+
+    /// <summary>The menu's block, each page laid out in it: the band's full height but for a few pixels more clear of the HUD and banner.</summary>
+    private const float BlockHeight = MenuBand.MaxHeight - 8f;
 
     /// <summary>Wide enough for the longest caption, the master volume's with its mute note ("VOLUME 100%  (M: muted)").</summary>
     private const float RowWidth = 760f;
+
+    /// <summary>The rows of every page, top to bottom; each binding of <see cref="KeyBindings.Rebindable"/> is a row of the controls page before these; ADS only when the session's ads can be switched.</summary>
+    private static readonly (string Name, string Caption, PausePage Page)[] Rows =
+    [
+        (ResumeButton, "RESUME", PausePage.Main),
+        (RestartButton, "RESTART", PausePage.Main),
+        (OptionsButton, "OPTIONS", PausePage.Main),
+        (SaveReplayButton, Ui.SaveReplayButton.Idle, PausePage.Main),
+        (QuitButton, "QUIT", PausePage.Main),
+        (VolumeButton, "VOLUME", PausePage.Options),
+        (EffectsButton, "EFFECTS", PausePage.Options),
+        (MusicButton, "MUSIC", PausePage.Options),
+        (AdsButton, Ui.AdsButton.OnText, PausePage.Options),
+        (DamageNumbersButton, "DAMAGE NUMBERS", PausePage.Options),
+        (ShakeButton, "SCREEN SHAKE", PausePage.Options),
+        (HurtFlashButton, "HURT FLASH", PausePage.Options),
+        (ControlsButton, "CONTROLS", PausePage.Options),
+        (OptionsBackButton, "BACK", PausePage.Options),
+        (DefaultKeysButton, "DEFAULT KEYS", PausePage.Controls),
+        (ControlsBackButton, "BACK", PausePage.Controls),
+    ];
+
+    /// <summary>Where each page's rows begin under its title (and, on the first page, the run; on the controls page, the note).</summary>
+    private static float RowsTop(PausePage page) => page switch
+    {
+        PausePage.Main => 290f,
+        PausePage.Controls => 155f,
+        _ => 120f,
+    };
+
+    /// <summary>The name of the controls page's row binding <paramref name="action"/>.</summary>
+    public static string BindButton(GameAction action) => $"Bind {action} Button";
 
     /// <summary>The pause canvas; <paramref name="ads"/>, when the session's ads can be switched, gets the ADS row under the volumes.</summary>
     /// <param name="hud">The HUD canvas, whose panels the menu keys drive.</param>
@@ -42,35 +84,63 @@ internal static class PauseMenuBuilder
 
         var panel = UiFactory.Panel(canvas, PausePanel, Palette.PauseBackdrop);
         panel.GetComponent<UiImage>()!.BlocksPointer = true;
-        // Title, hint and the rows in one block between the HUD and the ad banner.
-        var rows = new List<(string Name, string Caption)>
+        // Every page in one block between the HUD and the ad banner.
+        var block = MenuBand.Block(panel, "Pause Block", 1000f, BlockHeight);
+        var pages = Enum.GetValues<PausePage>().Select(p => UiFactory.Group(block, $"Pause {p} Page", 0.5f, 0f, 1000f, BlockHeight)).ToArray();
+        UiFactory.Label(pages[0], "Pause Title", "PAUSED", 100f, Palette.Title, 0.5f, 0f, 1000f, 110f);
+        var runText = UiFactory.Label(pages[0], RunLine, "", UiFactory.BodyText, Palette.Text, 0.5f, 0f, 1000f, 60f, 0f, 110f);
+        var build = RunCardBuilder.Build(pages[0], "Pause Build", 180f);
+        var pauseHint = UiFactory.Label(pages[0], "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 1f, 1000f, 60f);
+        UiFactory.Label(pages[1], "Options Title", "OPTIONS", 90f, Palette.Title, 0.5f, 0f, 1000f, 110f);
+        UiFactory.Label(pages[2], "Controls Title", "CONTROLS", 80f, Palette.Title, 0.5f, 0f, 1000f, 90f);
+        var note = UiFactory.Label(pages[2], KeysNote, BindingRows.Hint, UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 90f);
+
+        var rows = KeyBindings.Rebindable.Select(a => (Name: BindButton(a), Caption: KeyText.Of(a), Page: PausePage.Controls)).Concat(Rows.Where(r => r.Name != AdsButton || ads is not null)).ToList();
+        var buttons = new Dictionary<string, UiButton>();
+        var cursors = new MenuCursor[pages.Length];
+        foreach (var page in Enum.GetValues<PausePage>())
         {
-            (ResumeButton, "RESUME"), (RestartButton, "RESTART"),
-            (VolumeButton, "VOLUME"), (EffectsButton, "EFFECTS"), (MusicButton, "MUSIC"),
-        };
-        if (ads is not null) rows.Add((AdsButton, Ui.AdsButton.OnText));
-        rows.Add((SaveReplayButton, Ui.SaveReplayButton.Idle));
-        rows.Add((QuitButton, "QUIT"));
-        var block = MenuBand.Block(panel, "Pause Block", 1000f, RowsTop + (rows.Count - 1) * RowPitch + RowHeight);
-        UiFactory.Label(block, "Pause Title", "PAUSED", 100f, Palette.Title, 0.5f, 0f, 1000f, 110f);
-        var pauseHint = UiFactory.Label(block, "Pause Hint", "Esc to resume", UiFactory.BodyText, Palette.Hint, 0.5f, 0f, 1000f, 60f, 0f, 110f);
-        // The settings rows (the volumes and the ads) print smaller than the actions.
-        int settingsEnd = ads is not null ? 5 : 4;
-        var buttons = rows.Select((b, i) => MenuButton(block, b.Name, b.Caption, i, small: i >= 2 && i <= settingsEnd)).ToArray();
-        VolumeRow(buttons[2], Volume.Master, "VOLUME");
-        VolumeRow(buttons[3], Volume.Effects, "EFFECTS");
-        VolumeRow(buttons[4], Volume.Music, "MUSIC");
+            var onPage = rows.Where(r => r.Page == page).ToList();
+            float top = RowsTop(page), pitch = MathF.Min(92f, (BlockHeight - top - (page == PausePage.Main ? 70f : 0f)) / onPage.Count);
+            var pageButtons = onPage.Select((r, i) => buttons[r.Name] = MenuButton(pages[(int)page], r.Name, r.Caption, top + i * pitch, pitch - 8f)).ToArray();
+            cursors[(int)page] = new MenuCursor { buttons = pageButtons, selected = Palette.Action };
+        }
+        VolumeRow(buttons[VolumeButton], Volume.Master, "VOLUME");
+        VolumeRow(buttons[EffectsButton], Volume.Effects, "EFFECTS");
+        VolumeRow(buttons[MusicButton], Volume.Music, "MUSIC");
+        ToggleRow(buttons[DamageNumbersButton], ToggledOption.DamageNumbers, "DAMAGE NUMBERS");
+        ToggleRow(buttons[ShakeButton], ToggledOption.ScreenShake, "SCREEN SHAKE");
+        ToggleRow(buttons[HurtFlashButton], ToggledOption.HurtFlash, "HURT FLASH");
         var menu = canvas.AddComponent<PauseMenu>(m =>
         {
             m.panel = panel;
-            m.cursor = new MenuCursor { buttons = buttons, selected = Palette.Action };
+            m.pages = pages;
+            m.cursors = cursors;
+            m.cursor = cursors[(int)PausePage.Main];
+            m.runText = runText;
+            m.build = build;
+            m.restart = Ask(buttons[RestartButton], "RESTART", "RESTART? PRESS AGAIN");
+            m.quit = Ask(buttons[QuitButton], "QUIT", "QUIT? PRESS AGAIN");
+            m.keys = new BindingRows { captions = [.. KeyBindings.Rebindable.Select(a => Caption(buttons[BindButton(a)]))], note = note };
         });
-        buttons[0].AddListener(menu.Resume);
-        buttons[1].AddListener(menu.Restart);
-        if (ads is not null) AdsRow(buttons[5], ads);
-        SaveReplayRow(buttons[^2], replays);
+        // Every press first puts away another row's question and a key capture, then does its own.
+        foreach (var button in buttons.Values) button.AddListener(() => menu.Pressed(button));
+        buttons[ResumeButton].AddListener(menu.Resume);
+        buttons[RestartButton].AddListener(menu.Restart);
+        buttons[OptionsButton].AddListener(() => menu.ShowPage(PausePage.Options));
+        if (ads is not null) AdsRow(buttons[AdsButton], ads);
+        SaveReplayRow(buttons[SaveReplayButton], replays);
         SaveReplayRow(hud.FindInHierarchy(LosePanelBuilder.SaveReplayButton)!.RequireComponent<UiButton>(), replays);
-        buttons[^1].AddListener(menu.Quit);
+        buttons[QuitButton].AddListener(menu.Quit);
+        buttons[ControlsButton].AddListener(() => menu.ShowPage(PausePage.Controls));
+        buttons[OptionsBackButton].AddListener(() => menu.ShowPage(PausePage.Main));
+        buttons[DefaultKeysButton].AddListener(() => menu.keys.Defaults());
+        buttons[ControlsBackButton].AddListener(() => menu.ShowPage(PausePage.Options));
+        for (int i = 0; i < KeyBindings.Rebindable.Count; i++)
+        {
+            int row = i;
+            buttons[BindButton(KeyBindings.Rebindable[i])].AddListener(() => menu.keys.Begin(row));
+        }
 
         var sign = UiFactory.Group(canvas, PauseSign, 0.5f, 0.3f, 1000f, 260f);
         UiFactory.Label(sign, "Pause Sign Title", "PAUSED", 130f, Palette.Title, 0.5f, 0.4f, 1000f, 170f);
@@ -103,20 +173,34 @@ internal static class PauseMenuBuilder
         return canvas;
     }
 
-    private static UiButton MenuButton(SceneObject panel, string name, string caption, int row, bool small)
+    private static UiButton MenuButton(SceneObject page, string name, string caption, float top, float height)
     {
-        var button = UiFactory.Button(panel, name, caption, Palette.Card, 0.5f, 0f, RowWidth, RowHeight, small ? 52f : 64f);
-        button.Object.GetComponent<UiRect>()!.Offset = new System.Numerics.Vector2(0f, RowsTop + row * RowPitch);
+        var button = UiFactory.Button(page, name, caption, Palette.Card, 0.5f, 0f, RowWidth, height, MathF.Max(UiFactory.BodyText, MathF.Min(64f, height - 24f)));
+        button.Object.GetComponent<UiRect>()!.Offset = new System.Numerics.Vector2(0f, top);
         return button;
     }
+
+    private static UiLabel Caption(UiButton button) => button.Object.FindInHierarchy(button.Object.Name + " Caption")!.RequireComponent<UiLabel>();
+
+    private static AskOnce Ask(UiButton button, string plain, string question) => new() { button = button, caption = Caption(button), plain = plain, question = question };
 
     /// <summary>Makes a button save the run's replay through the host's keeper.</summary>
     private static void SaveReplayRow(UiButton button, Swarmline.Game.Services.IReplayKeeper? replays) =>
         button.Object.AddComponent<Ui.SaveReplayButton>(b =>
         {
             b.button = button;
-            b.caption = button.Object.FindInHierarchy(button.Object.Name + " Caption")!.RequireComponent<UiLabel>();
+            b.caption = Caption(button);
             b.keeper = replays;
+        });
+
+    /// <summary>Makes a menu button switch one of the player's options.</summary>
+    private static void ToggleRow(UiButton button, ToggledOption option, string title) =>
+        button.Object.AddComponent<OptionToggle>(t =>
+        {
+            t.option = option;
+            t.title = title;
+            t.button = button;
+            t.caption = Caption(button);
         });
 
     /// <summary>Makes a menu button step one of the player's volumes.</summary>
@@ -137,8 +221,6 @@ internal static class PauseMenuBuilder
             a.button = button;
             a.caption = Caption(button);
         });
-
-    private static UiLabel Caption(UiButton button) => button.Object.FindInHierarchy(button.Object.Name + " Caption")!.RequireComponent<UiLabel>();
 
     private static UiButton Button(SceneObject hud, string name) => hud.FindInHierarchy(name)!.RequireComponent<UiButton>();
 }

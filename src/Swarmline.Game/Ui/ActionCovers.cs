@@ -11,11 +11,15 @@ public static class ActionCovers
     private const int Panel = 1 << (int)Cover.Panel;
     private const int Chooser = 1 << (int)Cover.Chooser;
     private const int PauseMenu = 1 << (int)Cover.PauseMenu;
+    private const int KeyCapture = 1 << (int)Cover.KeyCapture;
     private const int NetworkGate = 1 << (int)Cover.NetworkGate;
     private const int Ad = 1 << (int)Cover.Ad;
 
     /// <summary>Whether <paramref name="action"/> acts while <paramref name="cover"/> is on top.</summary>
     public static bool Allows(Cover cover, GameAction action) => (Under(action) & (1 << (int)cover)) != 0;
+
+    /// <summary>Whether two actions act under some cover in common, so one key cannot serve both.</summary>
+    public static bool Overlap(GameAction first, GameAction second) => (Under(first) & Under(second)) != 0;
 
     /// <summary>Whether <paramref name="action"/> is a testing key, live only when the session turns them on.</summary>
     public static bool IsTesting(GameAction action) =>
@@ -29,7 +33,8 @@ public static class ActionCovers
         GameAction.MenuBack or GameAction.MenuOn => Panel | Chooser | PauseMenu,
         GameAction.Card1 or GameAction.Card2 or GameAction.Card3 => Chooser,
         GameAction.Pause => Play | PauseMenu,
-        GameAction.Close => PauseMenu,
+        // The pad's B also cancels a key capture, so a player on the pad is never stuck waiting for a key.
+        GameAction.Close => PauseMenu | KeyCapture,
         GameAction.CloseAd => Ad,
         GameAction.Mute => Play | Panel | Chooser | PauseMenu | NetworkGate | Ad,
         // The time keys rest under the chooser and the pause menu, which hold the clock themselves.

@@ -13,7 +13,14 @@ public static class ControlHints
     /// <summary>The start panel's hint.</summary>
     public static string Start(InputDevice device, KeyBindings bindings) => device == InputDevice.Pad
         ? $"left stick to move  ·  {Button(bindings, GameAction.Confirm)} to start"
-        : $"drag or WASD to move  ·  {KeyName(bindings, GameAction.StartOrJump)} to start";
+        : $"drag or {MoveKeys(bindings)} to move  ·  {KeyName(bindings, GameAction.StartOrJump)} to start";
+
+    /// <summary>The move keys as the hint names them: "WASD" as shipped, "IJKL" or "Up Left Down Right" when rebound.</summary>
+    private static string MoveKeys(KeyBindings bindings)
+    {
+        string[] names = [.. new[] { GameAction.SteerForward, GameAction.SteerLeft, GameAction.SteerBack, GameAction.SteerRight }.Select(a => KeyText.Of(bindings.Primary(a)))];
+        return names.All(n => n.Length == 1) ? string.Concat(names) : string.Join(' ', names);
+    }
 
     /// <summary>The pause menu's hint.</summary>
     public static string Pause(InputDevice device, KeyBindings bindings) => device == InputDevice.Pad

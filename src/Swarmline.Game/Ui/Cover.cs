@@ -18,6 +18,9 @@ public enum Cover
     /// <summary>The pause menu.</summary>
     PauseMenu,
 
+    /// <summary>The pause menu waiting for the key a player binds to an action: no action acts, the next key is the binding's.</summary>
+    KeyCapture,
+
     /// <summary>The network gate's error or loading panel.</summary>
     NetworkGate,
 

@@ -7,8 +7,8 @@ namespace Swarmline.Game.Ui;
 /// <summary>
 /// The lose panel's beat and summary: when the run is lost the panel fades in over
 /// <see cref="FadeTime"/> seconds of real time (as the camera settles on the character), showing the
-/// time survived, the kills, the level reached and the best run (the records file's, with this
-/// session's runs counted).
+/// run's card (time survived, kills, level reached, damage by source, the build) and the best run (the
+/// records file's, with this session's runs counted).
 /// </summary>
 public sealed class LoseSummary : Component
 {
@@ -17,11 +17,7 @@ public sealed class LoseSummary : Component
 
     public RunStats stats = null!;
     public UiFade fade = null!;
-    public UiLabel timeText = null!;
-    public UiLabel killsText = null!;
-    public UiLabel levelText = null!;
-    public UiLabel bestText = null!;
-    public Rgba bestColor = Rgba.Hex("#ffd23f");
+    public RunSummaryCard card = new();
 
     /// <summary>The session's best-run records.</summary>
     public RunRecords records = null!;
@@ -36,15 +32,7 @@ public sealed class LoseSummary : Component
         if (GameManager.State != GameState.Lose) return;
         _shown = 0f;
         fade.Alpha = 0f;
-        Run = stats.Current;
-        records.Offer(Run);
-        timeText.Text = RunText.Clock(Run.TimeSurvived);
-        killsText.Text = RunText.Count(Run.Kills);
-        levelText.Text = RunText.Count(Run.Level);
-        // The best run reads in gold when it is this one.
-        var best = records.Best ?? Run;
-        bestText.Text = RunText.Clock(best.TimeSurvived) + " · LV " + RunText.Count(best.Level);
-        bestText.Color = best == Run ? bestColor : timeText.Color;
+        Run = card.Show(stats, records);
     }
 
     protected override void OnFrame()

@@ -5,7 +5,8 @@ namespace Swarmline.Game.Ui;
 
 /// <summary>
 /// A keyboard and gamepad cursor over a column of buttons: the menu keys move it (the arrow keys or the
-/// d-pad: up and left back, down and right on) over the buttons that are shown, and the confirm key
+/// d-pad: up and left back, down and right on) over the buttons that are shown, from the last round to
+/// the first and back, and the confirm key
 /// (Enter or the gamepad's A) presses the button under it. The selected button is painted in
 /// <see cref="selected"/>, or in a brightened own colour without one; the others keep their own.
 /// </summary>
@@ -50,11 +51,13 @@ public sealed class MenuCursor
 
     private bool Shown(int position) => position >= 0 && position < buttons.Length && buttons[position].Object.ActiveSelf;
 
-    /// <summary>The first shown button from <paramref name="from"/> on in the direction of <paramref name="step"/>, or null.</summary>
+    /// <summary>The first shown button after <paramref name="from"/> in the direction of <paramref name="step"/>, wrapping past either end; null when no other is shown.</summary>
     private int? Next(int from, int step)
     {
-        for (int i = from + step; i >= 0 && i < buttons.Length; i += step)
+        int count = buttons.Length;
+        for (int k = 1; k < count; k++)
         {
+            int i = ((from + step * k) % count + count) % count;
             if (Shown(i)) return i;
         }
         return null;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Core;
+using Swarmline.Game.Records;
 
 namespace Swarmline.Game.Ui;
 
@@ -17,6 +18,15 @@ public static class RunText
     }
 
     public static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A count with its noun, the noun's singular for one: "1 KILL", "3 KILLS".</summary>
+    public static string Counted(int value, string one, string many) => Count(value) + " " + (value == 1 ? one : many);
+
+    /// <summary>An amount such as damage, whole and grouped by thousands: "12,345".</summary>
+    public static string Amount(float value) => MathF.Round(Math.Max(0f, value)).ToString("#,0", CultureInfo.InvariantCulture);
+
+    /// <summary>A best run in one line: "4:01 · LV 13".</summary>
+    public static string Best(RunRecord run) => Clock(run.TimeSurvived) + " · LV " + Count(run.Level);
 
     /// <summary>A value against its maximum, as "95 / 100".</summary>
     public static string OutOf(int value, int max) => string.Create(CultureInfo.InvariantCulture, $"{value} / {max}");

@@ -5,8 +5,9 @@ using Swarmline.Game.Records;
 namespace Swarmline.Game.Ui;
 
 /// <summary>
-/// The win panel's summary: the won run's time and kills, and the records' fastest win and wins,
-/// this one counted. The texts are made when the count of wins changes, once per win.
+/// The win panel's summary: the won run's time and kills, the records' fastest win and wins (this one
+/// counted), and the run's card (time, kills, level, best run, damage by source, the build). The texts
+/// are made when the count of wins changes, once per win.
 /// </summary>
 public sealed class WinSummary : Component
 {
@@ -14,6 +15,7 @@ public sealed class WinSummary : Component
     public RunRecords records = null!;
     public UiLabel runText = null!;
     public UiLabel recordText = null!;
+    public RunSummaryCard card = new();
 
     private int _shownWins = -1;
 
@@ -22,7 +24,7 @@ public sealed class WinSummary : Component
         var wins = records.Wins;
         if (GameManager.State != GameState.Win || wins.Count == _shownWins) return;
         _shownWins = wins.Count;
-        var run = stats.Current;
+        var run = card.Show(stats, records);
         runText.Text = "WON IN " + RunText.Clock(run.TimeSurvived) + "  ·  ☠ " + RunText.Count(run.Kills);
         recordText.Text = "FASTEST " + RunText.Clock(wins.Fastest ?? run.TimeSurvived) + "  ·  WINS " + RunText.Count(wins.Count);
     }

@@ -4,6 +4,7 @@ using Swarmline.Desktop.Services;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
 using Swarmline.Game.Hosting;
+using Swarmline.Game.Records;
 using Swarmline.Game.Services;
 using PlayerController = Player.Player;
 
@@ -113,9 +114,9 @@ public sealed class SoundTests
         enemy.SetTarget(PlayerController.Instance.Object);
         game.Run(2);
 
-        enemy.GetHit(enemy.health + 1f);
+        enemy.GetHit(enemy.health + 1f, DamageSource.Gun);
         // A dead enemy hit again drops its reward again, but does not die aloud twice nor sound hit.
-        enemy.GetHit(10f);
+        enemy.GetHit(10f, DamageSource.Gun);
         game.Run(1);
 
         var audio = game.Runtime.Audio;
@@ -195,7 +196,7 @@ public sealed class SoundTests
     [Fact]
     public void ThePauseMenusVolumeRows_SetThePlayersVolumes_AndShowThem()
     {
-        const string script = "2 key Space\n10 key Escape\n20 click Volume Button\n30 click Volume Button\n40 click Music Volume Button\n50 key M";
+        const string script = "2 key Space\n10 key Escape\n15 click Options Button\n20 click Volume Button\n30 click Volume Button\n40 click Music Volume Button\n50 key M";
         var game = GameHarness.Start(script, enemyCap: 0).RunTo(45);
         var audio = game.Runtime.Audio;
         var caption = game.Runtime.Ui.FindShown("Volume Button Caption")!.RequireComponent<UiLabel>();
@@ -207,7 +208,8 @@ public sealed class SoundTests
         Assert.Equal("MUSIC 80%", game.Runtime.Ui.FindShown("Music Volume Button Caption")!.RequireComponent<UiLabel>().Text);
         game.RunTo(52);
         Assert.Equal("VOLUME 60%  (M: muted)", caption.Text);
-        Assert.Equal(3, audio.Plays(GameSounds.Id(GameSound.UiClick)));
+        // The three volume clicks and the one that opened the options page.
+        Assert.Equal(4, audio.Plays(GameSounds.Id(GameSound.UiClick)));
     }
 
     private static IReadOnlyDictionary<string, SceneObject> EnemyTemplatesOf(GameHarness game) =>

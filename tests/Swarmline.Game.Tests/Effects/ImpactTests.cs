@@ -4,6 +4,7 @@ using Effects;
 using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
+using Swarmline.Game.Records;
 using Swarmline.Game.Scene;
 using PlayerHealth = Player.PlayerHealth;
 
@@ -32,7 +33,7 @@ public sealed class ImpactTests
         Assert.True(parts.Length >= 6, $"the flash reaches only {parts.Length} mesh parts");
         Assert.All(parts, p => Assert.Equal(0f, p.Flash));
 
-        enemy.GetHit(10f);
+        enemy.GetHit(10f, DamageSource.Gun);
         Assert.All(parts, p => Assert.Equal(HitFlash.Peak, p.Flash));
 
         // Half-way it is down a step but still lit; a few distinct values only, for the renderer's groups.
@@ -63,7 +64,7 @@ public sealed class ImpactTests
         var enemy = arena.Spawn(new Vector3(0f, 0f, 20f));
         arena.PausedFrame();
 
-        enemy.GetHit(damage);
+        enemy.GetHit(damage, DamageSource.Gun);
 
         Assert.Equal(text is null ? 0 : 1, numbers.LiveCount);
         if (text is null) return;
@@ -82,8 +83,8 @@ public sealed class ImpactTests
     {
         var (arena, numbers, pulsed, shot) = TwoToughEnemies();
 
-        pulsed.GetHit(10f);
-        shot.GetHit(80f);
+        pulsed.GetHit(10f, DamageSource.Gun);
+        shot.GetHit(80f, DamageSource.Gun);
         arena.Runtime.Frames(30);
 
         var sizes = LiveLabels(numbers).ToDictionary(l => l.Text, l => l.FontSize);
@@ -106,10 +107,10 @@ public sealed class ImpactTests
         // Regression: a volley's numbers on one enemy printed side by side, "21" "21" reading as "2121".
         var (arena, numbers, target, other) = TwoToughEnemies();
 
-        target.GetHit(21f);
-        other.GetHit(21f);
+        target.GetHit(21f, DamageSource.Gun);
+        other.GetHit(21f, DamageSource.Gun);
         arena.Runtime.Frames((int)MathF.Round(apart * 120f));
-        target.GetHit(21f);
+        target.GetHit(21f, DamageSource.Gun);
 
         Assert.Equal(texts.Order(), LiveLabels(numbers).Select(l => l.Text).Order());
         // A later number starts where a fresh one does, under the first that has risen on.
@@ -143,7 +144,7 @@ public sealed class ImpactTests
         }).ToList();
         arena.PausedFrame();
 
-        foreach (var enemy in crowd) enemy.GetHit(21f);
+        foreach (var enemy in crowd) enemy.GetHit(21f, DamageSource.Gun);
 
         var texts = LiveLabels(numbers).Select(l => int.Parse(l.Text, System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(numbersUp, texts.Count);
@@ -160,7 +161,7 @@ public sealed class ImpactTests
             .Select(i => run.Spawn(new Vector3(2.2f * MathF.Cos(i * MathF.Tau / Enemies), 0f, 2.2f * MathF.Sin(i * MathF.Tau / Enemies)), 1e6f))
             .ToList();
 
-        foreach (var enemy in ring) enemy.GetHit(21f);
+        foreach (var enemy in ring) enemy.GetHit(21f, DamageSource.Gun);
 
         var numbers = DamageNumbers.Instance!;
         var texts = LiveLabels(numbers).Select(l => int.Parse(l.Text, System.Globalization.CultureInfo.InvariantCulture)).ToList();
@@ -190,10 +191,10 @@ public sealed class ImpactTests
         var doomed = arena.Spawn(new Vector3(-3f, 0f, 20f));
         var neighbour = arena.Spawn(new Vector3(3f, 0f, 20f));
         arena.PausedFrame();
-        neighbour.GetHit(1f);
+        neighbour.GetHit(1f, DamageSource.Gun);
 
-        doomed.GetHit(1000f);
-        doomed.GetHit(1000f);
+        doomed.GetHit(1000f, DamageSource.Gun);
+        doomed.GetHit(1000f, DamageSource.Gun);
 
         Assert.Equal(1, pops.LiveCount);
         var pop = pops.items.Single(i => i.ActiveSelf);
@@ -221,7 +222,7 @@ public sealed class ImpactTests
         {
             foreach (var enemy in enemies)
             {
-                foreach (float damage in GameDamages) enemy.GetHit(damage);
+                foreach (float damage in GameDamages) enemy.GetHit(damage, DamageSource.Gun);
             }
             for (int i = 0; i < 10; i++)
             {

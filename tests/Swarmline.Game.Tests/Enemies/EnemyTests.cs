@@ -1,5 +1,6 @@
 using System.Numerics;
 using Enemies;
+using Swarmline.Game.Records;
 using Swarmline.Engine;
 using Swarmline.Game.Scene;
 
@@ -107,7 +108,7 @@ public sealed class EnemyTests
         enemy.health = health;
         arena.Runtime.Frames(2);
 
-        foreach (float damage in hits) enemy.GetHit(damage);
+        foreach (float damage in hits) enemy.GetHit(damage, DamageSource.Gun);
 
         Assert.Equal(after, enemy.health);
         Assert.Equal(dead, enemy.IsDeath());
@@ -191,7 +192,7 @@ public sealed class EnemyTests
         Assert.Equal(at, enemy.Transform.Position);
         Assert.False(enemy.anim.GetBool("Attack"));
 
-        enemy.GetHit(enemy.health);
+        enemy.GetHit(enemy.health, DamageSource.Gun);
         Assert.True(enemy.IsDeath());
         Assert.Equal(1, arena.Rewards());
     }

@@ -3,6 +3,7 @@ using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Audio;
 using Swarmline.Game.Hosting;
+using Swarmline.Game.Records;
 using Swarmline.Game.Ui;
 
 namespace Swarmline.Game.Tests;
@@ -80,12 +81,12 @@ public sealed class FinalWaveTests
         game.Run(1);
         Assert.True(Bar.IsShown);
         Assert.Equal(1f, Bar.slider.Value, 3);
-        boss.GetHit(Wave.BossFullHealth * 0.5f);
+        boss.GetHit(Wave.BossFullHealth * 0.5f, DamageSource.Gun);
         game.Run(1);
         Assert.Equal(0.5f, Bar.slider.Value, 2);
         Assert.Equal(new Hosting.HudReport.BossBarReport("COLOSSUS", Bar.slider.Value), game.Report().Hud!.Boss);
 
-        boss.GetHit(Wave.BossFullHealth);
+        boss.GetHit(Wave.BossFullHealth, DamageSource.Gun);
         game.Run(3);
 
         Assert.Equal(GameState.Win, GameManager.State);
@@ -114,7 +115,7 @@ public sealed class FinalWaveTests
     {
         var game = AtTheBoss();
         var first = Wave.Boss!;
-        first.GetHit(Wave.BossFullHealth * 0.25f);
+        first.GetHit(Wave.BossFullHealth * 0.25f, DamageSource.Gun);
         var health = Player.PlayerHealth.Instance;
         health.health = Player.PlayerHealth.StrikeCost;
         health.GetHit();

@@ -4,6 +4,7 @@ using Core;
 using Enemies;
 using Swarmline.Engine;
 using Swarmline.Game.Hosting;
+using Swarmline.Game.Records;
 using Swarmline.Game.Scene;
 using Swarmline.Game.Ui;
 using PlayerController = Player.Player;
@@ -138,7 +139,7 @@ public sealed class RunArcTests
         Assert.All(elite.hitFlash.renderers, part => Assert.Equal(Elite.Gold, part.Tint));
         Assert.Equal(1, game.Report().Enemies!.Elites);
 
-        elite.GetHit(elite.health);
+        elite.GetHit(elite.health, DamageSource.Gun);
         game.Run(1);
         var chest = Assert.Single(Chests(game));
         Assert.Equal(elite.Transform.Position, chest.Transform.Position);

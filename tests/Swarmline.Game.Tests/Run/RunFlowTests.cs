@@ -94,7 +94,7 @@ public sealed class RunFlowTests
     public void ARestart_IsNeverShownAsTheNewSceneWasBuilt()
     {
         // Regression: the frame drawn after a restart showed the reloaded scene before it set itself up: every panel at once, "NO CONNECTION" over the start panel.
-        var game = GameHarness.Start("2 key Space\n20 key Escape\n30 key Down\n31 key Enter", enemyCap: 0);
+        var game = GameHarness.Start("2 key Space\n20 key Escape\n30 key Down\n31 key Enter\n32 key Enter", enemyCap: 0);
         var first = GameManager.Instance;
         string[] neverUp = ["Network Error Panel", "Upgrade Panel", "Lose Panel", "Win Panel"];
         for (int frame = 0; frame < 40; frame++)

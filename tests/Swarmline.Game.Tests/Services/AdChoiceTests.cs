@@ -45,7 +45,7 @@ public sealed class AdChoiceTests
     public void TheMenusAdsRow_SwitchesTheAdsOffAndOnAgain_TheBannerWithThem()
     {
         var ads = new ChosenAds(AdChoice.House);
-        var game = GameHarness.Start(Empty, Start + "100 key Escape\n110 click Ads Button\n120 click Ads Button\n", ads: ads).RunTo(105);
+        var game = GameHarness.Start(Empty, Start + "100 key Escape\n103 click Options Button\n110 click Ads Button\n120 click Ads Button\n", ads: ads).RunTo(105);
         Assert.Equal(Ui.AdsButton.OnText, Caption(game));
         Assert.Contains("Ad Banner", game.Report().Visible);
 
@@ -62,10 +62,11 @@ public sealed class AdChoiceTests
     [Fact]
     public void ASessionWhoseAdsOfferNoChoice_HasNoAdsRow()
     {
-        var game = GameHarness.Start(Empty, Start + "10 key Escape\n").Run(20);
+        // The ADS row sits on the options page, beside the volumes.
+        var game = GameHarness.Start(Empty, Start + "10 key Escape\n13 click Options Button\n").Run(20);
 
         Assert.DoesNotContain(PauseMenuBuilder.AdsButton, game.Report().Visible);
-        Assert.Contains(PauseMenuBuilder.QuitButton, game.Report().Visible);
+        Assert.Contains(PauseMenuBuilder.OptionsBackButton, game.Report().Visible);
     }
 
     private static string Caption(GameHarness game) =>

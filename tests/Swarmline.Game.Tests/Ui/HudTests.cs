@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Enemies;
 using Player;
+using Swarmline.Game.Records;
 using Swarmline.Engine;
 using Swarmline.Game.Ui;
 
@@ -34,7 +35,7 @@ public sealed class HudTests
         hud = run.Game.Report().Hud!;
         Assert.Equal(("♥ 90 / 100", "⬢ 0 / 5"), (hud.Health, hud.Armor));
 
-        run.Spawn(new Vector3(0f, 0f, 8f), 10f).GetHit(50f);
+        run.Spawn(new Vector3(0f, 0f, 8f), 10f).GetHit(50f, DamageSource.Gun);
         run.Run(1);
         Assert.Equal("☠ 1", run.Game.Report().Hud!.Kills);
     }
@@ -64,6 +65,14 @@ public sealed class HudTests
     [Theory]
     [MemberData(nameof(Clocks))]
     public void TheRunClock_ReadsMinutesAndSeconds(float seconds, string text) => Assert.Equal(text, RunText.Clock(seconds));
+
+    // Columns: a count, how it reads with its noun. The pause menu read "1 KILLS" after a first kill.
+    [Theory]
+    [InlineData(0, "0 KILLS")]
+    [InlineData(1, "1 KILL")]
+    [InlineData(2, "2 KILLS")]
+    [InlineData(1001, "1001 KILLS")]
+    public void ACountedNoun_IsSingularForOneOnly(int count, string text) => Assert.Equal(text, RunText.Counted(count, "KILL", "KILLS"));
 
     [Fact]
     public void TheStageBanner_NamesTheStage_WhenPlayBegins_AndAgainAtTheLevelRise_ThenFades()

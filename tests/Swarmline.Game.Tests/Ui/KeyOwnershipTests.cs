@@ -23,52 +23,56 @@ public sealed class KeyOwnershipTests
     private static readonly (string Name, Cover Cover)[] Columns =
     [
         ("play", Cover.Play), ("start", Cover.Panel), ("lose", Cover.Panel), ("win", Cover.Panel),
-        ("chooser", Cover.Chooser), ("menu", Cover.PauseMenu), ("gate", Cover.NetworkGate), ("ad", Cover.Ad),
+        ("chooser", Cover.Chooser), ("menu", Cover.PauseMenu), ("capture", Cover.KeyCapture), ("gate", Cover.NetworkGate), ("ad", Cover.Ad),
     ];
 
     // Columns: the input at the key frame (a held key or the stick is let go 30 frames later), then
     // what it does under play | the start panel | the lose panel | the win panel | the chooser |
-    // the pause menu | the network error panel | a full-screen house interstitial. Effects: start, jump,
-    // steer, pause (the menu opens), resume (it closes), pick (a card), cursor (a menu's cursor moves),
-    // retry, restart, chooser (it opens), time (the testing speed), mute, close (the ad closes); "-" for nothing.
+    // the pause menu | its move-up row waiting for a key | the network error panel | a full-screen house
+    // interstitial.
+    // Effects: start, jump, steer,
+    // pause (the menu opens), resume (it closes), pick (a card), cursor (a menu's cursor moves), retry,
+    // restart, chooser (it opens), time (the testing speed), mute, bind (the waiting row took the key),
+    // cancel (the row stopped waiting, its key as it was), close (the ad closes); "-" for nothing. The waiting row takes any key
+    // no action acting alongside move up has, and refuses the others without a word to anything else.
     public static TheoryData<string, string> Keys => new()
     {
         // Space under the chooser queued a jump that fired after the pick.
-        { "key Space", "jump | start | - | - | - | - | - | -" },
+        { "key Space", "jump | start | - | - | - | - | - | - | -" },
         // Over an ad only a pointer on CLOSE acted: Esc, Enter, A and B did nothing.
-        { "key Enter", "- | start | restart | restart | pick | resume | retry | close" },
-        { "button A", "- | start | restart | restart | pick | resume | retry | close" },
-        { "key Escape", "pause | - | - | - | - | resume | - | close" },
-        { "button Start", "pause | - | - | - | - | resume | - | -" },
-        { "button B", "- | - | - | - | pick | resume | - | close" },
-        { "button X", "- | - | - | - | pick | - | - | -" },
-        { "button Y", "- | - | - | - | pick | - | - | -" },
-        { "key Digit1", "- | - | - | - | pick | - | - | -" },
-        { "key Digit2", "- | - | - | - | pick | - | - | -" },
-        { "key Digit3", "- | - | - | - | pick | - | - | -" },
-        // The cursors start on the first card, on Resume and on RESTART: back moves only the lose panel's.
-        { "hold Up", "steer | - | cursor | - | - | - | - | -" },
-        { "hold Left", "steer | - | cursor | - | - | - | - | -" },
-        { "hold Down", "steer | - | cursor | - | cursor | cursor | - | -" },
-        { "hold Right", "steer | - | cursor | - | cursor | cursor | - | -" },
-        { "button DpadUp", "- | - | cursor | - | - | - | - | -" },
-        { "button DpadLeft", "- | - | cursor | - | - | - | - | -" },
-        { "button DpadDown", "- | - | cursor | - | cursor | cursor | - | -" },
-        { "button DpadRight", "- | - | cursor | - | cursor | cursor | - | -" },
-        { "hold W", "steer | - | - | - | - | - | - | -" },
-        { "hold A", "steer | - | - | - | - | - | - | -" },
-        { "hold S", "steer | - | - | - | - | - | - | -" },
+        { "key Enter", "- | start | restart | restart | pick | resume | bind | retry | close" },
+        { "button A", "- | start | restart | restart | pick | resume | - | retry | close" },
+        { "key Escape", "pause | - | - | - | - | resume | cancel | - | close" },
+        { "button Start", "pause | - | - | - | - | resume | - | - | -" },
+        { "button B", "- | - | - | - | pick | resume | cancel | - | close" },
+        { "button X", "- | - | - | - | pick | - | - | - | -" },
+        { "button Y", "- | - | - | - | pick | - | - | - | -" },
+        { "key Digit1", "- | - | - | - | pick | - | bind | - | -" },
+        { "key Digit2", "- | - | - | - | pick | - | bind | - | -" },
+        { "key Digit3", "- | - | - | - | pick | - | bind | - | -" },
+        // The cursors start on the first card, on Resume and on RESTART, and wrap: back moves each of them.
+        { "hold Up", "steer | - | cursor | - | cursor | cursor | bind | - | -" },
+        { "hold Left", "steer | - | cursor | - | cursor | cursor | - | - | -" },
+        { "hold Down", "steer | - | cursor | - | cursor | cursor | - | - | -" },
+        { "hold Right", "steer | - | cursor | - | cursor | cursor | - | - | -" },
+        { "button DpadUp", "- | - | cursor | - | cursor | cursor | - | - | -" },
+        { "button DpadLeft", "- | - | cursor | - | cursor | cursor | - | - | -" },
+        { "button DpadDown", "- | - | cursor | - | cursor | cursor | - | - | -" },
+        { "button DpadRight", "- | - | cursor | - | cursor | cursor | - | - | -" },
+        { "hold W", "steer | - | - | - | - | - | cancel | - | -" },
+        { "hold A", "steer | - | - | - | - | - | - | - | -" },
+        { "hold S", "steer | - | - | - | - | - | - | - | -" },
         // Holding D to steer right also toggled the testing fast-forward.
-        { "hold D", "steer | - | - | - | - | - | - | -" },
-        { "hold LeftShift", "- | - | - | - | - | - | - | -" },
-        { "hold RightShift", "- | - | - | - | - | - | - | -" },
-        { "pad 0.9 0", "steer | - | - | - | - | - | - | -" },
-        { "key M", "mute | mute | mute | mute | mute | mute | mute | mute" },
-        { "key F", "time | time | time | time | - | - | - | -" },
-        { "key T", "time | time | time | time | - | - | - | -" },
+        { "hold D", "steer | - | - | - | - | - | - | - | -" },
+        { "hold LeftShift", "- | - | - | - | - | - | - | - | -" },
+        { "hold RightShift", "- | - | - | - | - | - | - | - | -" },
+        { "pad 0.9 0", "steer | - | - | - | - | - | - | - | -" },
+        { "key M", "mute | mute | mute | mute | mute | mute | - | mute | mute" },
+        { "key F", "time | time | time | time | - | - | - | - | -" },
+        { "key T", "time | time | time | time | - | - | - | - | -" },
         // R and U under the network error panel gave unseen play offline and a chooser beneath it.
-        { "key R", "restart | restart | restart | restart | restart | restart | - | -" },
-        { "key U", "chooser | - | - | - | - | - | - | -" },
+        { "key R", "restart | restart | restart | restart | restart | restart | - | - | -" },
+        { "key U", "chooser | - | - | - | - | - | - | - | -" },
     };
 
     [Theory]
@@ -98,7 +102,8 @@ public sealed class KeyOwnershipTests
     [MemberData(nameof(Unbound))]
     public void AKeyNoActionUses_DoesNothingUnderAnyCover(string input)
     {
-        var seen = Columns.Select(column => Effect(column.Name, column.Cover, input)).ToArray();
+        // A row waiting for its key reads the keys past the bindings on purpose: it takes the key.
+        var seen = Columns.Where(column => column.Cover != Cover.KeyCapture).Select(column => Effect(column.Name, column.Cover, input)).ToArray();
 
         Assert.All(seen, effect => Assert.Equal("-", effect));
     }
@@ -146,6 +151,7 @@ public sealed class KeyOwnershipTests
             "start" => "",
             "chooser" => "2 key Space\n120 key U\n",
             "menu" => "2 key Space\n120 key Escape\n",
+            "capture" => "2 key Space\n120 key Escape\n123 click Options Button\n125 click Controls Button\n127 click Bind SteerForward Button\n",
             _ => "2 key Space\n",
         };
         // The ad is the house service's, whose overlay draws it and takes its closing keys.
@@ -176,7 +182,7 @@ public sealed class KeyOwnershipTests
     /// <summary>What the keys can change, read from the live session.</summary>
     private sealed record State(
         GameManager Manager, GameState Run, bool Chooser, bool Menu, bool Loading, bool Jump, PauseReason Held,
-        bool FastForward, bool Muted, int Cards, int LosePanel, int MenuRow, Vector3 Position, bool Ad)
+        bool FastForward, bool Muted, int Cards, int LosePanel, int MenuRow, Vector3 Position, bool Capturing, KeyBindings Bindings, bool Ad)
     {
         public static State Of()
         {
@@ -190,7 +196,7 @@ public sealed class KeyOwnershipTests
                 player.anim.GetTrigger(global::Player.CharacterParameters.Jump) || player.anim.CurrentState() == global::Content.CharacterAnimation.JumpState,
                 time.Held & PauseReason.TestingPause, time.FastForward, player.Runtime.Audio.Muted,
                 keys.cards.index, keys.losePanel.index, menu.cursor.index, player.Transform.Position with { Y = 0f },
-                AdsManager.Instance.Showing != AdShowing.None);
+                menu.keys.Capturing, Controls.Bindings, AdsManager.Instance.Showing != AdShowing.None);
         }
 
         /// <summary>The effects from <paramref name="before"/> to now, in a fixed order, joined by "+"; "-" for none.</summary>
@@ -210,6 +216,7 @@ public sealed class KeyOwnershipTests
             if (Loading && !before.Loading) effects.Add("retry");
             if (Held != before.Held || FastForward != before.FastForward) effects.Add("time");
             if (Muted != before.Muted) effects.Add("mute");
+            if (before.Capturing && !Capturing) effects.Add(Bindings.Equals(before.Bindings) ? "cancel" : "bind");
             if (!Ad && before.Ad) effects.Add("close");
             return effects.Count == 0 ? "-" : string.Join('+', effects);
         }

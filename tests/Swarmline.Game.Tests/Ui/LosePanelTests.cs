@@ -23,7 +23,7 @@ public sealed class LosePanelTests
         brute.target = Player.Player.Instance.Object;
         brute.speed = 0f;
         game.Run(1);
-        brute.GetHit(1000f);
+        brute.GetHit(1000f, DamageSource.Gun);
         game.Run((int)MathF.Round(seconds / GameHarness.FrameDelta));
         return game;
     }
@@ -56,9 +56,9 @@ public sealed class LosePanelTests
         }
 
         var summary = Summary;
-        Assert.Equal(("0:02", "1", "1"), (summary.timeText.Text, summary.killsText.Text, summary.levelText.Text));
-        Assert.Equal("0:02 · LV 1", summary.bestText.Text);
-        Assert.Equal(summary.bestColor, summary.bestText.Color);
+        Assert.Equal(("0:02", "1", "1"), (summary.card.timeText.Text, summary.card.killsText.Text, summary.card.levelText.Text));
+        Assert.Equal("0:02 · LV 1", summary.card.bestText.Text);
+        Assert.Equal(summary.card.bestColor, summary.card.bestText.Color);
     }
 
     [Fact]
@@ -70,14 +70,14 @@ public sealed class LosePanelTests
         game.Run(1);
 
         var summary = Summary;
-        Assert.Equal("0:01", summary.timeText.Text);
-        Assert.Equal("0:04 · LV 3", summary.bestText.Text);
-        Assert.NotEqual(summary.bestColor, summary.bestText.Color);
+        Assert.Equal("0:01", summary.card.timeText.Text);
+        Assert.Equal("0:04 · LV 3", summary.card.bestText.Text);
+        Assert.NotEqual(summary.card.bestColor, summary.card.bestText.Color);
 
         game = Play(5f, stored);
         KillThePlayer();
-        Assert.Equal(("0:05", "0:05 · LV 1"), (Summary.timeText.Text, Summary.bestText.Text));
-        Assert.Equal(Summary.bestColor, Summary.bestText.Color);
+        Assert.Equal(("0:05", "0:05 · LV 1"), (Summary.card.timeText.Text, Summary.card.bestText.Text));
+        Assert.Equal(Summary.card.bestColor, Summary.card.bestText.Color);
         Assert.True(game.Session.Records.NewBest);
     }
 

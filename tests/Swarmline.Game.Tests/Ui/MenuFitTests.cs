@@ -28,9 +28,14 @@ public sealed class MenuFitTests
     public void ThePauseMenu_FitsBetweenTheHudAndTheBanner(int width, int height)
     {
         var game = GameHarness.Start("2 key Space\n6 key Escape", width: width, height: height, enemyCap: 0).Run(8);
-        game.Runtime.Render(new NullRenderer());
 
-        AssertFits(game, "Pause Block", width, height);
+        // Every page: the first with the run, the options, and the key bindings with the most rows.
+        foreach (var page in Enum.GetValues<Swarmline.Game.Ui.PausePage>())
+        {
+            Swarmline.Game.Ui.PauseMenu.Instance!.ShowPage(page);
+            game.Runtime.Render(new NullRenderer());
+            AssertFits(game, "Pause Block", width, height);
+        }
     }
 
     [Theory]
@@ -42,6 +47,46 @@ public sealed class MenuFitTests
         game.Runtime.Render(new NullRenderer());
 
         AssertFits(game, Scene.HudBuilder.UpgradeBlock, width, height);
+    }
+
+    // Columns: window width and height, and whether the run was won (else lost), with a build of every kind.
+    public static TheoryData<int, int, bool> PanelWindows
+    {
+        get
+        {
+            var data = new TheoryData<int, int, bool>();
+            foreach (var row in Windows) data.Add((int)row[0], (int)row[1], false);
+            foreach (var row in Windows) data.Add((int)row[0], (int)row[1], true);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(PanelWindows))]
+    public void TheLoseAndWinPanels_WithAFullBuild_FitTheWindowAboveTheBanner(int width, int height, bool won)
+    {
+        var game = GameHarness.Start("2 key Space", width: width, height: height, enemyCap: 0).Run(4);
+        foreach (var kind in Enum.GetValues<UpgradeTyp>())
+        {
+            // As a chooser card does: the choice, then the frame that applies it.
+            UIManager.Instance.currentUpgrade = kind;
+            global::Player.PlayerUpgradeManager.Instance!.Upgraded();
+            game.Run(1);
+        }
+        GameManager.Instance.EndGame(won);
+        game.Run(2);
+        game.Runtime.Render(new NullRenderer());
+
+        var block = game.Runtime.Ui.FindShown(won ? "Win Block" : "Lose Block");
+        Assert.NotNull(block);
+        var boxes = new List<UiRect>();
+        block.GetComponentsInChildren(boxes);
+        var shown = boxes.Where(b => b.Object.ActiveInHierarchy).ToList();
+        float bannerTop = height - Scene.AdOverlayBuilder.BannerHeight * game.Report().Ui!.Scale;
+        Assert.All(shown, b => Assert.True(b.ScreenRect.X >= 0f && b.ScreenRect.X + b.ScreenRect.Width <= width && b.ScreenRect.Y >= 0f, $"{b.Object.Name} at {b.ScreenRect} in a {width}x{height} window"));
+        Assert.True(shown.Max(b => b.ScreenRect.Y + b.ScreenRect.Height) <= bannerTop, "the panel reaches the banner");
+        Assert.Equal(Enum.GetValues<UpgradeTyp>().Length, shown.Count(b => b.Object.Name.Contains(" Build Slot ", StringComparison.Ordinal)));
+        Assert.True(game.Report().Ui!.SmallestText >= 14f, $"text drawn {game.Report().Ui!.SmallestText} px high");
     }
 
     /// <summary>Every box of the block (the block and all it holds) lies in the window, under the HUD and above the banner, with a clear gap.</summary>

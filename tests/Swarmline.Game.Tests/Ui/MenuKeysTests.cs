@@ -15,8 +15,8 @@ public sealed class MenuKeysTests
         { "20 button B", 2 },
         { "20 key Enter", 0 },                                   // the cursor starts on the first card
         { "20 key Right\n21 key Enter", 1 },
-        { "20 key Down\n21 key Down\n22 key Down\n23 key Enter", 2 }, // it stops at the last card
-        { "20 key Down\n21 key Up\n22 key Left\n23 button A", 0 },    // and at the first
+        { "20 key Down\n21 key Down\n22 key Down\n23 key Enter", 0 }, // past the last card it wraps to the first
+        { "20 key Down\n21 key Up\n22 key Left\n23 button A", 2 },    // and back past the first to the last
         { "20 button DpadRight\n21 button A", 1 },
         { "20 hold LeftAlt\n21 key Enter", -1 },                 // Alt+Enter is the window's, not a pick
         { "20 key Digit4\n21 key Space", -1 },
@@ -85,10 +85,11 @@ public sealed class MenuKeysTests
     {
         { "20 key Enter", false, 0, GameState.Start },
         { "20 button A", false, 0, GameState.Start },
-        { "20 key Up\n21 key Up\n22 key Enter", false, 1, GameState.Lose },      // up to REVIVE, and no further
+        { "20 key Up\n21 key Enter", false, 1, GameState.Lose },                 // up to REVIVE
+        { "20 key Up\n21 key Up\n22 key Up\n23 key Enter", false, 0, GameState.Start }, // and on past it, round by Save replay to the decline
         { "20 button DpadUp\n21 button A", false, 1, GameState.Lose },
         { "20 key Down\n21 key Enter", false, 0, GameState.Start },              // the decline restarts too
-        { "20 key Up\n21 key Enter", true, 0, GameState.Start },                 // after a revive REVIVE is gone
+        { "20 key Up\n21 key Up\n22 key Enter", true, 0, GameState.Start },     // after a revive REVIVE is gone: round by Save replay to the decline
         { "20 hold LeftAlt\n21 key Enter", false, 0, GameState.Lose },
     };
 

@@ -146,25 +146,74 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void Restart_FromTheMenu_ReloadsTheRun_WithTimeRunning()
+    public void TheMenu_ShowsTheRunsTimeLevelAndKills_AndItsBuild_EachKindOnceWithAStarPerPick()
     {
-        var game = GameHarness.Start("2 key Space\n10 key Escape\n20 click Pause Restart Button", enemyCap: 0).RunTo(25);
+        // The fault: the menu showed nothing of the run.
+        var game = GameHarness.Start("2 key Space", enemyCap: 0).Run(4);
+        foreach (var kind in new[] { UpgradeTyp.Damage, UpgradeTyp.FireRate, UpgradeTyp.Damage })
+        {
+            UIManager.Instance.currentUpgrade = kind;
+            PlayerUpgradeManager.Instance!.Upgraded();
+            game.Run(1);
+        }
+        game.Run(2 * 120);
+        PauseMenu.Instance!.Open();
+        game.Run(1);
+
+        var menu = PauseMenu.Instance;
+        Assert.Equal("0:02  ·  LEVEL 4  ·  0 KILLS", menu.runText.Text);
+        var build = menu.build;
+        Assert.Equal([true, true, false], build.slots.Take(3).Select(s => s.ActiveSelf));
+        Assert.Equal([UpgradeDefinitions.For(UpgradeTyp.Damage)!.Icon, UpgradeDefinitions.For(UpgradeTyp.FireRate)!.Icon], build.icons.Take(2).Select(i => i.Sprite));
+        int Stars(int slot) => build.stars.Skip(slot * BuildRow.StarsPerSlot).Take(BuildRow.StarsPerSlot).Count(s => s.Visible);
+        Assert.Equal((2, 1), (Stars(0), Stars(1)));
+        // The two slots sit either side of the row's centre.
+        var left = build.slots[0].RequireComponent<Swarmline.Engine.UiRect>().Offset.X;
+        Assert.Equal(-left, build.slots[1].RequireComponent<Swarmline.Engine.UiRect>().Offset.X);
+        Assert.False(build.empty.Object.ActiveSelf);
+    }
+
+    // Columns: the presses of the menu's Restart after it opened on frame 10 (a click or the cursor's
+    // Enter, from frame 20 on), whether the run was reloaded by frame 40.
+    public static TheoryData<string, bool> RestartCases => new()
+    {
+        { "20 click Pause Restart Button", false },                                   // the first press only asks
+        { "20 click Pause Restart Button\n25 click Pause Restart Button", true },      // the second restarts
+        { "20 key Down\n21 key Enter\n22 key Enter", true },                           // by the cursor alike
+        { "20 key Down\n21 key Enter\n22 key Down\n23 key Up\n24 key Enter", false }, // moving off the row puts the question away
+        { "20 click Pause Restart Button\n25 click Resume Button\n30 key Escape\n35 click Pause Restart Button", false }, // and so does closing the menu
+    };
+
+    [Theory]
+    [MemberData(nameof(RestartCases))]
+    public void Restart_FromTheMenu_AsksOnce_ThenReloadsTheRun_WithTimeRunning(string presses, bool restarted)
+    {
+        // The fault: one Enter on Restart threw the run away with no question.
+        var game = GameHarness.Start("2 key Space\n10 key Escape\n" + presses, enemyCap: 0).RunTo(40);
         var report = game.Report();
 
-        Assert.Equal("Start", report.State);
-        Assert.Equal(1f, report.TimeScale);
-        Assert.Equal("start", report.Panel);
-        Assert.False(Shown(game, Menu));
+        Assert.Equal(restarted ? "Start" : "Playing", report.State);
+        if (restarted)
+        {
+            Assert.Equal(1f, report.TimeScale);
+            Assert.False(Shown(game, Menu));
+        }
+        else if (PauseMenu.IsOpen)
+        {
+            var caption = game.Runtime.Ui.FindShown("Pause Restart Button Caption")!.RequireComponent<Swarmline.Engine.UiLabel>().Text;
+            Assert.Equal(PauseMenu.Instance!.restart.Asking ? "RESTART? PRESS AGAIN" : "RESTART", caption);
+        }
     }
 
     [Fact]
-    public void Quit_FromTheMenu_ByTheCursor_AsksTheHostToEnd()
+    public void Quit_FromTheMenu_ByTheCursor_AsksOnce_ThenAsksTheHostToEnd()
     {
-        // Quit is the last row, under Resume, Restart, the three volumes and Save replay.
-        var game = GameHarness.Start("2 key Space\n10 key Escape\n12 key Down\n13 key Down\n14 key Down\n15 key Down\n16 key Down\n17 key Down\n18 key Enter", enemyCap: 0).RunTo(17);
+        // Quit is the last row of the first page: up from Resume wraps to it.
+        var game = GameHarness.Start("2 key Space\n10 key Escape\n12 key Up\n13 key Enter\n15 key Enter", enemyCap: 0).RunTo(14);
         Assert.False(game.Runtime.QuitRequested);
+        Assert.Equal("QUIT? PRESS AGAIN", game.Runtime.Ui.FindShown("Quit Button Caption")!.RequireComponent<Swarmline.Engine.UiLabel>().Text);
 
-        game.RunTo(18);
+        game.RunTo(15);
         Assert.True(game.Runtime.QuitRequested);
     }
 

@@ -36,8 +36,8 @@ public sealed class SaveReplayTests
         var services = new FakeServices();
         var keeper = answer is { } a ? new Keeper(a) : null;
         services.Replays = keeper;
-        // Save replay is the sixth row, under Resume, Restart and the three volumes; the menu then closes and opens again.
-        var game = GameHarness.Start("2 key Space\n10 key Escape\n12 key Down\n13 key Down\n14 key Down\n15 key Down\n16 key Down\n17 key Enter\n30 key Escape\n40 key Escape", enemyCap: 0, services: services);
+        // Save replay is the first page's fourth row, under Resume, Restart and Options; the menu then closes and opens again.
+        var game = GameHarness.Start("2 key Space\n10 key Escape\n12 key Down\n13 key Down\n14 key Down\n17 key Enter\n30 key Escape\n40 key Escape", enemyCap: 0, services: services);
 
         game.RunTo(20);
         Assert.Equal(caption, Caption(game));
