@@ -9,10 +9,12 @@ public sealed class UpgradePriorityTests
     public static TheoryData<UpgradeTyp[], int> Offers => new()
     {
         { [UpgradeTyp.ItemLootRange, UpgradeTyp.BulletCount, UpgradeTyp.Shield], 1 },
-        { [UpgradeTyp.RestoreHealth, UpgradeTyp.Shield, UpgradeTyp.Damage], 2 },
-        { [UpgradeTyp.FireRate, UpgradeTyp.Damage, UpgradeTyp.Guardian], 0 },
+        { [UpgradeTyp.Shield, UpgradeTyp.Damage, UpgradeTyp.RestoreHealth], 2 },
+        { [UpgradeTyp.FireRate, UpgradeTyp.Damage, UpgradeTyp.Guardian], 2 },
+        { [UpgradeTyp.Damage, UpgradeTyp.FireRate, UpgradeTyp.BulletCount], 2 },
         { [UpgradeTyp.Assistant, UpgradeTyp.MovementSpeed], 1 },
-        { [UpgradeTyp.HeavyShoot, UpgradeTyp.ForceField, UpgradeTyp.Assistant], 2 },
+        { [UpgradeTyp.HeavyShoot, UpgradeTyp.ForceField, UpgradeTyp.MovementSpeed], 1 },
+        { [UpgradeTyp.HeavyShoot, UpgradeTyp.Shield, UpgradeTyp.Assistant], 2 },
         { [UpgradeTyp.Shield, UpgradeTyp.Shield, UpgradeTyp.ItemLootRange], 0 },
         { [(UpgradeTyp)99, UpgradeTyp.ItemLootRange], 1 },
         { [UpgradeTyp.RestoreHealth], 0 },

@@ -206,8 +206,11 @@ public sealed class StageDataTests
         Assert.Equal(45, levels.levels.Length);
         for (int i = 1; i < levels.levels.Length; i++)
         {
-            Assert.True(levels.levels[i].enemyCount >= levels.levels[i - 1].enemyCount, $"cap falls at stage {i + 1}");
+            // The last stand thins the field so its final wave and boss are the fight.
+            if (i < levels.levels.Length - 1) Assert.True(levels.levels[i].enemyCount >= levels.levels[i - 1].enemyCount, $"cap falls at stage {i + 1}");
             Assert.True(levels.levels[i].upgradeCost >= levels.levels[i - 1].upgradeCost, $"cost falls at stage {i + 1}");
         }
+        var last = levels.levels[^1];
+        Assert.True(last.enemyCount + last.finalWave < levels.levels[^2].enemyCount, "the last stand is no thinner than the stage before it");
     }
 }

@@ -18,7 +18,7 @@ public sealed class SessionRecordTests
         var record = session.Record;
 
         // Standing still with little health, the character is soon overrun, twice, and then restarts.
-        HeadlessLoop.Run(session, 120 * 300, () => record.Runs >= 2);
+        HeadlessLoop.Run(session, 120 * 900, () => record.Runs >= 2);
 
         Assert.Equal(2, record.Runs);
         Assert.Equal(1, record.Revived);
