@@ -31,6 +31,8 @@ internal static class SummaryTable
         yield return ("first loss: median", p => Clock(Stats.Quantile(p.Losses, 0.5)));
         yield return ("first loss: quartiles", p => $"{Clock(Stats.Quantile(p.Losses, 0.25))} – {Clock(Stats.Quantile(p.Losses, 0.75))}");
         yield return ("first loss: Q3/Q1", p => Ratio(Stats.Quantile(p.Losses, 0.25), Stats.Quantile(p.Losses, 0.75)));
+        yield return ("first loss or win: median", p => Clock(Stats.Quantile(p.Ends, 0.5)));
+        yield return ("first loss or win: Q3/Q1", p => Ratio(Stats.Quantile(p.Ends, 0.25), Stats.Quantile(p.Ends, 0.75)));
         yield return ("lost by minute 2 / 5 / 10 / 20", p => string.Join(" / ", new[] { 2, 5, 10, 20 }.Select(m => Percent(Stats.Share(p.Losses, t => t <= m * 60)))));
         yield return ("level reached: median", p => Inv($"{Stats.Quantile(Levels(p), 0.5):0.#}"));
         yield return ("kills: median", p => Inv($"{Stats.Quantile([.. p.Results.Select(r => (double)r.Kills)], 0.5):0}"));

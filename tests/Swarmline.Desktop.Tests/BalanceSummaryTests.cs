@@ -66,6 +66,11 @@ public sealed class BalanceSummaryTests
         Assert.Contains("| figure | walker | idle |", lines);
         Assert.Contains("| seeds, up to game-minutes | 4, 5 | 4, 10 |", lines);
         Assert.Contains("| first loss: median | 2:00.0 | 2:00.0 |", lines);
+        // A win ends a seed's first run as a loss does: the idle seeds end at 0:30, 1:30, 2:30 and 9:00,
+        // so their quartiles are 1:15 and 4:07.5, where the losses alone put the third beyond the limit.
+        Assert.Contains("| first loss: Q3/Q1 | beyond the limit | beyond the limit |", lines);
+        Assert.Contains("| first loss or win: median | 2:00.0 | 2:00.0 |", lines);
+        Assert.Contains("| first loss or win: Q3/Q1 | beyond the limit | 3.30 |", lines);
         Assert.Contains("| lost by minute 2 / 5 / 10 / 20 | 75% / 75% / 75% / 75% | 50% / 75% / 75% / 75% |", lines);
         Assert.Contains("| won: seeds (first win, median) | 0% (-) | 25% (9:00.0) |", lines);
         Assert.Contains("| longest run | seed 2: no loss, level 9 | seed 4: won at 9:00.0, level 45 |", lines);
