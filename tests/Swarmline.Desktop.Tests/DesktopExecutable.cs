@@ -3,15 +3,14 @@ using System.Diagnostics;
 namespace Swarmline.Desktop.Tests;
 
 /// <summary>
-/// Starts the built desktop executable, under a virtual screen when no display is set, sealed from the
-/// user's files: each start gets a temporary folder of its own as <c>HOME</c>, <c>XDG_CONFIG_HOME</c>,
-/// <c>APPDATA</c> and <c>LOCALAPPDATA</c>, without <c>SWARMLINE_CONFIG_DIR</c>, so a run that keeps
-/// settings keeps them there; a test's own environment changes apply on top.
+/// Starts the built desktop executable, in a window on a virtual screen of its own (<see cref="VirtualScreen"/>)
+/// when no display is set, sealed from the user's files: each start gets a temporary folder of its own
+/// as <c>HOME</c>, <c>XDG_CONFIG_HOME</c>, <c>APPDATA</c> and <c>LOCALAPPDATA</c>, without
+/// <c>SWARMLINE_CONFIG_DIR</c>, so a run that keeps settings keeps them there; a test's own environment
+/// changes apply on top.
 /// </summary>
 internal static class DesktopExecutable
 {
-    public const string ScreenSpec = "-screen 0 1280x1400x24";
-
     /// <summary>The built swarmline.dll of the desktop project, in the configuration these tests were built in.</summary>
     public static string DllPath()
     {
@@ -32,9 +31,18 @@ internal static class DesktopExecutable
     /// <summary>Why a window cannot be opened here, or null when it can.</summary>
     public static string? WhyNoWindow()
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        return FindOnPath("xvfb-run") is null ? "no DISPLAY is set and Xvfb is not installed (xvfb-run not found on PATH)" : null;
+        if (HasDisplay()) return null;
+        return VirtualScreen.FindServer() is null ? $"no DISPLAY is set and Xvfb is not installed ({VirtualScreen.Server} not found on PATH)" : null;
     }
+
+    /// <summary>
+    /// Like <see cref="Wait"/>, for a program that opens a window: where no display is set, it runs with
+    /// <c>DISPLAY</c> set to a virtual screen started for it and stopped after it, and the exit code is still its own.
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) WaitInWindow(ProcessStartInfo start, TimeSpan timeout) =>
+        HasDisplay() ? Wait(start, timeout) : VirtualScreen.Run(start, timeout);
+
+    private static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs the executable with <paramref name="args"/> and returns its exit code, output and errors.</summary>
     public static (int ExitCode, string Output, string Errors) Run(TimeSpan timeout, params string[] args) => Run(timeout, null, args);
@@ -92,12 +100,7 @@ internal static class DesktopExecutable
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        if (virtualScreen && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            start.FileName = FindOnPath("xvfb-run")!;
-            foreach (string a in new[] { "-a", "-s", ScreenSpec, dotnet }) start.ArgumentList.Add(a);
-        }
-        else if (prefix.Count > 0)
+        if (prefix.Count > 0)
         {
             start.FileName = prefix[0];
             foreach (string a in prefix.Skip(1)) start.ArgumentList.Add(a);
@@ -109,7 +112,7 @@ internal static class DesktopExecutable
         }
         start.ArgumentList.Add(DllPath());
         foreach (string a in args) start.ArgumentList.Add(a);
-        return Wait(start, timeout);
+        return virtualScreen ? WaitInWindow(start, timeout) : Wait(start, timeout);
     }
 
     /// <summary>Starts <paramref name="start"/> (its output and errors redirected) and waits for it; killed, with what it said, past <paramref name="timeout"/>.</summary>

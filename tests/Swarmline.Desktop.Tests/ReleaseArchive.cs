@@ -42,7 +42,7 @@ public sealed class ReleaseArchive : IDisposable
     /// A start for a program of the unpacked build with nothing of .NET around it: the environment is
     /// emptied but for the display, a HOME inside the temporary folder, and a PATH on which no
     /// <c>dotnet</c> can be found (a folder that holds one is replaced by a folder of links to all its
-    /// other programs, so the tools a virtual screen needs are still there).
+    /// other programs, so the rest of the system's tools are still there).
     /// </summary>
     public ProcessStartInfo WithoutDotnet(string fileName, params string[] args)
     {

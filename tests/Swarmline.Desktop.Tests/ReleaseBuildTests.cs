@@ -67,11 +67,8 @@ public sealed class ReleaseBuildTests(ReleaseArchive release) : IClassFixture<Re
         string report = Path.Combine(_folder, "report.json");
         string shot = Path.Combine(_folder, "last.png");
         string[] run = ["--frames", "150", "--input", script, "--report", report, "--screenshot", shot, "--config-dir", Path.Combine(_folder, "config")];
-        var start = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            ? release.WithoutDotnet(DesktopExecutable.FindOnPath("xvfb-run")!, ["-a", "-s", DesktopExecutable.ScreenSpec, Executable, .. run])
-            : release.WithoutDotnet(Executable, run);
 
-        var (code, _, errors) = DesktopExecutable.Wait(start, TimeSpan.FromMinutes(2));
+        var (code, _, errors) = DesktopExecutable.WaitInWindow(release.WithoutDotnet(Executable, run), TimeSpan.FromMinutes(2));
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         using var parsed = JsonDocument.Parse(File.ReadAllText(report));
