@@ -10,7 +10,9 @@ internal static class Cells
     {
         if (seconds is not { } s || double.IsNaN(s)) return "-";
         if (double.IsPositiveInfinity(s)) return "none";
-        return Inv($"{(int)(s / 60)}:{s % 60:00.0}");
+        // Rounded to tenths before it is split, so 59.96 s reads 1:00.0, not 0:60.0.
+        long tenths = (long)Math.Round(s * 10, MidpointRounding.AwayFromZero);
+        return Inv($"{tenths / 600}:{tenths % 600 / 10.0:00.0}");
     }
 
     public static string Percent(double share) => Inv($"{share * 100:0}%");

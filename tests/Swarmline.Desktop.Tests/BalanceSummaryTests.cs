@@ -18,6 +18,17 @@ public sealed class BalanceSummaryTests
         Seed(4, "120", 4),
     ]);
 
+    [Theory]
+    [InlineData(0.0, "0:00.0")]
+    [InlineData(5.04, "0:05.0")]
+    [InlineData(59.96, "1:00.0")]
+    [InlineData(539.99, "9:00.0")]
+    [InlineData(754.25, "12:34.3")]
+    [InlineData(double.PositiveInfinity, "none")]
+    [InlineData(double.NaN, "-")]
+    public void Clock_ReadsMinutesAndTenths_CarryingARoundedMinute(double seconds, string text) =>
+        Assert.Equal(text, Cells.Clock(seconds));
+
     [Fact]
     public void SurvivalCurve_StepsDownAtEachLoss_AndRunsToTheLimit()
     {
