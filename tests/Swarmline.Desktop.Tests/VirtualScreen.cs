@@ -50,7 +50,10 @@ internal sealed class VirtualScreen : IDisposable
         string path = FindServer() ?? throw new InvalidOperationException($"{Server} is not on PATH");
         var start = new ProcessStartInfo(path) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // The display number it took goes to its standard output, the one thing it writes there.
-        foreach (string a in new[] { "-displayfd", "1", "-nolisten", "tcp" }.Concat(ScreenArguments)) start.ArgumentList.Add(a);
+        // -noreset: the game opens and closes a probe connection before it opens its window; without it
+        // the server resets when that only client leaves, and the window's connection can fall into the
+        // reset and fail.
+        foreach (string a in new[] { "-displayfd", "1", "-nolisten", "tcp", "-noreset" }.Concat(ScreenArguments)) start.ArgumentList.Add(a);
         var server = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {path}.");
         var errors = server.StandardError.ReadToEndAsync();
         try
