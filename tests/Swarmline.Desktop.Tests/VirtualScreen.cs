@@ -25,12 +25,10 @@ internal sealed class VirtualScreen : IDisposable
     private const int Terminate = 15;
 
     private readonly Process _server;
-    private readonly Task<string> _errors;
 
-    private VirtualScreen(Process server, Task<string> errors, string display)
+    private VirtualScreen(Process server, string display)
     {
         _server = server;
-        _errors = errors;
         Display = display;
     }
 
@@ -64,7 +62,7 @@ internal sealed class VirtualScreen : IDisposable
             if (!int.TryParse(number.Result, NumberStyles.None, CultureInfo.InvariantCulture, out int display))
                 throw Failed(server, errors, $"wrote '{number.Result}' instead of a display number");
             _ = server.StandardOutput.ReadToEndAsync();
-            return new VirtualScreen(server, errors, ":" + display.ToString(CultureInfo.InvariantCulture));
+            return new VirtualScreen(server, ":" + display.ToString(CultureInfo.InvariantCulture));
         }
         catch
         {
