@@ -42,16 +42,17 @@ internal sealed class VirtualScreen : IDisposable
     public static string? FindServer() => DesktopExecutable.FindOnPath(Server);
 
     /// <summary>Starts a server and returns once it accepts connections.</summary>
+    /// <param name="endWithLastClient">The server exits once its last client has gone, rather than staying for the next.</param>
     /// <exception cref="InvalidOperationException">The server is not installed, exited, or gave no display in time.</exception>
-    public static VirtualScreen Start()
+    public static VirtualScreen Start(bool endWithLastClient = false)
     {
         string path = FindServer() ?? throw new InvalidOperationException($"{Server} is not on PATH");
         var start = new ProcessStartInfo(path) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // The display number it took goes to its standard output, the one thing it writes there.
-        // -noreset: the game opens and closes a probe connection before it opens its window; without it
-        // the server resets when that only client leaves, and the window's connection can fall into the
-        // reset and fail.
-        foreach (string a in new[] { "-displayfd", "1", "-nolisten", "tcp", "-noreset" }.Concat(ScreenArguments)) start.ArgumentList.Add(a);
+        // The display number it took goes to its standard output, the one thing it writes there. The
+        // server otherwise resets whenever its last client leaves, as a bare server started by xvfb-run
+        // does: the game must keep a client connected across its own start-up.
+        string[] arguments = ["-displayfd", "1", "-nolisten", "tcp", .. endWithLastClient ? ["-terminate"] : Array.Empty<string>(), .. ScreenArguments];
+        foreach (string a in arguments) start.ArgumentList.Add(a);
         var server = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {path}.");
         var errors = server.StandardError.ReadToEndAsync();
         try
@@ -82,6 +83,9 @@ internal sealed class VirtualScreen : IDisposable
         start.Environment["DISPLAY"] = screen.Display;
         return DesktopExecutable.Wait(start, timeout);
     }
+
+    /// <summary>Whether the server exits within <paramref name="wait"/>.</summary>
+    public bool Ends(TimeSpan wait) => _server.WaitForExit(wait);
 
     public void Dispose()
     {

@@ -5,6 +5,9 @@ namespace Swarmline.Desktop.Hosting;
 /// <summary>
 /// Asks the X display for its screen before the window library starts: with no display, or one that
 /// does not answer, the window library's start-up fails and its first drawing call crashes the process.
+/// The connection that asked stays open until the window is up (<see cref="Connection"/>): were it the
+/// server's only client, closing it could reset the server just as the window library connects, and a
+/// connection lost in that reset crashes the library inside its start-up, where no check can catch it.
 /// On other systems there is nothing to ask here and the window library's own check stands.
 /// </summary>
 internal static partial class DisplayProbe
@@ -17,21 +20,46 @@ internal static partial class DisplayProbe
     /// <summary>The screen a window opens on, in pixels; null sizes where the system gives none before a window exists.</summary>
     public readonly record struct Screen(int? Width, int? Height);
 
-    /// <exception cref="HostException">No display is set, it cannot be reached, or it does not answer in <see cref="AnswerTime"/>.</exception>
-    public static Screen Probe()
+    /// <summary>
+    /// The open connection to the display that was asked, and the screen it gave. Dispose it once the
+    /// window is up: the window's own connection then keeps the server from resetting.
+    /// </summary>
+    public sealed class Connection : IDisposable
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new Screen(null, null);
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        private nint _handle;
+
+        internal Connection(nint handle, Screen screen)
+        {
+            _handle = handle;
+            Screen = screen;
+        }
+
+        public Screen Screen { get; }
+
+        /// <summary>Closes the connection; later calls do nothing.</summary>
+        public void Dispose()
+        {
+            nint handle = Interlocked.Exchange(ref _handle, 0);
+            if (handle != 0) _ = XCloseDisplay(handle);
+        }
+    }
+
+    /// <summary>Connects to <paramref name="display"/> (by default the one <c>DISPLAY</c> names) and asks for its screen.</summary>
+    /// <exception cref="HostException">No display is set, it cannot be reached, or it does not answer in <see cref="AnswerTime"/>.</exception>
+    public static Connection Probe(string? display = null)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new Connection(0, new Screen(null, null));
+        display ??= Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display)) throw NoWindow("no display is set (DISPLAY is empty)");
 
-        var answer = new TaskCompletionSource<Screen?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var answer = new TaskCompletionSource<Connection?>(TaskCreationOptions.RunContinuationsAsynchronously);
         // A display that accepts the connection and then stays silent blocks the call for good: a
         // background thread asks, so the process can still stop when the wait runs out.
         var asking = new Thread(() =>
         {
             try
             {
-                answer.TrySetResult(Ask());
+                answer.TrySetResult(Ask(display));
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
@@ -49,23 +77,16 @@ internal static partial class DisplayProbe
     public static HostException NoWindow(string why) =>
         new($"could not open a window: {why}. Run with --headless, or under a virtual screen (xvfb-run -a ...).");
 
-    private static Screen? Ask()
+    private static Connection? Ask(string display)
     {
-        nint connection = XOpenDisplay(0);
-        if (connection == 0) return null;
-        try
-        {
-            int screen = XDefaultScreen(connection);
-            return new Screen(XDisplayWidth(connection, screen), XDisplayHeight(connection, screen));
-        }
-        finally
-        {
-            _ = XCloseDisplay(connection);
-        }
+        nint handle = XOpenDisplay(display);
+        if (handle == 0) return null;
+        int screen = XDefaultScreen(handle);
+        return new Connection(handle, new Screen(XDisplayWidth(handle, screen), XDisplayHeight(handle, screen)));
     }
 
-    [LibraryImport(X11)]
-    private static partial nint XOpenDisplay(nint name);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string name);
 
     [LibraryImport(X11)]
     private static partial int XDefaultScreen(nint display);

@@ -34,11 +34,14 @@ internal static class WindowLoop
         var settings = config?.Settings ?? UserSettings.Defaults;
         var mode = new WindowMode(settings.Fullscreen);
         var (width, height) = WindowPlacement.InitialSize(options, settings);
-        var screen = DisplayProbe.Probe();
-        var size = ScreenFit.Clamp(width, height, screen.Width, screen.Height);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(size.Width, size.Height, Title);
+        (int Width, int Height) size;
+        using (var display = DisplayProbe.Probe())
+        {
+            size = ScreenFit.Clamp(width, height, display.Screen.Width, display.Screen.Height);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(size.Width, size.Height, Title);
+        }
         if (!Raylib.IsWindowReady()) throw DisplayProbe.NoWindow("the window library could not start");
         try
         {
