@@ -209,6 +209,9 @@ public sealed class StageDataTests
             // The last stand thins the field so its final wave and boss are the fight.
             if (i < levels.levels.Length - 1) Assert.True(levels.levels[i].enemyCount >= levels.levels[i - 1].enemyCount, $"cap falls at stage {i + 1}");
             Assert.True(levels.levels[i].upgradeCost >= levels.levels[i - 1].upgradeCost, $"cost falls at stage {i + 1}");
+            // A later stage is never the easier one: enemies only get tougher and quicker.
+            Assert.True(levels.levels[i].enemyHealth >= levels.levels[i - 1].enemyHealth, $"enemy health falls at stage {i + 1}");
+            Assert.True(levels.levels[i].enemySpeed >= levels.levels[i - 1].enemySpeed, $"enemy speed falls at stage {i + 1}");
         }
         var last = levels.levels[^1];
         Assert.True(last.enemyCount + last.finalWave < levels.levels[^2].enemyCount, "the last stand is no thinner than the stage before it");
