@@ -12,8 +12,8 @@ public sealed class DisplayProbeTests
     [SkippableFact]
     public void TheProbesConnection_KeepsTheServerUp_WhileOtherClientsComeAndGo_AndClosesOnDispose()
     {
-        Skip.If(!OperatingSystem.IsLinux(), "the probe asks an X server");
-        Skip.If(VirtualScreen.FindServer() is null, $"{VirtualScreen.Server} is not installed");
+        string? why = VirtualScreen.WhyUnavailable();
+        Skip.If(why is not null, why);
         using var screen = VirtualScreen.Start(endWithLastClient: true);
 
         using (var held = DisplayProbe.Probe(screen.Display))
@@ -23,7 +23,6 @@ public sealed class DisplayProbeTests
             DisplayProbe.Probe(screen.Display).Dispose();
             using var later = DisplayProbe.Probe(screen.Display);
             Assert.Equal(held.Screen, later.Screen);
-            later.Dispose();
         }
 
         Assert.True(screen.Ends(TimeSpan.FromSeconds(10)), "the server still has a client after every probe was disposed");

@@ -41,6 +41,11 @@ internal sealed class VirtualScreen : IDisposable
     /// <summary>The full path of the X server program, or null where it is not installed.</summary>
     public static string? FindServer() => DesktopExecutable.FindOnPath(Server);
 
+    /// <summary>Why no server can be started here, or null when one can: a reason to skip a test that needs one.</summary>
+    public static string? WhyUnavailable() =>
+        !OperatingSystem.IsLinux() ? "the virtual screen is an X server, run where windows go through X11"
+        : FindServer() is null ? $"{Server} is not installed" : null;
+
     /// <summary>Starts a server and returns once it accepts connections.</summary>
     /// <param name="endWithLastClient">The server exits once its last client has gone, rather than staying for the next.</param>
     /// <exception cref="InvalidOperationException">The server is not installed, exited, or gave no display in time.</exception>
@@ -51,8 +56,8 @@ internal sealed class VirtualScreen : IDisposable
         // The display number it took goes to its standard output, the one thing it writes there. The
         // server otherwise resets whenever its last client leaves, as a bare server started by xvfb-run
         // does: the game must keep a client connected across its own start-up.
-        string[] arguments = ["-displayfd", "1", "-nolisten", "tcp", .. endWithLastClient ? ["-terminate"] : Array.Empty<string>(), .. ScreenArguments];
-        foreach (string a in arguments) start.ArgumentList.Add(a);
+        foreach (string a in new[] { "-displayfd", "1", "-nolisten", "tcp" }.Concat(ScreenArguments)) start.ArgumentList.Add(a);
+        if (endWithLastClient) start.ArgumentList.Add("-terminate");
         var server = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {path}.");
         var errors = server.StandardError.ReadToEndAsync();
         try

@@ -10,10 +10,6 @@ namespace Swarmline.Desktop.Tests;
 /// </summary>
 public sealed class VirtualScreenTests
 {
-    private static string? WhyNoServer() =>
-        !OperatingSystem.IsLinux() ? "the virtual screen is an X server, run where windows go through X11"
-        : VirtualScreen.FindServer() is null ? $"{VirtualScreen.Server} is not installed" : null;
-
     // Columns: the code the program exits with (5 is the one the wrapper gave for its own failure).
     [SkippableTheory]
     [InlineData(0)]
@@ -21,7 +17,7 @@ public sealed class VirtualScreenTests
     [InlineData(5)]
     public void AProgramOnTheScreen_EndsWithItsOwnExitCode_AndGetsTheScreensDisplay(int exitCode)
     {
-        string? why = WhyNoServer();
+        string? why = VirtualScreen.WhyUnavailable();
         Skip.If(why is not null, why);
         var start = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in new[] { "-c", $"printf '%s' \"$DISPLAY\"; exit {exitCode}" }) start.ArgumentList.Add(a);
@@ -35,7 +31,7 @@ public sealed class VirtualScreenTests
     [SkippableFact]
     public void TwoScreensAtOnce_TakeTwoDisplays_ThatAnswerAtOnce_AndTheirServersAreGoneOnceDisposed()
     {
-        string? why = WhyNoServer();
+        string? why = VirtualScreen.WhyUnavailable();
         Skip.If(why is not null, why);
         int[] servers;
 
